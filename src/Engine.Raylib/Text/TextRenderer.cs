@@ -16,13 +16,13 @@ internal sealed unsafe class TextRenderer : IDisposable
     private const int MaxSize = 256;
 
     private readonly FontSet m_Fonts;
-    private readonly GlyphAtlasCache<RlFont> m_Atlases;
+    private readonly GlyphAtlasCache<GlyphAtlas> m_Atlases;
     private readonly List<int> m_Codepoints = new();
 
     public TextRenderer(FontSet fonts)
     {
         m_Fonts = fonts;
-        m_Atlases = new GlyphAtlasCache<RlFont>(LoadAtlas, font => RL.UnloadFont(font));
+        m_Atlases = new GlyphAtlasCache<GlyphAtlas>(GlyphAtlas.Load, atlas => atlas.Unload());
     }
 
     public FontSet Fonts => m_Fonts;
@@ -71,7 +71,7 @@ internal sealed unsafe class TextRenderer : IDisposable
         for (int f = 0; f < m_Fonts.Faces.Count; f++)
         {
             var face = m_Fonts.Faces[f];
-            var needed = m_Codepoints.Where(cp => cp > ' ' || cp == ' ').Where(cp => m_Fonts.FaceFor(cp) == f);
+            var needed = m_Codepoints.Where(cp => cp >= ' ' && m_Fonts.FaceFor(cp) == f);
             m_Atlases.Require(face, size, needed);
         }
     }
@@ -79,8 +79,9 @@ internal sealed unsafe class TextRenderer : IDisposable
     private bool TryGlyphFont(int cp, int size, out RlFont font, out float baseline)
     {
         int f = m_Fonts.FaceFor(cp);
-        if (f >= 0 && m_Atlases.TryGet(m_Fonts.Faces[f], size, cp, out font))
+        if (f >= 0 && m_Atlases.TryGet(m_Fonts.Faces[f], size, cp, out var atlas) && atlas.IsValid)
         {
+            font = atlas.Font;
             baseline = m_Fonts.Faces[f].BaselineRatio;
             return true;
         }
@@ -94,14 +95,6 @@ internal sealed unsafe class TextRenderer : IDisposable
         font = default;
         baseline = 0;
         return false;
-    }
-
-    private static RlFont LoadAtlas(FontFace face, int size, int[] codepoints)
-    {
-        var font = RL.LoadFontFromMemory(System.IO.Path.GetExtension(face.Path).ToLowerInvariant() == ".otf" ? ".otf" : ".ttf",
-            face.Data, size, codepoints, codepoints.Length);
-        RL.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
-        return font;
     }
 
     private static void Decode(string text, List<int> into)
