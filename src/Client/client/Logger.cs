@@ -1,0 +1,42 @@
+using System.Globalization;
+
+/// <summary>
+/// The client's one logging front, also used by scripts. Filters by one process-wide level and
+/// stamps warnings and errors with the local time.
+/// </summary>
+public static class Logger
+{
+    /// <summary>3 writes everything, 2 drops information, 1 keeps errors only, 0 or less writes nothing.</summary>
+    public static int LOG_LEVEL = 3;
+
+    /// <summary>Where the lines go; the window host plugs in the engine's log.</summary>
+    public static ILogSink Sink { get; set; } = new ConsoleLogSink();
+
+    /// <summary>Local wall-clock time for the stamp; tests fix it.</summary>
+    public static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+
+    public static void LogInfo(string message)
+    {
+        if (LOG_LEVEL < 3)
+            return;
+        Sink?.Write(LogSeverity.Information, message ?? "");
+    }
+
+    public static void LogWarning(string message)
+    {
+        if (LOG_LEVEL < 2)
+            return;
+        Sink?.Write(LogSeverity.Warning, Stamped(message));
+    }
+
+    public static void LogError(string message)
+    {
+        if (LOG_LEVEL < 1)
+            return;
+        Sink?.Write(LogSeverity.Error, Stamped(message));
+    }
+
+    // "hh" is the 12-hour clock without an AM/PM marker; the invariant culture keeps ':' as written.
+    private static string Stamped(string? message) =>
+        (message ?? "") + " at " + Clock().ToString("yyyy-MM-dd hh:mm:ss fff", CultureInfo.InvariantCulture);
+}
