@@ -80,11 +80,12 @@ public sealed class CsvTableTests : IDisposable
         mScope.AddCsv("ST_Items", Fixtures.ReadText("ST_Items.csv"));
         var table = new CsvTable("ST_Items", "id");
 
-        Assert.Equal(new[] { "id", "name", "icons", "pos", "value" }, table.mFirstLineData.Keys);
+        // Ordinal: a culture-aware comparison would overlook a byte-order mark left in a name.
+        Assert.Equal(new[] { "id", "name", "icons", "pos", "value" }, table.mFirstLineData.Keys, StringComparer.Ordinal);
         // The blank line is a row under the empty key, which is not an integer.
         Assert.Equal(new[] { "1", "2", "", "3", "4" }, table.mData.Keys);
         Assert.Throws<FormatException>(() => table.GetCsvKeyList());
-        Assert.Equal(new[] { "1", "Sword", " long", "a|b|c", "0.5:1|2:3", "10" }, table.mData["1"]);
+        Assert.Equal(new[] { "1", "Sword", " long", "a|b|c", "0.5:1|2:3", "10" }, table.mData["1"], StringComparer.Ordinal);
         Assert.Equal("Shield", table.GetCell("2", "name"));
         Assert.Equal("", table.GetCell("2", "value"));
         Assert.Equal("", table.GetCell("3", "icons"));
