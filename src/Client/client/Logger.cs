@@ -10,33 +10,44 @@ public static class Logger
     public static int LOG_LEVEL = 3;
 
     /// <summary>Where the lines go; the window host plugs in the engine's log.</summary>
-    public static ILogSink Sink { get; set; } = new ConsoleLogSink();
+    public static ILogSink Sink
+    {
+        get => mSink;
+        set => mSink = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>Local wall-clock time for the stamp; tests fix it.</summary>
-    public static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    public static Func<DateTime> Clock
+    {
+        get => mClock;
+        set => mClock = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    private static ILogSink mSink = new ConsoleLogSink();
+    private static Func<DateTime> mClock = () => DateTime.Now;
 
     public static void LogInfo(string message)
     {
         if (LOG_LEVEL < 3)
             return;
-        Sink?.Write(LogSeverity.Information, message ?? "");
+        mSink.Write(LogSeverity.Information, message ?? "");
     }
 
     public static void LogWarning(string message)
     {
         if (LOG_LEVEL < 2)
             return;
-        Sink?.Write(LogSeverity.Warning, Stamped(message));
+        mSink.Write(LogSeverity.Warning, Stamped(message));
     }
 
     public static void LogError(string message)
     {
         if (LOG_LEVEL < 1)
             return;
-        Sink?.Write(LogSeverity.Error, Stamped(message));
+        mSink.Write(LogSeverity.Error, Stamped(message));
     }
 
     // "hh" is the 12-hour clock without an AM/PM marker; the invariant culture keeps ':' as written.
     private static string Stamped(string? message) =>
-        (message ?? "") + " at " + Clock().ToString("yyyy-MM-dd hh:mm:ss fff", CultureInfo.InvariantCulture);
+        (message ?? "") + " at " + mClock().ToString("yyyy-MM-dd hh:mm:ss fff", CultureInfo.InvariantCulture);
 }

@@ -2,7 +2,13 @@
 public static class ShellContent
 {
     /// <summary>Until the resource manager plugs itself in, nothing is found anywhere.</summary>
-    public static IShellContent Source { get; set; } = new Nothing();
+    public static IShellContent Source
+    {
+        get => mSource;
+        set => mSource = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    private static IShellContent mSource = new Nothing();
 
     private sealed class Nothing : IShellContent
     {
