@@ -16,12 +16,14 @@ public class InstantiateTests : IDisposable
         public List<Transform> list = new();
         public Transform[] array = Array.Empty<Transform>();
         public int number;
-        [SerializeField] private string m_Saved = "";
-        private string m_Runtime = "fresh";
+        private string m_Saved = "";
+        [NonSerialized] private string m_Runtime = "fresh";
+        private Dictionary<string, int> m_Map = new();
 
         public string Saved { get => m_Saved; set => m_Saved = value; }
         public string Runtime { get => m_Runtime; set => m_Runtime = value; }
-        public int AwakeCount { get; private set; }
+        public Dictionary<string, int> Map => m_Map;
+        [field: NonSerialized] public int AwakeCount { get; private set; }
 
         protected override void Awake() => AwakeCount++;
     }
@@ -45,6 +47,7 @@ public class InstantiateTests : IDisposable
         links.number = 42;
         links.Saved = "saved";
         links.Runtime = "changed";
+        links.Map["k"] = 1;
         other.sibling = links;
         return (root, links);
     }
@@ -73,6 +76,8 @@ public class InstantiateTests : IDisposable
         Assert.Equal(42, cl.number);
         Assert.Equal("saved", cl.Saved);
         Assert.Equal("fresh", cl.Runtime);
+        Assert.NotSame(links.Map, cl.Map);
+        Assert.Equal(1, cl.Map["k"]);
         Assert.Equal(1, cl.AwakeCount);
         Assert.Equal(0, cl.sibling.AwakeCount);
     }
