@@ -10,11 +10,11 @@ internal static class TemplateMembers
 
     private static readonly ConcurrentDictionary<Type, Dictionary<string, Member>> s_Cache = new();
 
-    /// <summary>For a component only the members of its own classes, not those of the engine's base classes.</summary>
+    /// <summary>For a component only the members of its own classes, not those of the engine's base classes; other engine objects keep their name.</summary>
     internal static Dictionary<string, Member> Of(Type type) => s_Cache.GetOrAdd(type, static t =>
     {
         var members = new Dictionary<string, Member>(StringComparer.Ordinal);
-        for (var c = t; c is not null && c != typeof(object) && c != typeof(Behaviour) && c != typeof(Component) && c != typeof(EngineObject); c = c.BaseType)
+        for (var c = t; c is not null && c != typeof(object) && c != typeof(Behaviour) && c != typeof(Component); c = c.BaseType)
         {
             foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
             {
