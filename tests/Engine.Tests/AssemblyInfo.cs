@@ -1,2 +1,2 @@
-// Engine state is static: tests that touch it must not run side by side.
+// Engine state is static: tests must not run side by side.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
