@@ -1,0 +1,15 @@
+namespace Engine;
+
+public static class Audio
+{
+    private static IAudioBackend s_Backend = new SilentAudioBackend();
+
+    /// <summary>Where sounds play; the window backend sets its own.</summary>
+    public static IAudioBackend backend
+    {
+        get => s_Backend;
+        set => s_Backend = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    internal static void Reset() => s_Backend = new SilentAudioBackend();
+}
