@@ -8,7 +8,7 @@ internal static class UrlOpener
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            ServiceLog.Warning($"OpenURL refused \"{url}\": only http and https addresses are opened");
+            EngineLog.LogWarning($"OpenURL refused \"{url}\": only http and https addresses are opened");
             return false;
         }
         try
@@ -18,7 +18,7 @@ internal static class UrlOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            ServiceLog.Warning($"OpenURL failed for \"{url}\": {e.Message}");
+            EngineLog.LogWarning($"OpenURL failed for \"{url}\": {e.Message}");
             return false;
         }
     }

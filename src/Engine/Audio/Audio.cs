@@ -2,7 +2,7 @@ namespace Engine;
 
 public static class Audio
 {
-    private static IAudioBackend s_Backend = new SilentAudioBackend();
+    private static IAudioBackend s_Backend = new SilentAudioBackend(() => EngineLoop.clock.Now);
 
     /// <summary>Where sounds play; the window backend sets its own.</summary>
     public static IAudioBackend backend
@@ -11,5 +11,5 @@ public static class Audio
         set => s_Backend = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    internal static void Reset() => s_Backend = new SilentAudioBackend();
+    internal static void Reset() => s_Backend = new SilentAudioBackend(() => EngineLoop.clock.Now);
 }

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A sound: its encoded file bytes for the backend to play, and the facts read from its header.</summary>
-public sealed class AudioClip
+public sealed class AudioClip : EngineObject
 {
     private readonly byte[] m_Data;
 
@@ -14,8 +14,6 @@ public sealed class AudioClip
         this.frequency = frequency;
         this.samples = samples;
     }
-
-    public string name { get; set; }
 
     public AudioFormat format { get; }
 

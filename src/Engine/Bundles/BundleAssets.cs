@@ -18,14 +18,11 @@ internal static class BundleAssets
                 return tex;
             case "audio":
                 return AudioClip.FromFile(a.name, raw) ?? throw new BundleException($"content bundle asset \"{a.name}\" is not a readable sound: {path}");
+            case "template":
+                return Templates.Read(TextAsset.DecodeText(raw), out var failure)
+                    ?? throw new BundleException($"content bundle asset \"{a.name}\" is not a readable template: {path}: {failure}");
             default:
                 return new TextAsset(a.name, raw);
         }
-    }
-
-    /// <summary>Frees what an unloaded bundle handed out.</summary>
-    internal static void Release(object o)
-    {
-        if (o is Texture2D t) t.Reinitialize(1, 1);
     }
 }

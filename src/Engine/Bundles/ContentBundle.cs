@@ -9,7 +9,7 @@ namespace Engine;
 /// file is refused with a <see cref="BundleException"/> before anything of it is used. Names are
 /// matched without regard to case.
 /// </summary>
-public sealed class ContentBundle
+public sealed class ContentBundle : EngineObject
 {
     private readonly object m_Lock = new();
     private readonly Dictionary<string, BundleManifest.Asset> m_Assets;
@@ -26,8 +26,6 @@ public sealed class ContentBundle
         foreach (var a in assets)
             if (!m_Assets.TryAdd(a.name, a)) throw new BundleException($"content bundle names asset \"{a.name}\" twice: {path}");
     }
-
-    public string name { get; set; }
 
     public bool isLoaded => m_Zip != null;
 
@@ -115,13 +113,12 @@ public sealed class ContentBundle
             m_Zip = null;
             if (unloadAllLoadedObjects)
             {
-                foreach (var o in m_Loaded.Values) BundleAssets.Release(o);
+                foreach (var o in m_Loaded.Values)
+                    if (o is EngineObject eo) DestroyImmediate(eo);
             }
             m_Loaded.Clear();
         }
     }
-
-    public override string ToString() => name;
 
     private object? LoadAsset(string assetName, Type wanted)
     {

@@ -22,7 +22,7 @@ public static class AndroidBridge
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            ServiceLog.Warning($"AndroidBridge: {method} failed: {e.Message}");
+            EngineLog.LogWarning($"AndroidBridge: {method} failed: {e.Message}");
             return default;
         }
     }
@@ -37,7 +37,7 @@ public static class AndroidBridge
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            ServiceLog.Warning($"AndroidBridge: {className}.{method} failed: {e.Message}");
+            EngineLog.LogWarning($"AndroidBridge: {className}.{method} failed: {e.Message}");
             return default;
         }
     }

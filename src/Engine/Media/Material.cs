@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A shader and its named properties (floats, vectors, colours, textures) as the backend draws them.</summary>
-public sealed class Material
+public sealed class Material : EngineObject
 {
     public const string MainTextureName = "_MainTex";
     public const string ColorName = "_Color";
@@ -34,8 +34,6 @@ public sealed class Material
         foreach (var (k, v) in source.m_Textures) m_Textures[k] = v;
         foreach (var (k, v) in source.m_Placement) m_Placement[k] = v;
     }
-
-    public string name { get; set; }
 
     public Shader shader
     {

@@ -1,11 +1,9 @@
 namespace Engine;
 
 /// <summary>A picture the window backend can draw: a <see cref="Texture2D"/> or a <see cref="RenderTexture"/>.</summary>
-public abstract class Texture
+public abstract class Texture : EngineObject
 {
     public const int MaxSize = 16384;
-
-    public string name { get; set; } = "";
 
     public abstract int width { get; }
 

@@ -84,7 +84,7 @@ public sealed class Texture2D : Texture
         var decoded = ImageCodec.Decode(data, out var failure);
         if (decoded is not var (w, h, rgba))
         {
-            ServiceLog.Warning($"Texture2D.LoadImage \"{name}\": {failure}");
+            EngineLog.LogWarning($"Texture2D.LoadImage \"{name}\": {failure}");
             return false;
         }
         var pixels = new Color32[w * h];

@@ -60,7 +60,7 @@ public static class Prefs
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                ServiceLog.Warning($"Prefs: could not save {FilePath}: {e.Message}");
+                EngineLog.LogWarning($"Prefs: could not save {FilePath}: {e.Message}");
             }
         }
     }

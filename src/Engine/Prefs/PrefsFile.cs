@@ -71,7 +71,7 @@ internal static class PrefsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ServiceLog.Warning($"Prefs: could not read {path}, using defaults: {e.Message}");
+            EngineLog.LogWarning($"Prefs: could not read {path}, using defaults: {e.Message}");
             return values;
         }
         try
@@ -84,7 +84,7 @@ internal static class PrefsFile
         }
         catch (JsonException e)
         {
-            ServiceLog.Warning($"Prefs: {path} is broken, using defaults: {e.Message}");
+            EngineLog.LogWarning($"Prefs: {path} is broken, using defaults: {e.Message}");
             values.Clear();
         }
         return values;
@@ -97,7 +97,7 @@ internal static class PrefsFile
         foreach (var p in section.EnumerateObject())
         {
             var v = p.Value.ValueKind is JsonValueKind.Number or JsonValueKind.String ? read(p.Value) : null;
-            if (v == null) ServiceLog.Warning($"Prefs: dropped bad {name} entry \"{p.Name}\"");
+            if (v == null) EngineLog.LogWarning($"Prefs: dropped bad {name} entry \"{p.Name}\"");
             else into[p.Name] = v;
         }
     }
@@ -122,7 +122,7 @@ internal static class PrefsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ServiceLog.Warning($"Prefs: could not remove leftover {path}{TempSuffix}: {e.Message}");
+            EngineLog.LogWarning($"Prefs: could not remove leftover {path}{TempSuffix}: {e.Message}");
         }
     }
 }

@@ -10,13 +10,16 @@ internal static class ResourceKinds
 
     internal static bool IsSound(string file) => s_Sounds.Contains(Path.GetExtension(file).ToLowerInvariant());
 
+    internal static bool IsTemplate(string file) => Path.GetExtension(file).Equals(".json", StringComparison.OrdinalIgnoreCase);
+
     /// <summary>The candidate files in the order to try for a wanted type.</summary>
     internal static IEnumerable<string> Order(string[] files, Type wanted)
     {
         if (wanted == typeof(Texture2D) || wanted == typeof(Texture)) return files.Where(IsPicture);
         if (wanted == typeof(AudioClip)) return files.Where(IsSound);
+        if (wanted == typeof(GameObject)) return files.Where(IsTemplate);
         if (wanted == typeof(TextAsset) || wanted == typeof(byte[])) return files;
-        return files.OrderBy(f => IsPicture(f) ? 0 : IsSound(f) ? 1 : 2);
+        return files.OrderBy(f => IsPicture(f) ? 0 : IsSound(f) ? 1 : IsTemplate(f) ? 2 : 3);
     }
 
     internal static Type CacheType(string file, Type wanted) =>
@@ -31,7 +34,7 @@ internal static class ResourceKinds
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ServiceLog.Warning($"Resources: cannot read {file}: {e.Message}");
+            EngineLog.LogWarning($"Resources: cannot read {file}: {e.Message}");
             return null;
         }
         var name = Path.GetFileNameWithoutExtension(file);
@@ -45,8 +48,14 @@ internal static class ResourceKinds
         if (IsSound(file))
         {
             var clip = AudioClip.FromFile(name, bytes);
-            if (clip == null) ServiceLog.Warning($"Resources: {file} is not a readable sound");
+            if (clip == null) EngineLog.LogWarning($"Resources: {file} is not a readable sound");
             return clip;
+        }
+        if (IsTemplate(file))
+        {
+            var template = Templates.Read(TextAsset.DecodeText(bytes), out var failure);
+            if (template == null) EngineLog.LogWarning($"Resources: {file} is not a readable template: {failure}");
+            return template;
         }
         return new TextAsset(name, bytes);
     }

@@ -28,7 +28,9 @@ public static class Resources
 
     /// <summary>
     /// The resource at <paramref name="path"/>: a <see cref="Texture2D"/> (.png, .jpg), an
-    /// <see cref="AudioClip"/> (.wav, .ogg, .mp3) or a <see cref="TextAsset"/> (any other file).
+    /// <see cref="AudioClip"/> (.wav, .ogg, .mp3), an object template (.json panel template) or a
+    /// <see cref="TextAsset"/> (any other file). Templates are made on the calling thread, which
+    /// must be the main thread.
     /// </summary>
     public static object? Load(string path) => Load(path, typeof(object));
 

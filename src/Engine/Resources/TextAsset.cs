@@ -3,20 +3,18 @@ using System.Text;
 namespace Engine;
 
 /// <summary>A text or binary file shipped with the game or packed in a bundle.</summary>
-public sealed class TextAsset
+public sealed class TextAsset : EngineObject
 {
     private readonly byte[] m_Bytes;
     private string? m_Text;
 
     public TextAsset(string name, byte[] bytes)
     {
-        this.name = name ?? "";
+        this.name = name;
         m_Bytes = bytes ?? throw new ArgumentNullException(nameof(bytes));
     }
 
     public TextAsset(string text) : this("", Encoding.UTF8.GetBytes(text ?? throw new ArgumentNullException(nameof(text)))) { }
-
-    public string name { get; set; }
 
     /// <summary>The content as UTF-8 text, without a byte-order mark.</summary>
     public string text => m_Text ??= DecodeText(m_Bytes);

@@ -63,13 +63,13 @@ public sealed class ContentBundleTests : IDisposable
     {
         var path = WriteBundle(Sample().ToArray());
         var op = ContentBundle.LoadFromFileAsync(path);
-        Wait.For(op);
+        m_Box.Await(op);
         Assert.Equal("", op.error);
         var req = op.bundle!.LoadAssetAsync<Texture2D>("login_bg");
-        Wait.For(req);
+        m_Box.Await(req);
         Assert.IsType<Texture2D>(req.asset);
         var missing = op.bundle.LoadAssetAsync("nothing");
-        Wait.For(missing);
+        m_Box.Await(missing);
         Assert.Null(missing.asset);
         Assert.Equal("", missing.error);
     }
@@ -178,7 +178,7 @@ public sealed class ContentBundleTests : IDisposable
         Assert.Contains("bundle", e.Message);
 
         var op = ContentBundle.LoadFromFileAsync(path);
-        Wait.For(op);
+        m_Box.Await(op);
         Assert.Null(op.bundle);
         Assert.Equal(e.Message, op.error);
 

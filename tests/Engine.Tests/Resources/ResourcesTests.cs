@@ -65,7 +65,7 @@ public sealed class ResourcesTests : IDisposable
     public void AsyncLoadGivesTheSameAsset()
     {
         var op = Engine.Resources.LoadAsync<Texture2D>("Image/Login/Bg");
-        Wait.For(op);
+        m_Box.Await(op);
         Assert.Same(Engine.Resources.Load("Image/Login/Bg"), op.asset);
     }
 

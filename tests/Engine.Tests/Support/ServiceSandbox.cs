@@ -1,15 +1,21 @@
 namespace Engine.Tests.Support;
 
-/// <summary>Points the game and data folders at a fresh temporary folder and resets the service state.</summary>
+/// <summary>
+/// A fresh headless engine with the game and data folders in a new temporary folder, so no test
+/// touches the real user's folders. Collects the warnings the engine logs.
+/// </summary>
 public sealed class ServiceSandbox : IDisposable
 {
     public ServiceSandbox()
     {
+        Host = new TestHost();
+        ServiceState.Reset();
         Root = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
         Application.UseSandbox(Root);
-        Warnings = new List<string>();
-        ServiceLog.Warned += OnWarned;
+        EngineLog.messageLogged += OnLogged;
     }
+
+    public TestHost Host { get; }
 
     public string Root { get; }
 
@@ -17,7 +23,7 @@ public sealed class ServiceSandbox : IDisposable
 
     public string DataDir => Application.persistentDataPath;
 
-    public List<string> Warnings { get; }
+    public List<string> Warnings { get; } = new();
 
     public string WriteFile(string relativeToRoot, byte[] content)
     {
@@ -27,18 +33,31 @@ public sealed class ServiceSandbox : IDisposable
         return path;
     }
 
+    /// <summary>Runs frames until the operation is done, bounded in real time.</summary>
+    public void Await(AsyncOperation op, double seconds = 10)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!op.isDone)
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("operation did not finish in time");
+            Thread.Sleep(1);
+            Host.Step();
+        }
+    }
+
     public void Dispose()
     {
-        ServiceLog.Warned -= OnWarned;
-        PrefsFile.FaultPoint = null;
-        Engine.Prefs.Forget();
+        EngineLog.messageLogged -= OnLogged;
+        ServiceState.Reset();
         Application.UseSandbox(Path.Combine(Path.GetTempPath(), "engine-tests-idle"));
+        Host.Dispose();
         try { Directory.Delete(Root, recursive: true); }
         catch (IOException) { }
     }
 
-    private void OnWarned(string message)
+    private void OnLogged(LogType type, string message)
     {
+        if (type == LogType.Log) return;
         lock (Warnings) Warnings.Add(message);
     }
 }

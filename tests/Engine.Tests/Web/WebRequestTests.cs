@@ -14,10 +14,10 @@ public sealed class WebRequestTests : IDisposable
         m_Box.Dispose();
     }
 
-    private static WebRequest Run(WebRequest r, double seconds = 10)
+    private WebRequest Run(WebRequest r, double seconds = 10)
     {
         var op = r.Send();
-        Wait.For(op, seconds);
+        m_Box.Await(op, seconds);
         Assert.Same(r, op.webRequest);
         Assert.True(r.isDone);
         return r;
@@ -115,7 +115,7 @@ public sealed class WebRequestTests : IDisposable
         var r = WebRequest.Get(m_Server.BaseUrl + "slow");
         var op = r.Send();
         r.Abort();
-        Wait.For(op, 5);
+        m_Box.Await(op, 5);
         Assert.Equal("Request aborted", r.error);
         Assert.Throws<InvalidOperationException>(() => r.Send());
     }
