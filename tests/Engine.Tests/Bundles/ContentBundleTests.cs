@@ -17,21 +17,11 @@ public sealed class ContentBundleTests : IDisposable
         return t.EncodeToPNG();
     }
 
-    internal static byte[] Wav(int samples, int rate = 8000)
-    {
-        using var ms = new MemoryStream();
-        using var w = new BinaryWriter(ms);
-        w.Write("RIFF"u8); w.Write(36 + samples * 2); w.Write("WAVE"u8);
-        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
-        w.Write("data"u8); w.Write(samples * 2); w.Write(new byte[samples * 2]);
-        return ms.ToArray();
-    }
-
     private static BundleWriter Sample() => new BundleWriter()
         .AddText("ST_Localization", "MSG_KEY,MSG_CONTENT\nA,你好\n")
         .AddBytes("main.bytes", [0, 1, 2, 255])
         .AddTexture("Login_BG", Png())
-        .AddAudio("click", Wav(4000));
+        .AddAudio("click", TestSounds.Wav(4000));
 
     private string WriteBundle(byte[] content, string name = "test.bundle") => m_Box.WriteFile(Path.Combine("data", name), content);
 

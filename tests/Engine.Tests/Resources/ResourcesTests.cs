@@ -11,7 +11,7 @@ public sealed class ResourcesTests : IDisposable
         var png = new Texture2D(2, 5).EncodeToPNG();
         Put("CSV/ST_Localization.csv", "\uFEFFMSG_KEY,MSG_CONTENT\nA,你好\n"u8.ToArray());
         Put("Image/Login/Bg.png", png);
-        Put("Sound/click.wav", Bundles.ContentBundleTests.Wav(8000));
+        Put("Sound/click.wav", TestSounds.Wav(8000));
         Put("Sound/broken.ogg", "not a sound"u8.ToArray());
         Put("Image/bad.png", "not a picture"u8.ToArray());
         Put("effect/ui_battle/whiteCircle.png", png);

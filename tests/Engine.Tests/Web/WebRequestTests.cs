@@ -35,6 +35,36 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void RoutineWaitsForTheReply()
+    {
+        var caller = new GameObject("main").AddComponent<Caller>();
+        caller.StartRoutine(caller.Fetch(m_Server.BaseUrl + "hello"));
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (caller.Reply == null && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(1);
+            m_Box.Host.Step();
+        }
+        Assert.Equal("你好, world", caller.Reply);
+        Assert.True(caller.DoneSeenAtResume);
+    }
+
+    private sealed class Caller : Behaviour
+    {
+        public string? Reply;
+        public bool DoneSeenAtResume;
+
+        public System.Collections.IEnumerator Fetch(string url)
+        {
+            using var r = WebRequest.Get(url);
+            r.timeout = 30;
+            yield return r.Send();
+            DoneSeenAtResume = r.isDone;
+            Reply = r.error.Length > 0 ? r.error : r.text;
+        }
+    }
+
+    [Fact]
     public void PostSendsFieldsUrlEncodedInOrder()
     {
         var form = new WebForm();
