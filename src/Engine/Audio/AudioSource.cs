@@ -13,8 +13,9 @@ public sealed class AudioSource : Behaviour
     [SerializeField] private bool m_Loop;
     [SerializeField] private bool m_Mute;
     [SerializeField] private bool m_PlayOnAwake = true;
-    private IAudioVoice? m_Voice;
-    private List<(IAudioVoice voice, float scale)>? m_OneShots;
+    // What plays now belongs to this source only; a copy starts silent.
+    [NonSerialized] private IAudioVoice? m_Voice;
+    [NonSerialized] private List<(IAudioVoice voice, float scale)>? m_OneShots;
 
     public AudioClip? clip
     {

@@ -121,7 +121,8 @@ public sealed class LocalChannelSdk : IChannelSdk
         {
             // The listener is read when the result arrives, as a message to a named object would be.
             var l = m_Listener;
-            if (l != null) callback(l);
+            if (l == null || (l is EngineObject o && !o)) return;
+            callback(l);
         });
     }
 }

@@ -134,7 +134,6 @@ public sealed class WebRequest : IDisposable
             // Whatever went wrong, the request must still finish, or a routine waiting on it would hang.
             err = "Request failed: " + e.Message;
         }
-        if (err.Length > 0) m_Bytes = [];
         m_Error = err;
         ServiceDispatch.ToMainThread(() =>
         {

@@ -177,6 +177,29 @@ public sealed class ContentBundleTests : IDisposable
     }
 
     [Fact]
+    public void UnreadableTemplateIsAClearErrorAndItsTextStaysReadable()
+    {
+        var path = WriteBundle(new BundleWriter().AddTemplate("PanelBroken", "{\"name\":").ToArray());
+        var b = ContentBundle.LoadFromFile(path);
+        var e = Assert.Throws<BundleException>(() => b.LoadAsset<GameObject>("panelbroken"));
+        Assert.Contains("panelbroken", e.Message);
+        Assert.Equal("{\"name\":", b.LoadAsset<TextAsset>("panelbroken")!.text);
+        var req = b.LoadAssetAsync("panelbroken");
+        m_Box.Await(req);
+        Assert.Null(req.asset);
+        Assert.Contains("template", req.error);
+    }
+
+    [Fact]
+    public void UnloadWithObjectsDestroysWhatItGaveOut()
+    {
+        var b = ContentBundle.LoadFromFile(WriteBundle(Sample().ToArray()));
+        var tex = b.LoadAsset<Texture2D>("login_bg");
+        b.Unload(true);
+        Assert.False(tex);
+    }
+
+    [Fact]
     public void MissingFileIsAClearError()
     {
         var e = Assert.Throws<BundleException>(() => ContentBundle.LoadFromFile(Path.Combine(m_Box.DataDir, "nope.bundle")));

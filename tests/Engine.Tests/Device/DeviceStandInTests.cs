@@ -79,6 +79,28 @@ public sealed class DeviceStandInTests : IDisposable
     }
 
     [Fact]
+    public void ComponentListenerHearsUntilDestroyed()
+    {
+        var handler = new GameObject("sdk").AddComponent<Handler>();
+        var sdk = (LocalChannelSdk)ChannelSdk.backend;
+        sdk.SetListener(handler);
+        sdk.Login();
+        m_Box.Host.Step();
+        Assert.Equal("local", handler.Uid);
+        sdk.RaiseLogout();
+        EngineObject.DestroyImmediate(handler.gameObject);
+        m_Box.Host.Step();
+        Assert.Equal("local", handler.Uid);
+    }
+
+    private sealed class Handler : ChannelSdkListener
+    {
+        public string? Uid;
+        public override void onLoginSuccess(ChannelUser user) => Uid = user.uid;
+        public override void onLogoutSuccess() => Uid = null;
+    }
+
+    [Fact]
     public void UserTextNeverShowsTheToken() =>
         Assert.DoesNotContain("secret", new ChannelUser("1", "n", "secret").ToString());
 

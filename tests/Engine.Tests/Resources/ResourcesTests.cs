@@ -15,6 +15,7 @@ public sealed class ResourcesTests : IDisposable
         Put("Sound/broken.ogg", "not a sound"u8.ToArray());
         Put("Image/bad.png", "not a picture"u8.ToArray());
         Put("effect/ui_battle/whiteCircle.png", png);
+        Put("Interface/Broken.json", "{\"name\": \"panel\", "u8.ToArray());
     }
 
     public void Dispose() => m_Box.Dispose();
@@ -49,6 +50,15 @@ public sealed class ResourcesTests : IDisposable
     {
         Assert.Null(Engine.Resources.Load<AudioClip>(path));
         Assert.Null(Engine.Resources.Load<Texture2D>(path));
+    }
+
+    [Fact]
+    public void UnreadableTemplateGivesNullAndAWarningButItsTextStaysReadable()
+    {
+        Assert.Null(Engine.Resources.Load<GameObject>("Interface/Broken"));
+        Assert.Null(Engine.Resources.Load("Interface/Broken"));
+        Assert.Contains(m_Box.Warnings, w => w.Contains("template"));
+        Assert.StartsWith("{", Engine.Resources.Load<TextAsset>("Interface/Broken")!.text);
     }
 
     [Fact]

@@ -128,6 +128,7 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(code, r.responseCode);
         Assert.Equal(error, r.error);
         Assert.False(File.Exists(target));
+        Assert.NotEmpty(r.bytes);
     }
 
     [Fact]
