@@ -50,6 +50,16 @@ internal static class AppFolders
         return full;
     }
 
+    /// <summary>True when <paramref name="path"/> lies inside the local data folder, where downloads go.</summary>
+    internal static bool IsInLocalData(string path)
+    {
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return false; }
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Application.persistentDataPath));
+        return full.Length > root.Length && full.StartsWith(root, PathComparison) && full[root.Length] == Path.DirectorySeparatorChar;
+    }
+
     private static IEnumerable<string> Roots()
     {
         yield return Application.dataPath;

@@ -46,7 +46,10 @@ public sealed class WebRequest : IDisposable
     /// <summary>Seconds the whole request may take; 0 means no limit.</summary>
     public int timeout { get; set; }
 
-    /// <summary>When set, the body is written to this file (only once it arrived whole) instead of being kept in memory.</summary>
+    /// <summary>
+    /// When set, the body is written to this file (only once it arrived whole) instead of being kept
+    /// in memory. It must lie in the local data folder; scripts choose it, so nothing else is written.
+    /// </summary>
     public string? downloadToFile { get; set; }
 
     public bool isDone => m_Done;
@@ -106,7 +109,10 @@ public sealed class WebRequest : IDisposable
         if (timeout > 0) limit.CancelAfter(TimeSpan.FromSeconds(timeout));
         try
         {
-            err = IsLocal(url) ? await ReadLocalAsync(limit.Token) : await FetchAsync(limit.Token);
+            if (!string.IsNullOrEmpty(downloadToFile) && !AppFolders.IsInLocalData(downloadToFile))
+                err = "Access denied: download target " + downloadToFile + " is outside the local data folder";
+            else
+                err = IsLocal(url) ? await ReadLocalAsync(limit.Token) : await FetchAsync(limit.Token);
         }
         catch (OperationCanceledException)
         {

@@ -9,9 +9,7 @@ public sealed class ServiceSandbox : IDisposable
     public ServiceSandbox()
     {
         Host = new TestHost();
-        ServiceState.Reset();
-        Root = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
-        Application.UseSandbox(Root);
+        Root = ServiceState.ResetForTests();
         EngineLog.messageLogged += OnLogged;
     }
 
@@ -48,9 +46,8 @@ public sealed class ServiceSandbox : IDisposable
     public void Dispose()
     {
         EngineLog.messageLogged -= OnLogged;
-        ServiceState.Reset();
-        Application.UseSandbox(Path.Combine(Path.GetTempPath(), "engine-tests-idle"));
         Host.Dispose();
+        ServiceState.Reset();
         try { Directory.Delete(Root, recursive: true); }
         catch (IOException) { }
     }

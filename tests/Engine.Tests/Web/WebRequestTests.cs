@@ -104,6 +104,17 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void DownloadOutsideTheLocalDataFolderIsRefused()
+    {
+        var target = Path.Combine(Application.dataPath, "Engine.dll");
+        var r = WebRequest.Get(m_Server.BaseUrl + "big");
+        r.downloadToFile = target;
+        Run(r);
+        Assert.StartsWith("Access denied", r.error);
+        Assert.False(File.Exists(target));
+    }
+
+    [Fact]
     public void TimedOutDownloadLeavesNoFile()
     {
         var target = Path.Combine(m_Box.DataDir, "slow.bin");
