@@ -79,9 +79,9 @@ public static class Application
     public static event Action? quitting;
 
     /// <summary>Opens an http or https address in the system's browser; any other scheme is refused.</summary>
-    public static bool OpenURL(string url) => UrlOpener.Open(url);
+    public static bool OpenURL(string url) => UrlLauncher.Open(url);
 
-    public static IUrlOpener urlOpener { get => UrlOpener.Backend; set => UrlOpener.Backend = value ?? throw new ArgumentNullException(nameof(value)); }
+    public static IUrlOpener UrlOpener { get => UrlLauncher.Backend; set => UrlLauncher.Backend = value ?? throw new ArgumentNullException(nameof(value)); }
 
     public static void Quit()
     {

@@ -29,7 +29,7 @@ internal static class ServiceState
         ChannelSdk.Reset();
         Permission.Reset();
         Movie.Reset();
-        UrlOpener.Backend = new SystemUrlOpener();
+        UrlLauncher.Backend = new SystemUrlOpener();
         PrefsFile.FaultPoint = null;
         Prefs.Forget();
         Resources.Root = null;

@@ -12,7 +12,7 @@ public sealed class AudioListener : Behaviour
         set
         {
             s_Volume = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
-            Audio.backend.masterVolume = s_Volume;
+            Audio.Backend.masterVolume = s_Volume;
         }
     }
 }

@@ -100,7 +100,7 @@ public sealed class AudioSource : Behaviour
             EngineLog.LogWarning($"AudioSource on '{gameObject.name}' has no clip to play.");
             return;
         }
-        m_Voice = Audio.backend.Play(m_Clip, Effective(1f), m_Pitch, m_Loop);
+        m_Voice = Audio.Backend.Play(m_Clip, Effective(1f), m_Pitch, m_Loop);
     }
 
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
@@ -114,7 +114,7 @@ public sealed class AudioSource : Behaviour
         var scale = float.IsNaN(volumeScale) ? 0f : System.Math.Max(0f, volumeScale);
         m_OneShots ??= new();
         m_OneShots.RemoveAll(o => !o.voice.isPlaying && !o.voice.isPaused);
-        m_OneShots.Add((Audio.backend.Play(clip, Effective(scale), m_Pitch, false), scale));
+        m_OneShots.Add((Audio.Backend.Play(clip, Effective(scale), m_Pitch, false), scale));
     }
 
     public void Stop()

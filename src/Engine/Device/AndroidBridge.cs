@@ -4,7 +4,7 @@ public static class AndroidBridge
 {
     private static IAndroidBridge s_Backend = new OffDeviceAndroidBridge();
 
-    public static IAndroidBridge backend
+    public static IAndroidBridge Backend
     {
         get => s_Backend;
         set => s_Backend = value ?? throw new ArgumentNullException(nameof(value));

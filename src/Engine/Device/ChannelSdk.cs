@@ -5,7 +5,7 @@ public static class ChannelSdk
 {
     private static IChannelSdk s_Backend = new LocalChannelSdk();
 
-    public static IChannelSdk backend
+    public static IChannelSdk Backend
     {
         get => s_Backend;
         set => s_Backend = value ?? throw new ArgumentNullException(nameof(value));

@@ -4,7 +4,7 @@ public static class Movie
 {
     private static IMoviePlayer s_Player = new LocalMoviePlayer();
 
-    public static IMoviePlayer player
+    public static IMoviePlayer Player
     {
         get => s_Player;
         set => s_Player = value ?? throw new ArgumentNullException(nameof(value));

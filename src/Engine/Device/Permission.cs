@@ -9,7 +9,7 @@ public static class Permission
 
     private static IPermissions s_Backend = new LocalPermissions();
 
-    public static IPermissions backend
+    public static IPermissions Backend
     {
         get => s_Backend;
         set => s_Backend = value ?? throw new ArgumentNullException(nameof(value));

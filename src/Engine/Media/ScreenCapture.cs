@@ -4,7 +4,7 @@ public static class ScreenCapture
 {
     private static IScreenCapture s_Backend = new BlankScreenCapture();
 
-    public static IScreenCapture backend
+    public static IScreenCapture Backend
     {
         get => s_Backend;
         set => s_Backend = value ?? throw new ArgumentNullException(nameof(value));

@@ -10,7 +10,7 @@ public sealed class AudioSourceTests : IDisposable
 
     public void Dispose() => m_Box.Dispose();
 
-    private static SilentAudioBackend Silent => (SilentAudioBackend)Engine.Audio.backend;
+    private static SilentAudioBackend Silent => (SilentAudioBackend)Engine.Audio.Backend;
 
     private AudioSource Make(bool playOnAwake = false)
     {
@@ -171,6 +171,6 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(expected, src.volume);
         AudioListener.volume = set;
         Assert.Equal(expected, AudioListener.volume);
-        Assert.Equal(expected, Engine.Audio.backend.masterVolume);
+        Assert.Equal(expected, Engine.Audio.Backend.masterVolume);
     }
 }

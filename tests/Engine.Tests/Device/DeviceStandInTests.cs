@@ -20,7 +20,7 @@ public sealed class DeviceStandInTests : IDisposable
     [Fact]
     public void FailingAndroidCallGivesDefaultAndAWarning()
     {
-        AndroidBridge.backend = new ThrowingBridge();
+        AndroidBridge.Backend = new ThrowingBridge();
         Assert.False(AndroidBridge.CallActivity<bool>("IsLiuHai"));
         Assert.Contains(m_Box.Warnings, w => w.Contains("IsLiuHai"));
     }
@@ -28,7 +28,7 @@ public sealed class DeviceStandInTests : IDisposable
     [Fact]
     public void ChannelSdkAnswersOnTheNextFrame()
     {
-        var sdk = (LocalChannelSdk)ChannelSdk.backend;
+        var sdk = (LocalChannelSdk)ChannelSdk.Backend;
         var listener = new RecordingListener();
         sdk.SetListener(listener);
         sdk.channelType = 7;
@@ -45,7 +45,7 @@ public sealed class DeviceStandInTests : IDisposable
     public void ChannelSdkCanBeSetToFail()
     {
         var sdk = new LocalChannelSdk { initSucceeds = false, initError = "no network", loginUser = null, loginError = "cancel" };
-        ChannelSdk.backend = sdk;
+        ChannelSdk.Backend = sdk;
         var listener = new RecordingListener();
         sdk.SetListener(listener);
         sdk.Init();
@@ -82,7 +82,7 @@ public sealed class DeviceStandInTests : IDisposable
     public void ComponentListenerHearsUntilDestroyed()
     {
         var handler = new GameObject("sdk").AddComponent<Handler>();
-        var sdk = (LocalChannelSdk)ChannelSdk.backend;
+        var sdk = (LocalChannelSdk)ChannelSdk.Backend;
         sdk.SetListener(handler);
         sdk.Login();
         m_Box.Host.Step();
@@ -111,7 +111,7 @@ public sealed class DeviceStandInTests : IDisposable
         Assert.False(Permission.HasUserAuthorizedPermission(""));
 
         var local = new LocalPermissions { grantAll = false, answerWith = PermissionResult.DeniedAndDontAskAgain };
-        Permission.backend = local;
+        Permission.Backend = local;
         var answers = new List<(string, PermissionResult)>();
         local.answered += (p, r) => answers.Add((p, r));
         Assert.False(Permission.HasUserAuthorizedPermission(Permission.Microphone));
@@ -130,7 +130,7 @@ public sealed class DeviceStandInTests : IDisposable
     public void MoviePathsAreInTheStreamingAssets()
     {
         Movie.PlayFullScreen("Opening.mp4", Color.black);
-        var player = (LocalMoviePlayer)Movie.player;
+        var player = (LocalMoviePlayer)Movie.Player;
         Assert.Equal(Path.Combine(Application.streamingAssetsPath, "Opening.mp4"), player.played.Single());
         Assert.False(Movie.isPlaying);
     }

@@ -143,7 +143,7 @@ public sealed class Texture2DTests : IDisposable
     public void ReadPixelsCopiesFromTheScreenCapture()
     {
         var screen = Gradient(40, 20);
-        ScreenCapture.backend = new FixedCapture(screen);
+        ScreenCapture.Backend = new FixedCapture(screen);
         try
         {
             var tex = new Texture2D(10, 5, TextureFormat.RGB24, false);

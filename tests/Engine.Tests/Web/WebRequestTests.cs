@@ -242,8 +242,8 @@ public sealed class WebRequestTests : IDisposable
     public void OpenUrlOpensOnlyWebAddresses(string url, bool opened)
     {
         var opener = new RecordingOpener();
-        var old = Application.urlOpener;
-        Application.urlOpener = opener;
+        var old = Application.UrlOpener;
+        Application.UrlOpener = opener;
         try
         {
             Assert.Equal(opened, Application.OpenURL(url));
@@ -251,7 +251,7 @@ public sealed class WebRequestTests : IDisposable
         }
         finally
         {
-            Application.urlOpener = old;
+            Application.UrlOpener = old;
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Engine;
 
-internal static class UrlOpener
+internal static class UrlLauncher
 {
     internal static IUrlOpener Backend = new SystemUrlOpener();
 
