@@ -7,12 +7,12 @@ namespace Engine;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
-    [SerializeField] private AudioClip? m_Clip;
-    [SerializeField] private float m_Volume = 1f;
-    [SerializeField] private float m_Pitch = 1f;
-    [SerializeField] private bool m_Loop;
-    [SerializeField] private bool m_Mute;
-    [SerializeField] private bool m_PlayOnAwake = true;
+    private AudioClip? m_Clip;
+    private float m_Volume = 1f;
+    private float m_Pitch = 1f;
+    private bool m_Loop;
+    private bool m_Mute;
+    private bool m_PlayOnAwake = true;
     // What plays now belongs to this source only; a copy starts silent.
     [NonSerialized] private IAudioVoice? m_Voice;
     [NonSerialized] private List<(IAudioVoice voice, float scale)>? m_OneShots;
