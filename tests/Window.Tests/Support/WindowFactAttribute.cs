@@ -1,0 +1,13 @@
+using Engine.Raylib;
+
+namespace Window.Tests.Support;
+
+/// <summary>A test that opens a real window: skipped, saying why, when there is no display to open it on.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!WindowHost.HasDisplay)
+            Skip = "no DISPLAY: window tests run under xvfb-run (bash test.sh does this)";
+    }
+}
