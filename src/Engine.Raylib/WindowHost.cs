@@ -19,6 +19,7 @@ public sealed class WindowHost : IDisposable
     private RaylibAudioBackend? m_Audio;
     private int m_AppliedFrameRate = int.MinValue;
     private bool m_Collected;
+    private bool m_QuitSent;
 
     public WindowHost(WindowOptions? options = null)
     {
@@ -67,6 +68,7 @@ public sealed class WindowHost : IDisposable
         EngineLoop.Initialize(m_Options.Clock ?? new SystemClock());
         Input.Reset();
         FrameCount = 0;
+        m_QuitSent = false;
     }
 
     /// <summary>Runs one frame: input, engine frame, drawing (waiting for the frame rate). False once the window should close.</summary>
@@ -82,7 +84,6 @@ public sealed class WindowHost : IDisposable
         if (RL.IsWindowResized()) Screen.SetSize(System.Math.Max(1, RL.GetScreenWidth()), System.Math.Max(1, RL.GetScreenHeight()));
 
         RaylibInput.Feed();
-        Input.BeginFrame();
         EngineLoop.RunFrame();
         m_Audio?.Update();
 
@@ -94,12 +95,30 @@ public sealed class WindowHost : IDisposable
         return !Application.isQuitRequested;
     }
 
-    /// <summary>Runs frames until the window closes, the game quits, or <paramref name="maxFrames"/> (when positive) have run.</summary>
+    /// <summary>
+    /// Runs frames until the window closes or the game quits (then tells the game, see
+    /// <see cref="Quit"/>), or until <paramref name="maxFrames"/> (when positive) have run.
+    /// </summary>
     public void Run(int maxFrames = 0)
     {
         if (!IsOpen) Open();
         for (int i = 0; maxFrames <= 0 || i < maxFrames; i++)
-            if (!RunFrame()) break;
+        {
+            if (!RunFrame())
+            {
+                Quit();
+                break;
+            }
+        }
+    }
+
+    /// <summary>Ends the game once: raises <see cref="Application.quitting"/> and the behaviours' OnApplicationQuit.</summary>
+    public void Quit()
+    {
+        if (m_QuitSent) return;
+        m_QuitSent = true;
+        Application.Quit();
+        EngineLoop.ApplicationQuit();
     }
 
     /// <summary>What the last frame drew, read back from the GPU.</summary>
@@ -120,7 +139,7 @@ public sealed class WindowHost : IDisposable
     private void Collect()
     {
         m_List.Clear();
-        DrawableCollector.Collect(m_List);
+        DrawableCollector.Collect(m_List, (d, e) => m_Log.Warn($"Drawing: {d.GetType().Name} on \"{d.name}\" failed and is skipped: {e.Message}"));
         m_Collected = true;
     }
 

@@ -32,6 +32,7 @@ public static class Program
                 host.SaveScreenshot(options.Screenshot);
                 Console.WriteLine("Screenshot saved: " + Path.GetFullPath(options.Screenshot));
             }
+            host.Quit();
             return 0;
         }
         catch (WindowException e)
