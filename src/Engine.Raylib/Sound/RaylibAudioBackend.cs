@@ -37,7 +37,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public static RaylibAudioBackend? Open(bool wanted, WindowLog log)
     {
         if (!wanted) return null;
+        AlsaMessages.Silence();
+        // A missing device is reported below in our own words.
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         RL.InitAudioDevice();
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         if (!RL.IsAudioDeviceReady())
         {
             log.Warn("Audio: no audio device could be opened; sound is off");
