@@ -1,0 +1,11 @@
+namespace Brenvo.Math;
+
+/// <summary>One node of the adaptive Huffman tree; left 0 marks a leaf (the root is never a child).</summary>
+public struct Node
+{
+    public byte storeValue;
+    public uint count;
+    public ushort left;
+    public ushort right;
+    public ushort parent;
+}
