@@ -33,7 +33,7 @@ public class PacketBuffValueTests
         Assert.Equal(ulong.MaxValue - 5, RoundTrip(ulong.MaxValue - 5, (p, v) => p.Write(v), p => { ulong v = 0; p.Read(ref v); return v; }, 8));
         Assert.Equal(long.MinValue + 3, RoundTrip(long.MinValue + 3, (p, v) => p.Write(v), p => { long v = 0; p.Read(ref v); return v; }, 8));
         Assert.Equal(-1.5f, RoundTrip(-1.5f, (p, v) => p.Write(v), p => { float v = 0; p.Read(ref v); return v; }, 4));
-        Assert.Equal(Math.PI, RoundTrip(Math.PI, (p, v) => p.Write(v), p => { double v = 0; p.Read(ref v); return v; }, 8));
+        Assert.Equal(System.Math.PI, RoundTrip(System.Math.PI, (p, v) => p.Write(v), p => { double v = 0; p.Read(ref v); return v; }, 8));
         Assert.Equal("héllo\ud800", RoundTrip("héllo\ud800", (p, v) => p.Write(v), p => { string v = ""; p.Read(ref v); return v; }, 14));
     }
 
