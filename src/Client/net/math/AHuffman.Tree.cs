@@ -33,9 +33,7 @@ public partial class AHuffman
             uint w = tree[a].count;
             if (w != 0 && a != 1)
             {
-                int leader = a;
-                for (int i = a - 1; i >= 1 && tree[i].count <= w; i--)
-                    leader = i;
+                int leader = Leader(a, w);
                 if (leader != a && leader != tree[a].parent)
                 {
                     SwapNodes(a, leader);
@@ -54,6 +52,28 @@ public partial class AHuffman
                 tree[i].count /= 4;
         }
         return true;
+    }
+
+    /// <summary>
+    /// The lowest index from which every node up to a weighs at most w (node 0 never counts).
+    /// Weights never grow with the index, halving included, so a binary search finds the same
+    /// node as a scan down from a.
+    /// </summary>
+    private int Leader(int a, uint w)
+    {
+        Node[] tree = m_tree;
+        if (a <= 1 || tree[a - 1].count > w)
+            return a;
+        int lo = 1, hi = a - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (tree[mid].count <= w)
+                hi = mid;
+            else
+                lo = mid + 1;
+        }
+        return lo;
     }
 
     /// <summary>Exchanges what two positions hold; counts and parent links stay with the positions.</summary>

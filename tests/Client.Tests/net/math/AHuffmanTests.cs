@@ -97,6 +97,26 @@ public class AHuffmanTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Inputs))]
+    public void MatchesThePlainCoderByteForByte(string name, byte[] input)
+    {
+        _ = name;
+        var model = new AHuffman();
+        var reference = new ReferenceHuffman();
+        var referenceDecoder = new ReferenceHuffman();
+        var rnd = new Random(input.Length);
+        for (int frame = 0; frame < 4; frame++)
+        {
+            // Frames of varying length drawn from the input, so the models see changing traffic.
+            int start = input.Length == 0 ? 0 : rnd.Next(input.Length);
+            byte[] slice = input[start..System.Math.Min(input.Length, start + 1 + rnd.Next(20000))];
+            byte[] expected = reference.Encode(slice);
+            Assert.Equal(expected, Encode(model, slice));
+            Assert.Equal(slice, referenceDecoder.Decode(expected));
+        }
+    }
+
     [Fact]
     public void EmptyInputCodesToNothing()
     {
