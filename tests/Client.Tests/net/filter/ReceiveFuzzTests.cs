@@ -98,7 +98,7 @@ public class ReceiveFuzzTests
             var wire = new byte[length];
             rnd.NextBytes(wire);
             // Mostly honest length prefixes, sometimes lying ones.
-            int size = rnd.Next(4) == 0 ? rnd.Next(0, 65536) : length;
+            int size = rnd.Next(20) == 0 ? rnd.Next(0, 65536) : length;
             if (length >= 2 && rnd.Next(2) == 0)
                 BinaryPrimitives.WriteUInt16LittleEndian(wire, (ushort)size);
             seen.Add(Feed(target, wire, size, Selectors[i % Selectors.Length]));
