@@ -62,9 +62,15 @@ public partial class AHuffman
     private int Leader(int a, uint w)
     {
         Node[] tree = m_tree;
-        if (a <= 1 || tree[a - 1].count > w)
-            return a;
-        int lo = 1, hi = a - 1;
+        int i = a;
+        // Blocks of equal weight are short as a rule: a few steps down settle most cases.
+        for (int steps = 0; steps < 4; steps++)
+        {
+            if (i <= 1 || tree[i - 1].count > w)
+                return i;
+            i--;
+        }
+        int lo = 1, hi = i;
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brenvo.Network;
 
 namespace Brenvo.Math;
@@ -132,7 +133,8 @@ public partial class AHuffman
                     return Decoded(input.Length, produced);
                 int bit = input[(int)(pos >> 3)] >> (int)(pos & 7) & 1;
                 pos++;
-                node = bit != 0 ? tree[node].right : tree[node].left;
+                // right follows left in the node, so the bit picks the child without a branch.
+                node = Unsafe.Add(ref tree[node].left, bit);
                 if (node == 0)
                 {
                     int at = (int)System.Math.Min((pos - 1) >> 3, input.Length - 1);

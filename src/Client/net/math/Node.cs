@@ -1,6 +1,9 @@
+using System.Runtime.InteropServices;
+
 namespace Brenvo.Math;
 
 /// <summary>One node of the adaptive Huffman tree; left 0 marks a leaf (the root is never a child).</summary>
+[StructLayout(LayoutKind.Sequential)]
 public struct Node
 {
     public byte storeValue;
