@@ -41,6 +41,17 @@ public static class CRC
 
     internal static uint Update(uint crc, ReadOnlySpan<byte> data)
     {
+        if (data.Length >= 64 && CrcFolding.IsSupported)
+        {
+            int folded = data.Length & ~15;
+            crc = CrcFolding.Update(crc, data.Slice(0, folded));
+            data = data.Slice(folded);
+        }
+        return UpdateByTable(crc, data);
+    }
+
+    internal static uint UpdateByTable(uint crc, ReadOnlySpan<byte> data)
+    {
         uint[] t = s_slices;
         while (data.Length >= 8)
         {

@@ -42,4 +42,19 @@ public class CRCTests
         Assert.Equal(~reg, CRC.CRC32(data, 0, length));
         Assert.Equal(0xEDB88320u, CRC.CRC32Table[128]);
     }
+
+    [Fact]
+    public void EveryLengthAndOffsetAgreesWithTheStepwiseRegister()
+    {
+        var data = new byte[400];
+        new Random(42).NextBytes(data);
+        for (int start = 0; start < 20; start += 3)
+            for (int end = start; end <= data.Length; end++)
+            {
+                uint reg = 0xFFFFFFFF;
+                for (int i = start; i < end; i++)
+                    CRC.GetCRC32(data[i], ref reg);
+                Assert.Equal(start == end ? 0u : ~reg, CRC.CRC32(data, start, end));
+            }
+    }
 }
