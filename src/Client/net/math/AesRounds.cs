@@ -157,50 +157,61 @@ internal static class AesRounds
         return table;
     }
 
+    // Only round key 0 is ever non-zero (the key schedule writes bytes 0..15 alone), so the
+    // later AddRoundKey steps are left out: XOR with zeros changes nothing.
     public static void Encrypt(Span<byte> data, uint secret, byte[] roundKey)
     {
-        for (int start = 0; start < data.Length; start += 16)
+        int full = data.Length & ~15;
+        for (int start = 0; start < full; start += 16)
         {
-            int blockSize = System.Math.Min(16, data.Length - start);
-            bool full = blockSize == 16;
-            AddRoundKey(data, blockSize, 0, roundKey, start);
-            int round = 1;
-            for (int k = 0; k < 8; k++)
+            Span<byte> block = data.Slice(start, 16);
+            AddRoundKey(block, 16, 0, roundKey, 0);
+            for (uint s = secret; s != 0; s >>= 4)
             {
-                uint nibble = secret >> (4 * k) & 0xF;
-                if ((nibble & 1) != 0)
-                    SubBytes(data, blockSize, start);
-                if ((nibble & 2) != 0 && full)
-                    ShiftRows(data, start);
-                if ((nibble & 4) != 0 && full)
-                    MixColumns(data, start);
-                if ((nibble & 8) != 0)
-                    AddRoundKey(data, blockSize, round++, roundKey, start);
+                if ((s & 1) != 0)
+                    SubBytes(block, 16, 0);
+                if ((s & 2) != 0)
+                    ShiftRows(block, 0);
+                if ((s & 4) != 0)
+                    MixColumns(block, 0);
             }
+        }
+        if (full < data.Length)
+        {
+            // A short last block gets only SubBytes and AddRoundKey.
+            Span<byte> tail = data.Slice(full);
+            AddRoundKey(tail, tail.Length, 0, roundKey, 0);
+            int subs = System.Numerics.BitOperations.PopCount(secret & 0x11111111u);
+            for (int i = 0; i < subs; i++)
+                SubBytes(tail, tail.Length, 0);
         }
     }
 
     public static void Decrypt(Span<byte> data, uint secret, byte[] roundKey)
     {
-        int rounds = RoundNum(secret);
-        for (int start = 0; start < data.Length; start += 16)
+        int full = data.Length & ~15;
+        for (int start = 0; start < full; start += 16)
         {
-            int blockSize = System.Math.Min(16, data.Length - start);
-            bool full = blockSize == 16;
-            int round = rounds;
+            Span<byte> block = data.Slice(start, 16);
             for (int k = 7; k >= 0; k--)
             {
                 uint nibble = secret >> (4 * k) & 0xF;
-                if ((nibble & 8) != 0)
-                    AddRoundKey(data, blockSize, round--, roundKey, start);
-                if ((nibble & 4) != 0 && full)
-                    InvMixColumns(data, start);
-                if ((nibble & 2) != 0 && full)
-                    InvShiftRows(data, start);
+                if ((nibble & 4) != 0)
+                    InvMixColumns(block, 0);
+                if ((nibble & 2) != 0)
+                    InvShiftRows(block, 0);
                 if ((nibble & 1) != 0)
-                    InvSubBytes(data, blockSize, start);
+                    InvSubBytes(block, 16, 0);
             }
-            AddRoundKey(data, blockSize, 0, roundKey, start);
+            AddRoundKey(block, 16, 0, roundKey, 0);
+        }
+        if (full < data.Length)
+        {
+            Span<byte> tail = data.Slice(full);
+            int subs = System.Numerics.BitOperations.PopCount(secret & 0x11111111u);
+            for (int i = 0; i < subs; i++)
+                InvSubBytes(tail, tail.Length, 0);
+            AddRoundKey(tail, tail.Length, 0, roundKey, 0);
         }
     }
 

@@ -163,4 +163,21 @@ public class PacketCipherTests
         Assert.NotSame(asset, same);
         Assert.Equal(asset, same);
     }
+
+    [Fact]
+    public void MatchesThePlainCipherByteForByte()
+    {
+        byte[] key0 = PacketCipher.RoundKey0();
+        byte[] sbox = Enumerable.Range(0, 256).Select(i => Sbox((byte)i)).ToArray();
+        var rnd = new Random(77);
+        for (int i = 0; i < 300; i++)
+        {
+            uint selector = (uint)rnd.NextInt64(0, 1L << 32);
+            var plain = new byte[rnd.Next(0, 100)];
+            rnd.NextBytes(plain);
+            byte[] data = (byte[])plain.Clone();
+            PacketCipher.EncryptBody(ref data, (ushort)data.Length, selector);
+            Assert.Equal(ReferenceCipher.Encrypt(plain, selector, key0, sbox), data);
+        }
+    }
 }
