@@ -122,7 +122,12 @@ public partial class PacketBuff
         Write(NetServices.Context);
     }
 
-    public void WritePackSize() => BinaryPrimitives.WriteUInt16LittleEndian(m_Buffer, m_Size);
+    public void WritePackSize()
+    {
+        if (m_Buffer.Length < BUFFER_HEADER_SIZE)
+            throw OutOfRange();
+        BinaryPrimitives.WriteUInt16LittleEndian(m_Buffer, m_Size);
+    }
 
     /// <summary>The text's UTF-16LE code units without count or terminator.</summary>
     public void WriteLittleUniNull(string? text)
