@@ -32,18 +32,15 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames run since <see cref="Open"/>.</summary>
     public int FrameCount { get; private set; }
 
-    /// <summary>True when a display to open a window on is likely there.</summary>
-    public static bool HasDisplay =>
-        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>True when there is a display to open a window on.</summary>
+    public static bool HasDisplay => DisplayProbe.Problem() == null;
 
     /// <summary>Opens the window and makes it the engine's screen, screen capture and audio output.</summary>
     public void Open()
     {
         if (IsOpen) return;
         if (s_Open != null) throw new WindowException("Window: a window is already open in this process");
-        if (!HasDisplay) throw new WindowException("Window: no display (DISPLAY is not set); run under a desktop session or xvfb-run");
+        if (DisplayProbe.Problem() is { } problem) throw new WindowException(problem);
 
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         var flags = Raylib_cs.ConfigFlags.AlwaysRunWindow;

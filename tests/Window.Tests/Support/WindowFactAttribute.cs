@@ -7,7 +7,7 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!WindowHost.HasDisplay)
-            Skip = "no DISPLAY: window tests run under xvfb-run (bash test.sh does this)";
+        if (DisplayProbe.Problem() is { } problem)
+            Skip = problem + " - window tests run under xvfb-run (bash test.sh does this)";
     }
 }
