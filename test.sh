@@ -21,6 +21,6 @@ if [ ${#need[@]} -gt 0 ]; then
 fi
 
 dotnet build Game.sln -c Release -nologo -v q
-# One X server for the whole run: the window tests open real windows.
-xvfb-run -a -s "-screen 0 1280x720x24" \
+# One X server for the whole run: the window tests open real windows, and must run, not skip.
+WINDOW_TESTS=required xvfb-run -a -s "-screen 0 1280x720x24" \
   dotnet test Game.sln -c Release --no-build -nologo -v q "$@"

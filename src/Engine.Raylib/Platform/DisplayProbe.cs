@@ -21,7 +21,13 @@ internal static unsafe class DisplayProbe
         {
             if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close))
                 return "Window: the X11 library has no XOpenDisplay";
-            nint connection = ((delegate* unmanaged<nint, nint>)open)(0);
+            nint connection = 0;
+            // A virtual display that is still starting refuses for a moment.
+            for (int attempt = 0; attempt < 5 && connection == 0; attempt++)
+            {
+                if (attempt > 0) Thread.Sleep(100);
+                connection = ((delegate* unmanaged<nint, nint>)open)(0);
+            }
             if (connection == 0) return $"Window: cannot open the X display \"{display}\"";
             ((delegate* unmanaged<nint, int>)close)(connection);
             return null;

@@ -15,7 +15,7 @@ public sealed class WindowFixture : IDisposable
 
     public WindowFixture()
     {
-        if (!WindowHost.HasDisplay) return;
+        if (!WindowHost.HasDisplay && Environment.GetEnvironmentVariable("WINDOW_TESTS") != "required") return;
         Host = new WindowHost(new WindowOptions
         {
             Title = "window tests",

@@ -4,7 +4,6 @@ using Engine.Raylib;
 
 namespace Window.Tests.Sound;
 
-[Collection(Rendering.WindowCollection.Name)]
 public sealed class RaylibAudioBackendTests
 {
     private static byte[] Wav(double seconds, int rate = 8000)
