@@ -18,10 +18,12 @@ internal sealed unsafe class TextRenderer : IDisposable
     private readonly FontSet m_Fonts;
     private readonly GlyphAtlasCache<GlyphAtlas> m_Atlases;
     private readonly List<int> m_Codepoints = new();
+    private readonly List<int>[] m_Missing;
 
     public TextRenderer(FontSet fonts)
     {
         m_Fonts = fonts;
+        m_Missing = fonts.Faces.Select(_ => new List<int>()).ToArray();
         m_Atlases = new GlyphAtlasCache<GlyphAtlas>(GlyphAtlas.Load, atlas => atlas.Unload());
     }
 
@@ -49,6 +51,7 @@ internal sealed unsafe class TextRenderer : IDisposable
             }
             if (cp == '\r') continue;
             if (cp == '\t') { x += size * 2; continue; }
+            if (cp < ' ') continue;
 
             if (!TryGlyphFont(cp, size, out var font, out float baseline))
             {
@@ -66,13 +69,20 @@ internal sealed unsafe class TextRenderer : IDisposable
         return new NVector2(widest, lines * size * LineSpacing);
     }
 
+    // Asks the cache only for characters it lacks, so a text drawn every frame allocates nothing.
     private void Prepare(int size)
     {
-        for (int f = 0; f < m_Fonts.Faces.Count; f++)
+        foreach (int cp in m_Codepoints)
         {
-            var face = m_Fonts.Faces[f];
-            var needed = m_Codepoints.Where(cp => cp >= ' ' && m_Fonts.FaceFor(cp) == f);
-            m_Atlases.Require(face, size, needed);
+            if (cp < ' ') continue;
+            int f = m_Fonts.FaceFor(cp);
+            if (f >= 0 && !m_Atlases.TryGet(m_Fonts.Faces[f], size, cp, out _)) m_Missing[f].Add(cp);
+        }
+        for (int f = 0; f < m_Missing.Length; f++)
+        {
+            if (m_Missing[f].Count == 0) continue;
+            m_Atlases.Require(m_Fonts.Faces[f], size, m_Missing[f]);
+            m_Missing[f].Clear();
         }
     }
 

@@ -171,6 +171,28 @@ public sealed class WindowHostTests : IDisposable
         Assert.True(watch.Elapsed.TotalSeconds >= 0.35, $"10 frames at 20 per second took only {watch.Elapsed.TotalSeconds:F2} s");
     }
 
+    [WindowFact]
+    public void LongMixedTextWithMissingCharactersDraws()
+    {
+        // 600 different CJK characters, control characters and an emoji no font here has.
+        var cjk = string.Concat(Enumerable.Range(0, 600).Select(i => (char)(0x4E00 + i * 7)));
+        var lines = Enumerable.Range(0, 10).Select(i => cjk.Substring(i * 60, 60)).ToArray();
+        string text = "ok\u0001\u0007 \U0001F600 end\n" + string.Join("\n", lines);
+        Show(() =>
+        {
+            var t = Place<TextDraw>("long", 4, 4, 0);
+            t.text = text;
+            t.fontSize = 10;
+        });
+
+        var frame = Host.Capture();
+        PixelBox.AssertInk(frame, "first line", new Rect(4, 4, 60, 12), WindowFixture.Background);
+        PixelBox.AssertInk(frame, "last CJK line", new Rect(4, 4 + 10 * 12.5f, 300, 12), WindowFixture.Background, 0.1);
+        var size = Host.Text.Draw(text, default, 10, default, measureOnly: true);
+        Assert.Equal(11 * 10 * 1.25f, size.Y, 2);
+        Assert.True(size.X > 60 * 5, $"a line of 60 CJK characters measured only {size.X} px");
+    }
+
     private sealed class Counter : Behaviour
     {
         public Action? onUpdate;
