@@ -20,6 +20,7 @@ public sealed class WindowHost : IDisposable
     private int m_AppliedFrameRate = int.MinValue;
     private bool m_Collected;
     private bool m_QuitSent;
+    private bool m_Paused;
 
     public WindowHost(WindowOptions? options = null)
     {
@@ -53,19 +54,30 @@ public sealed class WindowHost : IDisposable
         // Escape is the game's back key, not a way to close the window.
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
         s_Open = this;
+        try
+        {
+            // The engine starts over first, so nothing it resets undoes what the window sets up.
+            EngineLoop.Initialize(m_Options.Clock ?? new SystemClock());
+            Input.Reset();
+            FrameCount = 0;
+            m_QuitSent = false;
+            m_Paused = false;
 
-        var fonts = FontSet.Locate(m_Options.FontPaths, Environment.GetEnvironmentVariable(FontSet.FontsVariable), m_Log.Warn);
-        m_Renderer = new SceneRenderer(fonts) { Background = m_Options.Background };
-        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
-        ScreenCapture.Backend = new WindowScreenCapture(this);
-
-        m_Audio = RaylibAudioBackend.Open(m_Options.Audio, m_Log);
-        Audio.Backend = m_Audio ?? (IAudioBackend)new SilentAudioBackend();
-
-        EngineLoop.Initialize(m_Options.Clock ?? new SystemClock());
-        Input.Reset();
-        FrameCount = 0;
-        m_QuitSent = false;
+            var fonts = FontSet.Locate(m_Options.FontPaths, Environment.GetEnvironmentVariable(FontSet.FontsVariable), m_Log.Warn);
+            m_Renderer = new SceneRenderer(fonts) { Background = m_Options.Background };
+            Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+            ScreenCapture.Backend = new WindowScreenCapture(this);
+            m_Audio = RaylibAudioBackend.Open(m_Options.Audio, m_Log);
+            Audio.Backend = m_Audio ?? (IAudioBackend)new SilentAudioBackend();
+        }
+        catch
+        {
+            m_Renderer?.Dispose();
+            m_Renderer = null;
+            RL.CloseWindow();
+            s_Open = null;
+            throw;
+        }
     }
 
     /// <summary>Runs one frame: input, engine frame, drawing (waiting for the frame rate). False once the window should close.</summary>
@@ -81,6 +93,14 @@ public sealed class WindowHost : IDisposable
         if (RL.IsWindowResized()) Screen.SetSize(System.Math.Max(1, RL.GetScreenWidth()), System.Math.Max(1, RL.GetScreenHeight()));
 
         RaylibInput.Feed();
+        if (UpdatePause())
+        {
+            // Frozen in the background: keep the window answering, run no engine frame.
+            RL.BeginDrawing();
+            renderer.Draw(m_List);
+            RL.EndDrawing();
+            return !Application.isQuitRequested;
+        }
         EngineLoop.RunFrame();
         m_Audio?.Update();
 
@@ -138,6 +158,21 @@ public sealed class WindowHost : IDisposable
         m_List.Clear();
         DrawableCollector.Collect(m_List, (d, e) => m_Log.Warn($"Drawing: {d.GetType().Name} on \"{d.name}\" failed and is skipped: {e.Message}"));
         m_Collected = true;
+    }
+
+    /// <summary>
+    /// Tells the game when it goes to the background (minimised, or unfocused when it may not run
+    /// in the background) and back. True while the engine should stand still.
+    /// </summary>
+    private bool UpdatePause()
+    {
+        bool background = RL.IsWindowMinimized() || (!Application.runInBackground && !RL.IsWindowFocused() && !m_Options.Hidden);
+        if (background != m_Paused)
+        {
+            m_Paused = background;
+            EngineLoop.ApplicationPause(background);
+        }
+        return background && !Application.runInBackground;
     }
 
     private void ApplyFrameRate()
