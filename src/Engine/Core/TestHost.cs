@@ -2,13 +2,15 @@ namespace Engine;
 
 /// <summary>
 /// Headless, deterministic engine for tests: resets all engine state on a <see cref="ManualClock"/>
-/// and steps frames with a fixed delta. Dispose resets again, so no test sees another's objects.
+/// and steps frames with a fixed delta. Log subscribers are dropped too. Dispose resets again, so
+/// no test sees another's objects.
 /// </summary>
 public sealed class TestHost : IDisposable
 {
     public TestHost()
     {
         Clock = new ManualClock();
+        EngineLog.Reset();
         EngineLoop.Initialize(Clock);
     }
 

@@ -29,12 +29,13 @@ internal static class Physics2DWorld
         if (s_Colliders.Count == 0 && s_Contacts.Count == 0) return;
         s_Next.Clear();
         var all = s_Colliders.ToArray();
+        var bodies = new Rigidbody2D?[all.Length];
+        for (int i = 0; i < all.Length; i++) bodies[i] = all[i].attachedRigidbody;
         for (int i = 0; i < all.Length; i++)
             for (int j = i + 1; j < all.Length; j++)
             {
-                var a = all[i];
-                var b = all[j];
-                if (CanTouch(a, b) && Overlap(a, b)) s_Next.Add((a, b));
+                if (!CanTouch(bodies[i], bodies[j])) continue;
+                if (Overlap(all[i], all[j])) s_Next.Add((all[i], all[j]));
             }
         var ended = s_Contacts.Where(p => !s_Next.Contains(p)).ToList();
         var started = s_Next.Where(p => !s_Contacts.Contains(p)).ToList();
@@ -43,10 +44,8 @@ internal static class Physics2DWorld
         foreach (var (a, b) in started) Raise(a, b, "Enter");
     }
 
-    private static bool CanTouch(Collider2D a, Collider2D b)
+    private static bool CanTouch(Rigidbody2D? ra, Rigidbody2D? rb)
     {
-        var ra = a.attachedRigidbody;
-        var rb = b.attachedRigidbody;
         if (ra is not null && ReferenceEquals(ra, rb)) return false;
         return Moving(ra) || Moving(rb);
     }

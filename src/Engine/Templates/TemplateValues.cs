@@ -222,8 +222,14 @@ internal static class TemplateValues
         w.WriteStartObject();
         foreach (var m in TemplateMembers.Of(target.GetType()).Values)
         {
+            object? value;
+            try { value = m.Get(target); }
+            catch (System.Reflection.TargetInvocationException x)
+            {
+                throw new TemplateException($"{where}.{m.Name}: reading it failed: {x.InnerException?.Message}", x.InnerException ?? x);
+            }
             w.WritePropertyName(m.Name);
-            Write(w, m.Get(target), m.Type, root, $"{where}.{m.Name}", depth);
+            Write(w, value, m.Type, root, $"{where}.{m.Name}", depth);
         }
         w.WriteEndObject();
     }
