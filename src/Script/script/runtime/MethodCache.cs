@@ -1,0 +1,11 @@
+using System.Reflection;
+
+namespace MORV;
+
+/// <summary>One call site's resolved host method, replayed on later evaluations.</summary>
+public class MethodCache
+{
+    public MethodInfo? info;
+    public bool cachefail;
+    public bool slow;
+}
