@@ -8,4 +8,7 @@ public class MethodCache
     public MethodInfo? info;
     public bool cachefail;
     public bool slow;
+
+    /// <summary>The name the site called, so a replay on a receiver of another type can resolve again.</summary>
+    internal string? callName;
 }

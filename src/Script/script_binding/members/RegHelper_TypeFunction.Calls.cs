@@ -25,6 +25,7 @@ public partial class RegHelper_TypeFunction
         {
             cache.info = m;
             cache.slow = slow;
+            cache.callName = function;
         }
         return Result(m, ret);
     }
@@ -132,6 +133,7 @@ public partial class RegHelper_TypeFunction
         {
             cache.info = m;
             cache.slow = slow;
+            cache.callName = function;
         }
         return Result(m, ret);
     }
@@ -139,6 +141,13 @@ public partial class RegHelper_TypeFunction
     public virtual MVX_Content.Value? MemberCallCache(MVX_Content content, object? _this, IList<MVX_Content.Value>? _params, MethodCache cache)
     {
         var m = cache.info ?? throw new MVX_Exception("调用缓存没有函数");
+        // A call site whose receiver now has another type resolves again instead of calling a
+        // method the object does not have.
+        if (!m.IsStatic && _this != null && cache.callName != null && !m.DeclaringType!.IsInstanceOfType(_this))
+        {
+            var owner = type.IsInstanceOfType(_this) ? this : content.environment.GetType(_this.GetType()).function;
+            return owner!.MemberCall(content, _this, cache.callName, _params, cache);
+        }
         var values = ReplayValues(content, m, _params, cache.slow);
         return Result(m, m.Invoke(_this, Invoke, null, values, null));
     }
