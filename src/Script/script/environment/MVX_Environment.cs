@@ -116,7 +116,17 @@ public class MVX_Environment : IMVX_Environment
                 throw new MVX_Exception("(MVScript)类型未注册:" + text);
             args.Add(arg.type.type ?? typeof(object));
         }
-        var made = RegHelper_Type.MakeType(definition.MakeGenericType(args.ToArray()), keyword);
+        Type constructed;
+        try
+        {
+            constructed = definition.MakeGenericType(args.ToArray());
+        }
+        catch (ArgumentException)
+        {
+            // Wrong number of type arguments or a violated constraint: the text names no type.
+            return null;
+        }
+        var made = RegHelper_Type.MakeType(constructed, keyword);
         RegType(made);
         return made;
     }

@@ -98,6 +98,17 @@ public class EnvironmentTests
         Assert.Null(e.env.GetTypeByKeywordQuiet("List<Nope>"));
     }
 
+    [Theory]
+    [InlineData("List<int,int>")]
+    [InlineData("Dictionary<int>")]
+    [InlineData("object<int>")]
+    public void GenericTextsThatFitNoDefinitionLogAndGiveNone(string keyword)
+    {
+        var e = new Env();
+        Assert.Null(e.env.GetTypeByKeyword(keyword));
+        Assert.Equal(new[] { "(MVScript)类型未注册:" + keyword }, e.logger.errors);
+    }
+
     [Fact]
     public void UnregisteredHostTypesRegisterUnderTheirFullName()
     {
