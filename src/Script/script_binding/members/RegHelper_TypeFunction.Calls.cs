@@ -9,6 +9,14 @@ public partial class RegHelper_TypeFunction
 
     private static ParameterInfo[] ParametersOf(MethodBase m) => s_parameters.GetOrAdd(m, static k => k.GetParameters());
 
+    /// <summary>Fills a call-site cache; the method goes last so a replay never sees it half filled.</summary>
+    private static void Fill(MethodCache cache, MethodInfo m, bool slow, string name)
+    {
+        cache.slow = slow;
+        cache.callName = name;
+        Volatile.Write(ref cache.info, m);
+    }
+
     private MVX_Exception NotFound(string name) => new("函数不存在function:" + FullName + "." + name);
 
     public virtual MVX_Content.Value? StaticCall(MVX_Content content, string function, IList<MVX_Content.Value>? _params, MethodCache? cache)
@@ -21,12 +29,7 @@ public partial class RegHelper_TypeFunction
             throw NotFound(function);
         }
         object? ret = m.Invoke(null, Invoke, null, values, null);
-        if (cache != null)
-        {
-            cache.info = m;
-            cache.slow = slow;
-            cache.callName = function;
-        }
+        if (cache != null) Fill(cache, m, slow, function);
         return Result(m, ret);
     }
 
@@ -90,7 +93,7 @@ public partial class RegHelper_TypeFunction
 
     public virtual MVX_Content.Value? StaticCallCache(MVX_Content content, IList<MVX_Content.Value>? _params, MethodCache cache)
     {
-        var m = cache.info ?? throw new MVX_Exception("调用缓存没有函数");
+        var m = Volatile.Read(ref cache.info) ?? throw new MVX_Exception("调用缓存没有函数");
         var values = ReplayValues(content, m, _params, cache.slow);
         return Result(m, m.Invoke(null, Invoke, null, values, null));
     }
@@ -129,24 +132,20 @@ public partial class RegHelper_TypeFunction
         }
         if (m == null) throw NotFound(function);
         object? ret = m.Invoke(_this, Invoke, null, values, null);
-        if (cache != null)
-        {
-            cache.info = m;
-            cache.slow = slow;
-            cache.callName = function;
-        }
+        if (cache != null) Fill(cache, m, slow, function);
         return Result(m, ret);
     }
 
     public virtual MVX_Content.Value? MemberCallCache(MVX_Content content, object? _this, IList<MVX_Content.Value>? _params, MethodCache cache)
     {
-        var m = cache.info ?? throw new MVX_Exception("调用缓存没有函数");
+        var m = Volatile.Read(ref cache.info) ?? throw new MVX_Exception("调用缓存没有函数");
         // A call site whose receiver now has another type resolves again instead of calling a
-        // method the object does not have.
+        // method the object does not have. The shared cache is left as it is, since other
+        // threads may be replaying it.
         if (!m.IsStatic && _this != null && cache.callName != null && !m.DeclaringType!.IsInstanceOfType(_this))
         {
             var owner = type.IsInstanceOfType(_this) ? this : content.environment.GetType(_this.GetType()).function;
-            return owner!.MemberCall(content, _this, cache.callName, _params, cache);
+            return owner!.MemberCall(content, _this, cache.callName, _params, null);
         }
         var values = ReplayValues(content, m, _params, cache.slow);
         return Result(m, m.Invoke(_this, Invoke, null, values, null));

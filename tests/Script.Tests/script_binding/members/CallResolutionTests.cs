@@ -193,7 +193,8 @@ public class CallResolutionTests
         var cache = new MethodCache();
         F(e, typeof(HostCalls)).MemberCall(e.content, new HostCalls(), "Describe", Args(typeof(int), 1), cache);
         Assert.Equal("other:2", F(e, typeof(Other)).MemberCallCache(e.content, new Other(), Args(typeof(int), 2), cache)!.value);
-        Assert.Equal(typeof(Other), cache.info!.DeclaringType);
+        Assert.Equal(typeof(HostCalls), cache.info!.DeclaringType);
+        Assert.Equal("other:4", F(e, typeof(HostCalls)).MemberCallCache(e.content, new Other(), Args(typeof(int), 4), cache)!.value);
         Assert.Equal("int:3", F(e, typeof(HostCalls)).MemberCallCache(e.content, new DerivedCalls(), Args(typeof(int), 3), cache)!.value);
     }
 
