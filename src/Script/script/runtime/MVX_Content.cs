@@ -88,7 +88,7 @@ public partial class MVX_Content
         if (cls == null || !cls.members.TryGetValue(name, out var member)) return null;
         if (member.bStatic)
         {
-            var statics = cls.staticMemberInstance ?? cls.NewStatic(environment);
+            var statics = cls.Statics(environment);
             return statics.TryGetValue(name, out var sh) ? sh : throw new MVX_Exception("静态成员未初始化:" + name);
         }
         if (CallThis == null) throw new MVX_Exception("静态函数中不能访问成员:" + name);

@@ -26,6 +26,7 @@ public partial class SType : IMVX_TypeFunction
     }
 
     private readonly object m_guard = new();
+    private volatile bool m_staticsDone;
     private string m_namespace;
 
     public string filename { get; set; }
@@ -52,7 +53,15 @@ public partial class SType : IMVX_TypeFunction
 
     public void EmbDebugToken(IList<Token> tokens) => tokenlist = tokens;
 
-    /// <summary>Makes the static member holders once, in declaration order, and returns them.</summary>
+    /// <summary>The static member holders, made on first use.</summary>
+    internal Dictionary<string, MVX_Content.Value> Statics(IMVX_Environment environment)
+        => m_staticsDone ? staticMemberInstance! : NewStatic(environment);
+
+    /// <summary>
+    /// Makes the static member holders once, in declaration order, and returns them. Other
+    /// threads wait on the lock until the setup is complete; the setting-up thread itself, when a
+    /// default reaches the class again, sees the members made so far instead of starting over.
+    /// </summary>
     internal Dictionary<string, MVX_Content.Value> NewStatic(IMVX_Environment environment)
     {
         lock (m_guard)
@@ -60,14 +69,20 @@ public partial class SType : IMVX_TypeFunction
             contentMemberCalc ??= new MVX_Content(environment);
             if (staticMemberInstance != null) return staticMemberInstance;
             var statics = new Dictionary<string, MVX_Content.Value>();
-            // Published before any default runs, so a default that reaches the class again sees
-            // the members made so far instead of starting over.
             staticMemberInstance = statics;
-            foreach (var kv in members)
+            try
             {
-                var m = kv.Value;
-                if (!m.bStatic) continue;
-                statics[kv.Key] = MakeMemberHolder(m, environment, contentMemberCalc, contentMemberCalc);
+                foreach (var kv in members)
+                {
+                    var m = kv.Value;
+                    if (!m.bStatic) continue;
+                    statics[kv.Key] = MakeMemberHolder(m, environment, contentMemberCalc, contentMemberCalc);
+                }
+            }
+            finally
+            {
+                // A failed default is not retried: the members made so far stay.
+                m_staticsDone = true;
             }
             return statics;
         }

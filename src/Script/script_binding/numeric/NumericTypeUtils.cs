@@ -50,6 +50,14 @@ public static class NumericTypeUtils
     {
         n = default;
         if (value == null) return false;
+        // Values usually carry exactly their declared type; only the others pay for a conversion.
+        switch (index)
+        {
+            case 0 when value is double dv: return FromDouble(dv, out n);
+            case 1 when value is float fv: return FromFloat(fv, out n);
+            case 2 when value is long lv: n.d = lv; return true;
+            case 4 when value is int iv: n.d = iv; return true;
+        }
         try
         {
             var inv = CultureInfo.InvariantCulture;
