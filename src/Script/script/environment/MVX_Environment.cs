@@ -8,7 +8,10 @@ namespace MORV;
 /// </summary>
 public class MVX_Environment : IMVX_Environment
 {
-    private readonly ConcurrentDictionary<MvType, IMVX_Type> types = new();
+    private static int s_environmentCount;
+
+    private readonly ConcurrentDictionary<MvType, IMVX_Type> types = new(ReferenceEqualityComparer.Instance);
+    private readonly int m_index = Interlocked.Increment(ref s_environmentCount) - 1;
     private readonly ConcurrentDictionary<string, IMVX_Type> typess = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, IMVX_Function> calls = new(StringComparer.Ordinal);
     private readonly object m_guard = new();
@@ -55,7 +58,11 @@ public class MVX_Environment : IMVX_Environment
         ArgumentNullException.ThrowIfNull(type);
         lock (m_guard)
         {
-            if (type.type != null) types[type.type] = type;
+            if (type.type != null)
+            {
+                types[type.type] = type;
+                type.type.SetDescriptor(m_index, type);
+            }
             string kw = type.keyword;
             if (string.IsNullOrEmpty(kw)) return;
             typess[kw] = type;
@@ -72,7 +79,9 @@ public class MVX_Environment : IMVX_Environment
     public virtual IMVX_Type GetType(MvType? type)
     {
         if (type == null) return typess.TryGetValue("null", out var n) ? n : m_nullType;
-        if (types.TryGetValue(type, out var found)) return found;
+        var found = type.DescriptorIn(m_index);
+        if (found != null) return found;
+        if (types.TryGetValue(type, out found)) return found;
         if (type.type == null) throw new MVX_Exception("(MVScript)类型未注册:" + type.Name);
         lock (m_guard)
         {

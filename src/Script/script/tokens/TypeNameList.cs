@@ -7,7 +7,8 @@ namespace MORV;
 public sealed class TypeNameList : IList<string>
 {
     private readonly List<string> m_list = new();
-    private readonly HashSet<string> m_set = new(StringComparer.Ordinal);
+    // Membership is read for every word of every parse, so it is read without the lock.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> m_set = new(StringComparer.Ordinal);
     private readonly object m_guard = new();
 
     public TypeNameList(IEnumerable<string> initial)
@@ -38,7 +39,7 @@ public sealed class TypeNameList : IList<string>
         lock (m_guard)
         {
             m_list.Add(item);
-            m_set.Add(item);
+            m_set[item] = 0;
         }
     }
 
@@ -48,7 +49,7 @@ public sealed class TypeNameList : IList<string>
         ArgumentNullException.ThrowIfNull(item);
         lock (m_guard)
         {
-            if (!m_set.Add(item)) return false;
+            if (!m_set.TryAdd(item, 0)) return false;
             m_list.Add(item);
             return true;
         }
@@ -56,8 +57,7 @@ public sealed class TypeNameList : IList<string>
 
     public bool Contains(string item)
     {
-        if (item == null) return false;
-        lock (m_guard) return m_set.Contains(item);
+        return item != null && m_set.ContainsKey(item);
     }
 
     public void Clear()
@@ -78,7 +78,7 @@ public sealed class TypeNameList : IList<string>
         lock (m_guard)
         {
             m_list.Insert(index, item);
-            m_set.Add(item);
+            m_set[item] = 0;
         }
     }
 
@@ -113,6 +113,6 @@ public sealed class TypeNameList : IList<string>
     private void Rehash()
     {
         m_set.Clear();
-        foreach (var s in m_list) m_set.Add(s);
+        foreach (var s in m_list) m_set[s] = 0;
     }
 }

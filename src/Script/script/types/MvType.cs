@@ -8,7 +8,8 @@ namespace MORV;
 /// </summary>
 public sealed class MvType
 {
-    private static readonly ConcurrentDictionary<Type, MvType> types = new();
+    private static readonly ConcurrentDictionary<Type, MvType> types = new(ReferenceEqualityComparer.Instance);
+    private static readonly object s_descriptorGuard = new();
     private static readonly ConcurrentDictionary<SType, MvType> stypes = new(ReferenceEqualityComparer.Instance);
 
     internal static readonly MvType Int = typeof(int);
@@ -19,6 +20,10 @@ public sealed class MvType
     public readonly Type? type;
     public readonly SType? stype;
     private string? m_text;
+
+    // Each environment's descriptor for this handle, by environment index: the registry lookup
+    // that every operator and conversion does becomes an array read.
+    private IMVX_Type?[]? m_descriptors;
 
     private MvType(Type t) { type = t; }
     private MvType(SType s) { stype = s; }
@@ -40,6 +45,31 @@ public sealed class MvType
     public static implicit operator Type?(MvType? h) => h?.type;
 
     public static implicit operator SType?(MvType? h) => h?.stype;
+
+    internal IMVX_Type? DescriptorIn(int environmentIndex)
+    {
+        var d = Volatile.Read(ref m_descriptors);
+        return d != null && environmentIndex < d.Length ? d[environmentIndex] : null;
+    }
+
+    internal void SetDescriptor(int environmentIndex, IMVX_Type descriptor)
+    {
+        lock (s_descriptorGuard)
+        {
+            var d = m_descriptors;
+            if (d == null || environmentIndex >= d.Length)
+            {
+                var grown = new IMVX_Type?[Math.Max(environmentIndex + 1, (d?.Length ?? 0) * 2)];
+                d?.CopyTo(grown, 0);
+                grown[environmentIndex] = descriptor;
+                Volatile.Write(ref m_descriptors, grown);
+            }
+            else
+            {
+                Volatile.Write(ref d[environmentIndex], descriptor);
+            }
+        }
+    }
 
     public string Name => type != null ? type.Name : stype!.Name;
 

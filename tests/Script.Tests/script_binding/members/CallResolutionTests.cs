@@ -147,6 +147,14 @@ public class CallResolutionTests
     }
 
     [Fact]
+    public void GenericTypeArgumentsMayBeGenericThemselves()
+    {
+        var e = new Env();
+        var r = F(e, typeof(HostCalls)).StaticCall(e.content, "Make<Dictionary<int,List<string>>>", Args(), null)!;
+        Assert.IsType<Dictionary<int, List<string>>>(r.value);
+    }
+
+    [Fact]
     public void GenericMethodWithUnknownTypeFails()
     {
         var e = new Env();
