@@ -11,4 +11,7 @@ public class MethodCache
 
     /// <summary>The name the site called, so a replay on a receiver of another type can resolve again.</summary>
     internal string? callName;
+
+    /// <summary>The handle of the method's return type, kept so replays need no lookup.</summary>
+    internal MvType? returnType;
 }

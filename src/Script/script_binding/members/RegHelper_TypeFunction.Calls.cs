@@ -14,6 +14,7 @@ public partial class RegHelper_TypeFunction
     {
         cache.slow = slow;
         cache.callName = name;
+        cache.returnType = m.ReturnType;
         Volatile.Write(ref cache.info, m);
     }
 
@@ -95,7 +96,7 @@ public partial class RegHelper_TypeFunction
     {
         var m = Volatile.Read(ref cache.info) ?? throw new MVX_Exception("调用缓存没有函数");
         var values = ReplayValues(content, m, _params, cache.slow);
-        return Result(m, m.Invoke(null, Invoke, null, values, null));
+        return new MVX_Content.Value(cache.returnType ?? m.ReturnType, m.Invoke(null, Invoke, null, values, null));
     }
 
     public virtual MVX_Content.Value? MemberCall(MVX_Content content, object? _this, string function, IList<MVX_Content.Value>? _params)
@@ -148,7 +149,7 @@ public partial class RegHelper_TypeFunction
             return owner!.MemberCall(content, _this, cache.callName, _params, null);
         }
         var values = ReplayValues(content, m, _params, cache.slow);
-        return Result(m, m.Invoke(_this, Invoke, null, values, null));
+        return new MVX_Content.Value(cache.returnType ?? m.ReturnType, m.Invoke(_this, Invoke, null, values, null));
     }
 
     private static void ConvertGenericArguments(MVX_Content content, MethodInfo m, IList<MVX_Content.Value>? args, object?[] values)
