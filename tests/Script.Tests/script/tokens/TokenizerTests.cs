@@ -38,6 +38,7 @@ public class TokenizerTests
     [InlineData("a>>b", "IDENTIFIER|a|0", "PUNCTUATION|>|1", "PUNCTUATION|>|2", "IDENTIFIER|b|3")]
     [InlineData("$abc def", "UNKNOWN|$abc|0", "IDENTIFIER|def|5")]
     [InlineData("a ^ b", "IDENTIFIER|a|0", "UNKNOWN|^|2", "IDENTIFIER|b|4")]
+    [InlineData("a\u0001b c", "IDENTIFIER|a|0", "UNKNOWN|\u0001b|1", "IDENTIFIER|c|4")]
     [InlineData("_x1 名字", "IDENTIFIER|_x1|0", "IDENTIFIER|名字|4")]
     [InlineData("s = \"你好\";", "IDENTIFIER|s|0", "PUNCTUATION|=|2", "STRING|\"你好\"|4", "PUNCTUATION|;|8")]
     [InlineData("a // note", "IDENTIFIER|a|0", "COMMENT|// note|2")]
