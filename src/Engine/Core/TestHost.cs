@@ -4,7 +4,7 @@ namespace Engine;
 /// Headless, deterministic engine for tests: resets all engine state on a <see cref="ManualClock"/>
 /// and steps frames with a fixed delta. The game and data folders move into a fresh temporary
 /// folder, so no test writes to the real user's folders. Dispose resets again, so no test sees
-/// another's objects.
+/// another's objects or log subscribers.
 /// </summary>
 public sealed class TestHost : IDisposable
 {
@@ -13,6 +13,7 @@ public sealed class TestHost : IDisposable
     public TestHost()
     {
         Clock = new ManualClock();
+        EngineLog.Reset();
         EngineLoop.Initialize(Clock);
         m_SandboxRoot = ServiceState.ResetForTests();
     }

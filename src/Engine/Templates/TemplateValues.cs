@@ -22,6 +22,10 @@ internal static class TemplateValues
         if (t == typeof(bool))
             return e.ValueKind switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => throw Wrong(where, t, e) };
         if (t.IsEnum) return ReadEnum(e, t, where);
+        if (t == typeof(char))
+            return e.ValueKind == JsonValueKind.String && e.GetString() is { Length: 1 } c ? c[0] : throw Wrong(where, t, e);
+        if ((t == typeof(float) || t == typeof(double)) && e.ValueKind == JsonValueKind.String)
+            return ReadNonFinite(e.GetString(), t, where);
         if (t.IsPrimitive || t == typeof(decimal)) return ReadNumber(e, t, where);
         if (t == typeof(Vector2)) { var f = Floats(e, 2, 2, where); return new Vector2(f[0], f[1]); }
         if (t == typeof(Vector3)) { var f = Floats(e, 2, 3, where); return new Vector3(f[0], f[1], f.Length > 2 ? f[2] : 0); }
@@ -62,6 +66,19 @@ internal static class TemplateValues
         throw new TemplateException($"{where}: '{e}' is not a {t.Name}.");
     }
 
+    // JSON has no NaN or infinities; they are written as these strings.
+    private static object ReadNonFinite(string? text, Type t, string where)
+    {
+        double v = text switch
+        {
+            "NaN" => double.NaN,
+            "Infinity" => double.PositiveInfinity,
+            "-Infinity" => double.NegativeInfinity,
+            _ => throw new TemplateException($"{where}: expected {t.Name}, found \"{text}\"."),
+        };
+        return t == typeof(float) ? (object)(float)v : v;
+    }
+
     private static object ReadNumber(JsonElement e, Type t, string where)
     {
         if (e.ValueKind != JsonValueKind.Number) throw Wrong(where, t, e);
@@ -89,7 +106,8 @@ internal static class TemplateValues
         foreach (var item in e.EnumerateArray())
         {
             if (item.ValueKind != JsonValueKind.Number) throw new TemplateException($"{where}: expected numbers, found {item.ValueKind}.");
-            f[i++] = item.GetSingle();
+            if (!item.TryGetSingle(out f[i]) || !float.IsFinite(f[i])) throw new TemplateException($"{where}: {item.GetRawText()} does not fit a Single.");
+            i++;
         }
         return f;
     }
@@ -152,6 +170,10 @@ internal static class TemplateValues
             {
                 throw new TemplateException($"{where}.{p.Name}: {x.InnerException?.Message}", x.InnerException ?? x);
             }
+            catch (ArgumentException x)
+            {
+                throw new TemplateException($"{where}.{p.Name}: {x.Message}", x);
+            }
         }
     }
 
@@ -164,9 +186,13 @@ internal static class TemplateValues
             case string s: w.WriteStringValue(s); return;
             case bool b: w.WriteBooleanValue(b); return;
             case Enum en: w.WriteStringValue(en.ToString()); return;
+            case char ch: w.WriteStringValue(ch.ToString()); return;
+            case float f when !float.IsFinite(f): w.WriteStringValue(f.ToString(CultureInfo.InvariantCulture)); return;
+            case double d when !double.IsFinite(d): w.WriteStringValue(d.ToString(CultureInfo.InvariantCulture)); return;
             case float f: w.WriteNumberValue(f); return;
             case double d: w.WriteNumberValue(d); return;
             case decimal m: w.WriteNumberValue(m); return;
+            case nint or nuint: throw new TemplateException($"{where}: values of type {value.GetType().Name} cannot be written in a template.");
             case Vector2 v: Numbers(w, v.x, v.y); return;
             case Vector3 v: Numbers(w, v.x, v.y, v.z); return;
             case Quaternion q: Numbers(w, q.x, q.y, q.z, q.w); return;
@@ -196,8 +222,14 @@ internal static class TemplateValues
         w.WriteStartObject();
         foreach (var m in TemplateMembers.Of(target.GetType()).Values)
         {
+            object? value;
+            try { value = m.Get(target); }
+            catch (System.Reflection.TargetInvocationException x)
+            {
+                throw new TemplateException($"{where}.{m.Name}: reading it failed: {x.InnerException?.Message}", x.InnerException ?? x);
+            }
             w.WritePropertyName(m.Name);
-            Write(w, m.Get(target), m.Type, root, $"{where}.{m.Name}", depth);
+            Write(w, value, m.Type, root, $"{where}.{m.Name}", depth);
         }
         w.WriteEndObject();
     }
@@ -205,7 +237,11 @@ internal static class TemplateValues
     private static void Numbers(Utf8JsonWriter w, params float[] values)
     {
         w.WriteStartArray();
-        foreach (var v in values) w.WriteNumberValue(v);
+        foreach (var v in values)
+        {
+            if (!float.IsFinite(v)) throw new TemplateException($"Vectors, colours and rectangles in a template need finite numbers, not {v}.");
+            w.WriteNumberValue(v);
+        }
         w.WriteEndArray();
     }
 

@@ -35,6 +35,18 @@ public sealed class PanelLabel : Behaviour
     public string text = "";
 }
 
+public sealed class OddValues : Component
+{
+    public char key;
+    public float ratio;
+    public double limit;
+    public long big;
+    public Color32 shade;
+    public Rect area;
+    public Quaternion turn;
+    public int? maybe;
+}
+
 public class PanelTemplateTests : IDisposable
 {
     private readonly TestHost m_Host = new();
@@ -127,6 +139,30 @@ public class PanelTemplateTests : IDisposable
         Assert.Contains("outside the template", e.Message);
     }
 
+    [Fact]
+    public void UnusualValuesRoundTrip()
+    {
+        var root = new GameObject("r");
+        var v = root.AddComponent<OddValues>();
+        v.key = '"';
+        v.ratio = float.NaN;
+        v.limit = double.NegativeInfinity;
+        v.big = long.MaxValue;
+        v.shade = new Color32(1, 2, 3, 255);
+        v.area = new Rect(1, 2, 3, 4);
+        v.turn = Quaternion.Euler(0, 0, 45);
+        v.maybe = null;
+        var back = PanelTemplate.FromJson(PanelTemplate.ToJson(root)).GetComponent<OddValues>()!;
+        Assert.Equal('"', back.key);
+        Assert.True(float.IsNaN(back.ratio));
+        Assert.Equal(double.NegativeInfinity, back.limit);
+        Assert.Equal(long.MaxValue, back.big);
+        Assert.Equal(v.shade, back.shade);
+        Assert.Equal(v.area, back.area);
+        Assert.Equal(v.turn, back.turn);
+        Assert.Null(back.maybe);
+    }
+
     [Theory]
     [InlineData("", "not valid JSON")]
     [InlineData("{ \"name\": \"a\", ", "not valid JSON")]
@@ -149,6 +185,10 @@ public class PanelTemplateTests : IDisposable
     [InlineData("{ \"components\": [ { \"type\": \"PanelWidget\", \"fields\": { \"button\": \"OK\" } } ] }", "a reference is written")]
     [InlineData("{ \"components\": [ { \"type\": \"PanelWidget\", \"fields\": { \"width\": null } } ] }", "expected Int32, found Null")]
     [InlineData("{ \"position\": [1, \"a\", 3] }", "expected numbers")]
+    [InlineData("{ \"position\": [1, 1e39, 3] }", "does not fit a Single")]
+    [InlineData("{ \"components\": [ { \"type\": \"OddValues\", \"fields\": { \"shade\": [1, 2, 3, 256] } } ] }", "0 to 255")]
+    [InlineData("{ \"components\": [ { \"type\": \"OddValues\", \"fields\": { \"key\": \"ab\" } } ] }", "expected Char")]
+    [InlineData("{ \"components\": [ { \"type\": \"OddValues\", \"fields\": { \"ratio\": \"lots\" } } ] }", "expected Single")]
     public void MalformedTemplatesGiveAClearError(string json, string expected)
     {
         var e = Assert.Throws<TemplateException>(() => PanelTemplate.FromJson(json));
