@@ -22,8 +22,6 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly ConditionalWeakTable<Texture2D, Upload> m_Uploads = new();
     private readonly List<(WeakReference<Texture2D> Key, RlTexture Texture)> m_Live = new();
 
-    public int UploadCount { get; private set; }
-
     public void Draw(Texture texture, Rect area, RlColor tint)
     {
         switch (texture)
@@ -66,7 +64,6 @@ internal sealed unsafe class TextureCache : IDisposable
         up.Width = texture.width;
         up.Height = texture.height;
         m_Live.Add((new WeakReference<Texture2D>(texture), up.Texture));
-        UploadCount++;
         return up.Texture;
     }
 
