@@ -31,9 +31,3 @@ public sealed class WindowFixture : IDisposable
 
     public void Dispose() => Host?.Dispose();
 }
-
-[CollectionDefinition(Name)]
-public sealed class WindowCollection : ICollectionFixture<WindowFixture>
-{
-    public const string Name = "window";
-}
