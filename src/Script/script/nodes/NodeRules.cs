@@ -49,4 +49,15 @@ internal static class NodeRules
         content.DepthRemove();
         return r;
     }
+
+    /// <summary>
+    /// The loop rule after each body run: a return (3 or more) becomes the loop's result, and
+    /// anything above continue ends the loop. True when the loop must end.
+    /// </summary>
+    public static bool LoopEnds(MVX_Content.Value? r, ref MVX_Content.Value? result)
+    {
+        if (r == null) return false;
+        if (r.breakBlock >= 3) result = r;
+        return r.breakBlock > 1;
+    }
 }
