@@ -239,6 +239,9 @@ public class ScriptClassTests
         var cls = Class(e, "Box");
         cls.Field("thing", TypeOf(e, iface));
         cls.Field("any", e.K("object"));
+        cls.Field("cb", e.T(typeof(Action)));
+        int pings = 0;
+        cls.Fn("Ping", new Code(c => { pings++; return null; }));
         var box = cls.New(e);
         var t = thing.New(e);
 
@@ -252,6 +255,12 @@ public class ScriptClassTests
         cls.MemberValueSet(e.content, box, "any", ev);
         Assert.Same(ev, box.member["any"].value);
         Assert.Same((MvType)typeof(object), box.member["any"].type);
+        cls.MemberValueSet(e.content, box, "any", 5);
+        Assert.Equal(5, box.member["any"].value);
+
+        cls.MemberValueSet(e.content, box, "cb", new DeleFunction(cls, box, "Ping"));
+        ((Action)box.member["cb"].value!)();
+        Assert.Equal(1, pings);
     }
 
     [Fact]
