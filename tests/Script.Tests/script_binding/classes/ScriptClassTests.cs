@@ -161,6 +161,15 @@ public class ScriptClassTests
         Assert.Null(v.type);
         Assert.Equal(1, pings);
         Assert.False(cls.hasMemberCall("twice"));
+
+        cls.StaticValueSet(e.content, "ping", new Action(() => { }));
+        obj.member["twice"].value = null;
+        Assert.Throws<NotImplementedException>(() => cls.MemberCall(e.content, obj, "twice", Args(1)));
+        var maker = Class(e, "Maker");
+        maker.Field("make", e.T(typeof(Func<object>)));
+        var m = maker.New(e);
+        m.member["make"].value = new Func<object>(() => obj);
+        Assert.Same((MvType)cls, maker.MemberCall(e.content, m, "make", null)!.type);
         Assert.Throws<NotImplementedException>(() => cls.MemberCall(e.content, obj, "ping", null));
     }
 

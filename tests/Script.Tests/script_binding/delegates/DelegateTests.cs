@@ -238,6 +238,12 @@ public class DelegateTests
         Clicker.Each(action, "a", "b");
         Assert.Equal(new[] { "a", "b" }, seen);
 
+        var cls = Class(e, "Math");
+        cls.Fn("Half", new Code(c => new MVX_Content.Value(typeof(float), (float)c.Get("x").value! / 2)), isStatic: true,
+            ps: ("x", e.K("float")));
+        var half = (Func<int, int>)e.env.GetType(typeof(DeleFunction)).ConvertTo(e.content, new DeleFunction(cls, null, "Half"), typeof(Func<int, int>))!;
+        Assert.Equal(4, Clicker.Apply(half, 9));
+
         var bad = Lambda(e.content, new Code(c => new MVX_Content.Value(typeof(string), "x")), Name("x"));
         var g = (Func<int, int>)Binding(e, typeof(Func<int, int>)).CreateDelegate(e.env, bad)!;
         Assert.Throws<MVX_Exception>(() => g(1));
