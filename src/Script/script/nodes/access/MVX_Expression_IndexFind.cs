@@ -1,13 +1,13 @@
 namespace MORV;
 
 /// <summary>An indexer read, <c>a[i]</c>.</summary>
-public class MVX_Expression_IndexFind : MVX_Node
+public class MVX_Expression_IndexFind : MVX_Node, IMVX_Expression
 {
     public MVX_Expression_IndexFind(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         var h = MemberAccess.Target(content, this, listParam);
         var index = NodeRules.Run(NodeRules.Child(listParam, 1, this), content, this);
