@@ -188,7 +188,7 @@ public class DelegateTests
         var binding = e.env.GetType(ev.type);
 
         Assert.Same(ev.value, binding.Math2Value(e.content, '+', ev.value, f, out var rt));
-        Assert.Null(rt);
+        Assert.Same((MvType)typeof(Action), rt);
         binding.Math2Value(e.content, '+', ev.value, f, out _);
         host.Click();
         Assert.Equal(2, clicks);

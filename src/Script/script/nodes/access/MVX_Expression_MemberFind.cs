@@ -1,7 +1,7 @@
 namespace MORV;
 
 /// <summary>A member read, <c>o.n</c>.</summary>
-public class MVX_Expression_MemberFind : MVX_Node, IMVX_Expression
+public class MVX_Expression_MemberFind : MVX_Node, IMVX_Expression, IMVX_AssignTarget
 {
     public string membername = "";
 
@@ -25,6 +25,24 @@ public class MVX_Expression_MemberFind : MVX_Node, IMVX_Expression
         }
         content.OutStack(this);
         return r;
+    }
+
+    /// <summary>o.n op= v: the object runs again and the member is written where the read found it.</summary>
+    public void WriteBack(MVX_Content content, object? value, IMVX_Expression op)
+    {
+        var objExpr = NodeRules.Child(listParam, 0, this);
+        var h = objExpr.ComputeValue(content) ?? throw MemberAccess.Missing(objExpr, op);
+        var f = MemberAccess.For(content, h, op, listParam, runtimeClass: true);
+        bool stored;
+        try
+        {
+            stored = f.MemberValueSet(content, h.value, membername, value);
+        }
+        catch (Exception e) when (MemberAccess.IsNullTarget(h, e))
+        {
+            throw MemberAccess.Missing(objExpr, op);
+        }
+        if (!stored) throw new MVX_Exception("成员不存在:" + content.environment.GetType(h.type).keyword + "." + membername);
     }
 
     public override string ToString() => "MemberFind|a." + membername;

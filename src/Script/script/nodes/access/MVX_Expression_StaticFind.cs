@@ -1,7 +1,7 @@
 namespace MORV;
 
 /// <summary>A static member read, <c>T.n</c>.</summary>
-public class MVX_Expression_StaticFind : MVX_Node, IMVX_Expression
+public class MVX_Expression_StaticFind : MVX_Node, IMVX_Expression, IMVX_AssignTarget
 {
     public IMVX_Type? type;
     public string staticmembername = "";
@@ -17,6 +17,9 @@ public class MVX_Expression_StaticFind : MVX_Node, IMVX_Expression
         content.OutStack(this);
         return r;
     }
+
+    public void WriteBack(MVX_Content content, object? value, IMVX_Expression op)
+        => StaticAccess.Of(type, this).StaticValueSet(content, staticmembername, value);
 
     public override string ToString() => "StaticFind|" + type?.keyword + "." + staticmembername;
 }
