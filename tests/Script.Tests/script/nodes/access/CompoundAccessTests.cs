@@ -17,6 +17,7 @@ public class CompoundAccessTests
         var e = new Env();
         var cls = Class(e, "Cnt");
         cls.Field("n", e.K("int"));
+        cls.Field("total", e.K("float"), isStatic: true);
         var obj = cls.New(e);
         var host = new AccessHost { n = 1 };
         var list = new List<int> { 10 };
@@ -27,7 +28,6 @@ public class CompoundAccessTests
         Op(Find(N.Get("s"), "n"), '+', N.I(3)).ComputeValue(e.content);
         Op(Find(N.Get("h"), "n"), '*', N.I(5)).ComputeValue(e.content);
         Op(Idx(N.Get("l"), N.I(0)), '-', N.I(4)).ComputeValue(e.content);
-        cls.Field("total", e.K("float"), isStatic: true);
         Op(SFind(TypeOf(e, cls), "total"), '+', N.I(2)).ComputeValue(e.content);
         Assert.Equal(2f, cls.StaticValueGet(e.content, "total")!.value);
         Assert.Equal(3, obj.member["n"].value);
