@@ -211,6 +211,16 @@ public class AccessNodeTests
     }
 
     [Fact]
+    public void AnUnknownHostMethodNamesTheTypeAndTheMethod()
+    {
+        var e = new Env();
+        var node = Call(Val(typeof(AccessHost), new AccessHost()), "Nope", N.I(1));
+        var ex = Assert.Throws<MVX_Exception>(() => node.ComputeValue(e.content));
+        Assert.Equal("函数不存在function:" + typeof(AccessHost) + ".Nope", ex.Message);
+        Assert.Null(node.cache);
+    }
+
+    [Fact]
     public void ScriptClassCallsResolveEveryTime()
     {
         var e = new Env();
