@@ -32,6 +32,7 @@ public static class EngineLoop
         Physics2DWorld.Reset();
         MainThread.Reset();
         Time.Reset();
+        UIState.Reset();
         FrameEnded = null;
         s_Clock = clock;
         s_StartTime = s_LastTime = clock.Now;
