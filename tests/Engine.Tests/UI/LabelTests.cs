@@ -31,7 +31,7 @@ public class LabelTests : IDisposable
     [InlineData("abcd", 40, 20)]
     [InlineData("[FF0000]ab[-]cd", 40, 20)]
     [InlineData("中文ab", 60, 20)]
-    [InlineData("ab\ncdef\n", 60, 60)]
+    [InlineData("ab\ncdef\n", 40, 60)]
     public void PrintedSizeOfFreeText(string text, float w, float h)
     {
         var label = Label(text, UILabelOverflow.ResizeFreely);
