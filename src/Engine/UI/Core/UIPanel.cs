@@ -9,6 +9,8 @@ namespace Engine;
 public sealed class UIPanel : UIRect
 {
     internal static readonly List<UIPanel> s_Enabled = new();
+    private static int s_NextOrder;
+    internal int m_Order;
 
     private float m_Alpha = 1;
     private int m_Depth;
@@ -132,9 +134,17 @@ public sealed class UIPanel : UIRect
         return any ? new Vector4(minX, minY, maxX, maxY) : null;
     }
 
-    protected override void OnEnable() => s_Enabled.Add(this);
+    protected override void OnEnable()
+    {
+        m_Order = s_NextOrder++;
+        s_Enabled.Add(this);
+    }
 
     protected override void OnDisable() => s_Enabled.Remove(this);
 
-    internal static void ResetAll() => s_Enabled.Clear();
+    internal static void ResetAll()
+    {
+        s_Enabled.Clear();
+        s_NextOrder = 0;
+    }
 }
