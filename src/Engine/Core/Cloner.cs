@@ -4,9 +4,11 @@ using System.Reflection;
 namespace Engine;
 
 /// <summary>
-/// Deep copy of an object tree for Instantiate. Saved state of components (public fields and
-/// [SerializeField] ones) is copied; references to objects and components inside the tree are
-/// pointed at their copies, references outside it are kept. Arrays and lists are copied.
+/// Deep copy of an object tree for Instantiate. Every field of a component's own classes is
+/// copied except [NonSerialized] ones and delegates (which start as the constructor leaves them);
+/// references to objects and components inside the tree point at their copies, references outside
+/// it are kept. Arrays and lists are copied with their elements remapped; dictionaries and sets
+/// are copied; other objects are shared.
 /// </summary>
 internal static class Cloner
 {
@@ -88,13 +90,14 @@ internal static class Cloner
         if (copy.activeInHierarchy) Lifecycle.Refresh(copy);
     }
 
+    /// <summary>Instance fields of the component's own classes, not [NonSerialized] ones nor delegates.</summary>
     internal static IEnumerable<FieldInfo> SavedFields(Type type)
     {
         for (var t = type; t is not null && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(EngineObject); t = t.BaseType)
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (f.IsDefined(typeof(NonSerializedAttribute)) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute))) yield return f;
+                yield return f;
             }
     }
 
@@ -122,6 +125,9 @@ internal static class Cloner
                 foreach (var item in list) nl.Add(Remap(item, map));
                 return nl;
             }
+            case not null when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() is var g
+                               && (g == typeof(Dictionary<,>) || g == typeof(HashSet<>)):
+                return Activator.CreateInstance(value.GetType(), value);
             default: return value;
         }
     }

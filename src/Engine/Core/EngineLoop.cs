@@ -40,6 +40,7 @@ public static class EngineLoop
 
     public static void RunFrame()
     {
+        MainThread.ClaimIfUnset();
         if (!MainThread.IsMainThread) throw new EngineException("Frames run on the main thread only.");
         if (s_InFrame) throw new EngineException("A frame cannot be run from inside a frame.");
         s_InFrame = true;

@@ -6,9 +6,11 @@ namespace Engine;
 public static class MainThread
 {
     private static readonly ConcurrentQueue<Action> s_Posted = new();
-    private static int s_MainThreadId = Environment.CurrentManagedThreadId;
+    // Set by EngineLoop.Initialize or the first frame, not by whichever thread touches this class first.
+    private static int s_MainThreadId = -1;
 
-    public static bool IsMainThread => Environment.CurrentManagedThreadId == s_MainThreadId;
+    /// <summary>True on the thread that runs the frames (once the engine is initialised or has run a frame).</summary>
+    public static bool IsMainThread => Environment.CurrentManagedThreadId == Volatile.Read(ref s_MainThreadId);
 
     public static void Post(Action action)
     {
@@ -18,9 +20,11 @@ public static class MainThread
 
     internal static void Reset()
     {
-        s_MainThreadId = Environment.CurrentManagedThreadId;
+        Volatile.Write(ref s_MainThreadId, Environment.CurrentManagedThreadId);
         s_Posted.Clear();
     }
+
+    internal static void ClaimIfUnset() => Interlocked.CompareExchange(ref s_MainThreadId, Environment.CurrentManagedThreadId, -1);
 
     /// <summary>Runs what was posted before this call; work posted meanwhile waits for the next frame.</summary>
     internal static void RunPosted()

@@ -26,10 +26,19 @@ internal static class RoutineScheduler
         s_Buffer.Clear();
     }
 
-    /// <summary>The method name of a compiler-made iterator ("&lt;CorTick&gt;d__3" gives "CorTick").</summary>
+    /// <summary>
+    /// The method name of a compiler-made iterator ("&lt;CorTick&gt;d__3" gives "CorTick", a local
+    /// function "&lt;&lt;Outer&gt;g__Tick|2_0&gt;d" gives "Tick"), so StopRoutine by name finds it.
+    /// </summary>
     internal static string? NameOf(IEnumerator body)
     {
         var n = body.GetType().Name;
+        int local = n.IndexOf(">g__", StringComparison.Ordinal);
+        if (n.StartsWith("<<", StringComparison.Ordinal) && local > 0)
+        {
+            int bar = n.IndexOf('|', local);
+            return bar > local + 4 ? n[(local + 4)..bar] : null;
+        }
         int close = n.IndexOf('>');
         return n.Length > 2 && n[0] == '<' && close > 1 ? n[1..close] : null;
     }

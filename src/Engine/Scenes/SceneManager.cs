@@ -126,13 +126,14 @@ public static class SceneManager
 
     private static void Load(Action<Scene> build, string name, LoadSceneMode mode)
     {
+        var scene = new Scene(name) { m_Loaded = true };
+        var previous = s_Building;
+        // Objects made by destroy callbacks of the old scenes land in the new one.
+        s_Building = scene;
         if (mode == LoadSceneMode.Single)
             foreach (var old in s_Loaded.ToArray()) Unload(old);
-        var scene = new Scene(name) { m_Loaded = true };
         s_Loaded.Add(scene);
         if (mode == LoadSceneMode.Single || s_Loaded.Count == 1) s_Active = scene;
-        var previous = s_Building;
-        s_Building = scene;
         try { build(scene); }
         catch (Exception e) { EngineLog.LogException(e); }
         finally { s_Building = previous; }

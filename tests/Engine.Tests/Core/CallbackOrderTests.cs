@@ -25,6 +25,7 @@ public class CallbackOrderTests : IDisposable
         { "deactivate parent", "a:Awake a:OnEnable|a:Start a:Update a:LateUpdate|a:OnDisable|a:OnEnable a:Update a:LateUpdate" },
         { "destroy", "a:Awake a:OnEnable|a:Start a:Update a:LateUpdate a:OnDisable a:OnDestroy|" },
         { "destroy never active", "||" },
+        { "template copy", "a(Clone):Awake a(Clone):OnEnable|a(Clone):Start a(Clone):Update a(Clone):LateUpdate" },
     };
 
     [Theory]
@@ -104,8 +105,7 @@ public class CallbackOrderTests : IDisposable
                 var template = PanelTemplate.FromJson("""{ "name": "a", "components": [ { "type": "Engine.Tests.Core.Recorder" } ] }""");
                 m_Host.Step();
                 Assert.Equal("", Take());
-                var copy = EngineObject.Instantiate(template);
-                copy.name = "a";
+                EngineObject.Instantiate(template);
                 steps.Add(Take());
                 m_Host.Step(); steps.Add(Take());
                 break;

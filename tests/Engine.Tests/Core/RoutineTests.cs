@@ -195,6 +195,18 @@ public class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void StopByNameFindsLocalFunctionRoutines()
+    {
+        int ticks = 0;
+        IEnumerator Ticker() { while (true) { ticks++; yield return null; } }
+        m_Runner.StartRoutine(Ticker());
+        m_Host.Step(2);
+        m_Runner.StopRoutine("Ticker");
+        m_Host.Step(2);
+        Assert.Equal(3, ticks);
+    }
+
+    [Fact]
     public void StopOneAndStopAll()
     {
         var a = m_Runner.StartRoutine(m_Runner.Count("a"));

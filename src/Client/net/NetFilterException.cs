@@ -1,0 +1,7 @@
+namespace Brenvo.Network;
+
+/// <summary>A frame could not be compressed or expanded.</summary>
+public sealed class NetFilterException : Exception
+{
+    public NetFilterException(string message) : base(message) { }
+}

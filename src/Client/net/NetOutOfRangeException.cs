@@ -1,0 +1,7 @@
+namespace Brenvo.Network;
+
+/// <summary>A position or length outside a frame or buffer.</summary>
+public sealed class NetOutOfRangeException : SystemException
+{
+    public NetOutOfRangeException(string message) : base(message) { }
+}

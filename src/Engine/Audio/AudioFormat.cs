@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum AudioFormat
+{
+    Unknown,
+    Wav,
+    Ogg,
+    Mp3,
+}

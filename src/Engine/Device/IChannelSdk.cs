@@ -1,0 +1,28 @@
+namespace Engine;
+
+/// <summary>
+/// The channel login SDK: it shows the channel's own screens and answers through the listener
+/// set with <see cref="SetListener"/>, later and on the main thread.
+/// </summary>
+public interface IChannelSdk
+{
+    void SetListener(IChannelSdkListener? listener);
+    void Init();
+    void Login();
+    void Logout();
+    void Exit();
+    bool isExitDialogSupported { get; }
+    int channelType { get; }
+    string userId { get; }
+    string deviceId { get; }
+    bool IsFunctionSupported(int function);
+    void CallFunction(int function);
+    string GetConfigValue(string key);
+    void ShowToolbar(int place);
+    void HideToolbar();
+    void ReportCreateRole(ChannelRoleInfo role);
+    void ReportLevelUp(ChannelRoleInfo role);
+    void ReportEnterServer(ChannelRoleInfo role);
+    void EnterCustomerCenter(ChannelRoleInfo role);
+    void Share(ChannelShareInfo share);
+}

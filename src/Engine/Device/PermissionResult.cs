@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum PermissionResult
+{
+    Granted,
+    Denied,
+    DeniedAndDontAskAgain,
+}

@@ -1,0 +1,88 @@
+namespace Engine;
+
+/// <summary>
+/// Built-in resources: files in the resources folder shipped with the game, found by their path
+/// without extension ("Sound/click", "CSV/ST_Char"), case-insensitively. Missing paths give null.
+/// </summary>
+public static class Resources
+{
+    private static readonly object s_Lock = new();
+    private static readonly Dictionary<(string file, Type type), object> s_Cache = new();
+    private static string? s_Root;
+    private static ResourceIndex? s_Index;
+
+    /// <summary>The resources folder; "Resources" in the game folder unless set (tests set it).</summary>
+    public static string? Root
+    {
+        get => s_Root ?? Path.Combine(Application.dataPath, "Resources");
+        set
+        {
+            lock (s_Lock)
+            {
+                s_Root = value;
+                s_Index = null;
+                s_Cache.Clear();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The resource at <paramref name="path"/>: a <see cref="Texture2D"/> (.png, .jpg), an
+    /// <see cref="AudioClip"/> (.wav, .ogg, .mp3), an object template (.json panel template) or a
+    /// <see cref="TextAsset"/> (any other file). Templates are made on the calling thread, which
+    /// must be the main thread.
+    /// </summary>
+    public static object? Load(string path) => Load(path, typeof(object));
+
+    /// <summary>The resource as <typeparamref name="T"/>; <see cref="TextAsset"/> and <c>byte[]</c> read any file.</summary>
+    public static T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
+
+    public static ResourceRequest LoadAsync(string path) => LoadAsync(path, typeof(object));
+
+    public static ResourceRequest LoadAsync<T>(string path) where T : class => LoadAsync(path, typeof(T));
+
+    /// <summary>Forgets loaded resources nothing holds any more; later loads read the files again.</summary>
+    public static AsyncOperation UnloadUnusedAssets()
+    {
+        lock (s_Lock) s_Cache.Clear();
+        var op = new ResourceRequest();
+        ServiceDispatch.ToMainThread(() => op.Finish(null));
+        return op;
+    }
+
+    private static ResourceRequest LoadAsync(string path, Type wanted)
+    {
+        var op = new ResourceRequest();
+        // Files are read at once (they are local and small); the result arrives like any other asynchronous load.
+        var result = Load(path, wanted);
+        ServiceDispatch.ToMainThread(() => op.Finish(result));
+        return op;
+    }
+
+    private static object? Load(string path, Type wanted)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        string[] candidates;
+        lock (s_Lock)
+        {
+            s_Index ??= ResourceIndex.Build(Root!);
+            candidates = s_Index.Find(path);
+        }
+        foreach (var file in ResourceKinds.Order(candidates, wanted))
+        {
+            var key = (file, ResourceKinds.CacheType(file, wanted));
+            lock (s_Lock)
+            {
+                if (s_Cache.TryGetValue(key, out var hit)) return hit;
+            }
+            var made = ResourceKinds.Read(file, wanted);
+            if (made == null) continue;
+            if (wanted != typeof(byte[]))
+            {
+                lock (s_Lock) s_Cache.TryAdd(key, made);
+            }
+            return made;
+        }
+        return null;
+    }
+}

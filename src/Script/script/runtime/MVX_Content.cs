@@ -1,0 +1,162 @@
+using System.Text;
+
+namespace MORV;
+
+/// <summary>
+/// The frame of one running script function, run of loose code or lambda: locals in one flat
+/// table with block scope levels over it, plus the running class and object.
+/// </summary>
+public partial class MVX_Content
+{
+    private static readonly MvType s_varType = typeof(MVX_Type_Var.var);
+    private static readonly MvType s_deleFunctionType = typeof(DeleFunction);
+
+    public IMVX_Environment environment { get; }
+    public string? function { get; set; }
+    public bool useDebug { get; }
+    public Stack<IMVX_Expression>? stackExpr;
+    public Stack<MVX_Content>? stackContent;
+    public Dictionary<string, Value> values = new();
+    public Stack<List<string>> tvalues = new();
+    public SType? CallType;
+    public SInstance? CallThis;
+
+    public MVX_Content(IMVX_Environment environment, bool useDebug)
+    {
+        this.environment = environment;
+        this.useDebug = useDebug;
+        if (useDebug)
+        {
+            stackExpr = new Stack<IMVX_Expression>();
+            stackContent = new Stack<MVX_Content>();
+        }
+    }
+
+    public MVX_Content(IMVX_Environment environment) : this(environment, false) { }
+
+    public void DepthAdd() => tvalues.Push(new List<string>());
+
+    public void DepthRemove()
+    {
+        if (tvalues.Count == 0) throw new MVX_Exception("DepthRemove: no open scope level");
+        foreach (var name in tvalues.Pop()) values.Remove(name);
+    }
+
+    public void Define(string name, MvType? type)
+    {
+        if (values.ContainsKey(name)) throw new MVX_Exception("已经定义过");
+        AddLocal(name, new Value(type, null));
+    }
+
+    public void DefineAndSet(string name, MvType? type, object? value)
+    {
+        if (values.ContainsKey(name)) throw new MVX_Exception(type + ":" + name + "已经定义过");
+        AddLocal(name, new Value(type, value));
+    }
+
+    private void AddLocal(string name, Value holder)
+    {
+        values.Add(name, holder);
+        if (tvalues.Count > 0) tvalues.Peek().Add(name);
+    }
+
+    public void Set(string name, object? value)
+    {
+        if (values.TryGetValue(name, out var local))
+        {
+            if (value != null && ReferenceEquals(local.type, s_varType)) local.type = value.GetType();
+            local.value = value;
+            return;
+        }
+        var holder = MemberHolder(name);
+        if (holder != null)
+        {
+            holder.value = value;
+            return;
+        }
+        if (CallType == null) throw new MVX_Exception("值" + name + "没有定义过");
+        var sb = new StringBuilder();
+        sb.Append("值没有定义过").Append(name).Append(',').Append(CallType.Name).Append('\n');
+        foreach (var m in CallType.members.Keys) sb.Append(m).Append(',');
+        throw new MVX_Exception(sb.ToString());
+    }
+
+    /// <summary>The holder of a member of the running class, or none when it declares no such member.</summary>
+    private Value? MemberHolder(string name)
+    {
+        var cls = CallType;
+        if (cls == null || !cls.members.TryGetValue(name, out var member)) return null;
+        if (member.bStatic)
+        {
+            var statics = cls.Statics(environment);
+            return statics.TryGetValue(name, out var sh) ? sh : throw new MVX_Exception("静态成员未初始化:" + name);
+        }
+        if (CallThis == null) throw new MVX_Exception("静态函数中不能访问成员:" + name);
+        return CallThis.member.TryGetValue(name, out var h) ? h : throw new MVX_Exception("成员未初始化:" + name);
+    }
+
+    public Value? GetQuiet(string name)
+    {
+        if (name == "this")
+        {
+            if (CallType == null) throw new MVX_Exception("this: no running class");
+            return new Value(CallType, CallThis);
+        }
+        if (values.TryGetValue(name, out var local)) return local;
+        if (CallType == null) return null;
+        var member = MemberHolder(name);
+        if (member != null) return member;
+        if (CallType.functions.ContainsKey(name))
+            return new Value(s_deleFunctionType, new DeleFunction(CallType, CallThis, name));
+        return null;
+    }
+
+    public Value Get(string name) => GetQuiet(name) ?? throw new MVX_Exception("值" + name + "没有定义过");
+
+    public MVX_Content Clone()
+    {
+        var c = new MVX_Content(environment, useDebug)
+        {
+            CallType = CallType,
+            CallThis = CallThis,
+        };
+        foreach (var kv in values) c.values.Add(kv.Key, kv.Value);
+        return c;
+    }
+
+    public void Record(out List<string>? mark) => mark = tvalues.Count > 0 ? tvalues.Peek() : null;
+
+    public void Restore(List<string>? mark, IMVX_Expression? expr)
+    {
+        while (tvalues.Count > 0 && !ReferenceEquals(tvalues.Peek(), mark)) DepthRemove();
+    }
+
+    public void InStack(MVX_Content content) { }
+    public void OutStack(MVX_Content content) { }
+    public void InStack(IMVX_Expression expr) { }
+    public void OutStack(IMVX_Expression expr) { }
+
+    public string CallName()
+    {
+        var sb = new StringBuilder();
+        if (CallType != null)
+        {
+            if (!string.IsNullOrEmpty(CallType.filename)) sb.Append('(').Append(CallType.filename).Append(')');
+            sb.Append(CallType.Name).Append(':');
+        }
+        sb.Append(function);
+        return sb.ToString();
+    }
+
+    public string DumpValue()
+    {
+        var sb = new StringBuilder();
+        sb.Append("DumpValue:").Append(CallName()).Append('\n');
+        foreach (var kv in values) sb.Append("V:").Append(kv.Key).Append('=').Append(kv.Value).Append('\n');
+        return sb.ToString();
+    }
+
+    public string DumpStack(IList<Token>? tokenlist) => useDebug ? "DumpStack:" + CallName() + "\n" : "";
+
+    public string Dump() => DumpValue() + DumpStack(null);
+}

@@ -1,0 +1,278 @@
+using System.Text;
+
+namespace MORV;
+
+public partial class MVX_TokenParser : IMVX_TokenParser
+{
+    private readonly TypeNameList m_types = new(new[] { "void", "bool", "int", "uint", "float", "double", "string" });
+
+    private readonly List<string> m_keywords = new()
+    {
+        "if", "as", "is", "else", "break", "continue", "for", "do", "while", "trace", "return", "true", "false",
+        "null", "new", "foreach", "in", "class", "interface", "using", "public", "private", "static", "try",
+        "catch", "throw",
+    };
+
+    private readonly HashSet<string> m_keywordSet;
+
+    public int line;
+
+    public MVX_TokenParser()
+    {
+        m_keywordSet = new HashSet<string>(m_keywords, StringComparer.Ordinal);
+    }
+
+    public IList<string> types => m_types;
+    public List<string> keywords => m_keywords;
+
+    /// <summary>The type-name list with its guarded unique append, for the environment.</summary>
+    public TypeNameList typeNames => m_types;
+
+    public IList<Token> Parse(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        line = 1;
+        var tokens = new List<Token>();
+        int pos = 0;
+        while (true)
+        {
+            pos = SkipWhitespace(text, pos, countLines: true);
+            if (pos >= text.Length) break;
+            int next = ReadToken(text, pos, line, out Token token);
+            if (next < 0) break;
+            for (int i = pos; i < next; i++)
+                if (text[i] == '\n') line++;
+            Fold(tokens, token);
+            pos = next;
+        }
+        return tokens;
+    }
+
+    private int SkipWhitespace(string text, int pos, bool countLines)
+    {
+        while (pos < text.Length && IsWhitespace(text[pos]))
+        {
+            if (countLines && text[pos] == '\n') line++;
+            pos++;
+        }
+        return pos;
+    }
+
+    /// <summary>Reads one token at pos; returns the position after it, or -1 for the end report.</summary>
+    private int ReadToken(string text, int pos, int tokenLine, out Token token)
+    {
+        char c = text[pos];
+        int len = text.Length;
+        char n = pos + 1 < len ? text[pos + 1] : '\0';
+        bool hasNext = pos + 1 < len;
+
+        switch (c)
+        {
+            case '"':
+                return ReadString(text, pos, tokenLine, out token);
+            case '\'':
+                return ReadChar(text, pos, tokenLine, out token);
+            case '/':
+                if (hasNext && n == '=') return Punct("/=", pos, tokenLine, out token);
+                if (hasNext && n == '/')
+                {
+                    int end = text.IndexOf('\n', pos);
+                    if (end < 0) end = len;
+                    token = new Token(text.Substring(pos, end - pos), pos, tokenLine, TokenType.COMMENT);
+                    return end;
+                }
+                return Punct("/", pos, tokenLine, out token);
+            case '=':
+                if (hasNext && n == '=') return Punct("==", pos, tokenLine, out token);
+                if (hasNext && n == '>') return Punct("=>", pos, tokenLine, out token);
+                return Punct("=", pos, tokenLine, out token);
+            case '!':
+                return hasNext && n == '=' ? Punct("!=", pos, tokenLine, out token) : Punct("!", pos, tokenLine, out token);
+            case '+':
+                if (hasNext && n == '=') return Punct("+=", pos, tokenLine, out token);
+                if (hasNext && n == '+') return Punct("++", pos, tokenLine, out token);
+                return Punct("+", pos, tokenLine, out token);
+            case '-':
+                if (hasNext && n == '=') return Punct("-=", pos, tokenLine, out token);
+                if (hasNext && n == '-') return Punct("--", pos, tokenLine, out token);
+                return Punct("-", pos, tokenLine, out token);
+            case '*':
+            case '%':
+            case '>':
+            case '<':
+                return hasNext && n == '='
+                    ? Punct(c + "=", pos, tokenLine, out token)
+                    : Punct(c.ToString(), pos, tokenLine, out token);
+            case '&':
+            case '|':
+                if (hasNext && n == c) return Punct(new string(c, 2), pos, tokenLine, out token);
+                // There are no bitwise operators; stopping here would silently drop the rest of the script.
+                throw new MVX_Exception("不支持的运算符:" + c + "@line" + tokenLine + ",pos" + pos);
+        }
+
+        if (IsLetter(c) || c == '_') return ReadWord(text, pos, tokenLine, out token);
+        if (IsPunctuation(c)) return Punct(c.ToString(), pos, tokenLine, out token);
+        if (IsNumberChar(c)) return ReadNumber(text, pos, tokenLine, out token);
+
+        int e = pos + 1;
+        while (e < len && !IsUnknownEnd(text[e])) e++;
+        token = new Token(text.Substring(pos, e - pos), pos, tokenLine, TokenType.UNKNOWN);
+        return e;
+    }
+
+    private static int Punct(string s, int pos, int tokenLine, out Token token)
+    {
+        token = new Token(s, pos, tokenLine, TokenType.PUNCTUATION);
+        return pos + s.Length;
+    }
+
+    private int ReadWord(string text, int pos, int tokenLine, out Token token)
+    {
+        int len = text.Length;
+        int i = pos + 1;
+        while (i < len && (IsLetterOrDigit(text[i]) || text[i] == '_')) i++;
+        string word = text.Substring(pos, i - pos);
+
+        if (m_keywordSet.Contains(word))
+        {
+            token = new Token(word, pos, tokenLine, TokenType.KEYWORD);
+            return i;
+        }
+
+        int j = i;
+        while (j < len && text[j] == ' ') j++;
+        bool generic = j < len && text[j] == '<';
+
+        if (m_types.Contains(word))
+        {
+            if (generic) return ReadGenericType(text, pos, word, j, tokenLine, out token);
+            token = new Token(word, pos, tokenLine, TokenType.TYPE);
+            return i;
+        }
+
+        if (generic)
+        {
+            int after = LookAheadGenericName(text, j, out string? suffix);
+            if (after >= 0)
+            {
+                string full = word + suffix;
+                token = new Token(full, pos, tokenLine, m_types.Contains(full) ? TokenType.TYPE : TokenType.IDENTIFIER);
+                return after;
+            }
+        }
+        token = new Token(word, pos, tokenLine, TokenType.IDENTIFIER);
+        return i;
+    }
+
+    private static int ReadGenericType(string text, int pos, string word, int lt, int tokenLine, out Token token)
+    {
+        var sb = new StringBuilder(word);
+        int depth = 0;
+        for (int k = lt; k < text.Length; k++)
+        {
+            char ch = text[k];
+            if (ch == ';' || ch == '(' || ch == '{')
+            {
+                token = new Token(word, pos, tokenLine, TokenType.TYPE);
+                return k;
+            }
+            if (!IsWhitespace(ch)) sb.Append(ch);
+            if (ch == '<') depth++;
+            else if (ch == '>' && --depth == 0)
+            {
+                token = new Token(sb.ToString(), pos, tokenLine, TokenType.TYPE);
+                return k + 1;
+            }
+        }
+        token = new Token(word, pos, tokenLine, TokenType.TYPE);
+        return text.Length;
+    }
+
+    /// <summary>Tries to read "&lt;...&gt;" of a generic method name at lt; -1 when it is no such name.</summary>
+    private int LookAheadGenericName(string text, int lt, out string? suffix)
+    {
+        suffix = null;
+        var sb = new StringBuilder("<");
+        int depth = 1;
+        int k = lt + 1;
+        while (true)
+        {
+            k = SkipWhitespace(text, k, countLines: false);
+            if (k >= text.Length) return -1;
+            char ch = text[k];
+            if (ch == '<')
+            {
+                sb.Append('<');
+                depth++;
+                k++;
+                continue;
+            }
+            if (ch == '>')
+            {
+                sb.Append('>');
+                k++;
+                if (--depth == 0)
+                {
+                    suffix = sb.ToString();
+                    return k;
+                }
+                continue;
+            }
+            int next;
+            Token inner;
+            try
+            {
+                next = ReadToken(text, k, line, out inner);
+            }
+            catch (MVX_Exception)
+            {
+                // A malformed literal inside the look-ahead is reported by the main reader.
+                return -1;
+            }
+            if (next < 0) return -1;
+            if (inner.type == TokenType.IDENTIFIER || inner.type == TokenType.TYPE || inner.text == ",")
+            {
+                sb.Append(inner.text);
+                k = next;
+                continue;
+            }
+            return -1;
+        }
+    }
+
+    private void Fold(List<Token> tokens, Token t)
+    {
+        int c = tokens.Count;
+        if (t.type == TokenType.IDENTIFIER && c >= 2 && tokens[c - 1].text == "." && tokens[c - 2].type == TokenType.TYPE)
+        {
+            var l2 = tokens[c - 2];
+            string dotted = l2.text + "." + t.text;
+            if (m_types.Contains(dotted))
+            {
+                tokens.RemoveRange(c - 2, 2);
+                tokens.Add(new Token(dotted, l2.pos, l2.line, TokenType.TYPE));
+                return;
+            }
+        }
+        if (t.type == TokenType.PUNCTUATION && t.text == ">" && c >= 3 && tokens[c - 1].type == TokenType.TYPE
+            && tokens[c - 2].type == TokenType.PUNCTUATION && tokens[c - 2].text == "<"
+            && tokens[c - 3].type == TokenType.IDENTIFIER)
+        {
+            var l3 = tokens[c - 3];
+            string name = l3.text + "<" + tokens[c - 1].text + ">";
+            tokens.RemoveRange(c - 3, 3);
+            tokens.Add(new Token(name, l3.pos, l3.line, TokenType.IDENTIFIER));
+            return;
+        }
+        if (t.type == TokenType.TYPE && c >= 2 && tokens[c - 1].text == "."
+            && (tokens[c - 2].type == TokenType.TYPE || tokens[c - 2].type == TokenType.IDENTIFIER))
+        {
+            t.type = TokenType.IDENTIFIER;
+        }
+        else if (t.type == TokenType.TYPE && c >= 1 && tokens[c - 1].type == TokenType.TYPE)
+        {
+            t.type = TokenType.IDENTIFIER;
+        }
+        tokens.Add(t);
+    }
+}

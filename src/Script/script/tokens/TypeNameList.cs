@@ -1,0 +1,118 @@
+namespace MORV;
+
+/// <summary>
+/// The tokenizer's growing list of type names. Registrations from other threads may grow it
+/// while a parse reads it, so every access is guarded; the set keeps membership tests cheap.
+/// </summary>
+public sealed class TypeNameList : IList<string>
+{
+    private readonly List<string> m_list = new();
+    // Membership is read for every word of every parse, so it is read without the lock.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> m_set = new(StringComparer.Ordinal);
+    private readonly object m_guard = new();
+
+    public TypeNameList(IEnumerable<string> initial)
+    {
+        foreach (var s in initial) Add(s);
+    }
+
+    public int Count { get { lock (m_guard) return m_list.Count; } }
+    public bool IsReadOnly => false;
+
+    public string this[int index]
+    {
+        get { lock (m_guard) return m_list[index]; }
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            lock (m_guard)
+            {
+                m_list[index] = value;
+                Rehash();
+            }
+        }
+    }
+
+    public void Add(string item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        lock (m_guard)
+        {
+            m_list.Add(item);
+            m_set[item] = 0;
+        }
+    }
+
+    /// <summary>Appends the name unless it is listed already; true when it was appended.</summary>
+    public bool AddUnique(string item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        lock (m_guard)
+        {
+            if (!m_set.TryAdd(item, 0)) return false;
+            m_list.Add(item);
+            return true;
+        }
+    }
+
+    public bool Contains(string item)
+    {
+        return item != null && m_set.ContainsKey(item);
+    }
+
+    public void Clear()
+    {
+        lock (m_guard)
+        {
+            m_list.Clear();
+            m_set.Clear();
+        }
+    }
+
+    public void CopyTo(string[] array, int arrayIndex) { lock (m_guard) m_list.CopyTo(array, arrayIndex); }
+    public int IndexOf(string item) { lock (m_guard) return m_list.IndexOf(item); }
+
+    public void Insert(int index, string item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        lock (m_guard)
+        {
+            m_list.Insert(index, item);
+            m_set[item] = 0;
+        }
+    }
+
+    public bool Remove(string item)
+    {
+        lock (m_guard)
+        {
+            if (!m_list.Remove(item)) return false;
+            Rehash();
+            return true;
+        }
+    }
+
+    public void RemoveAt(int index)
+    {
+        lock (m_guard)
+        {
+            m_list.RemoveAt(index);
+            Rehash();
+        }
+    }
+
+    public IEnumerator<string> GetEnumerator()
+    {
+        string[] copy;
+        lock (m_guard) copy = m_list.ToArray();
+        return ((IEnumerable<string>)copy).GetEnumerator();
+    }
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private void Rehash()
+    {
+        m_set.Clear();
+        foreach (var s in m_list) m_set[s] = 0;
+    }
+}
