@@ -22,12 +22,12 @@ public class DrawListTests : IDisposable
     [Fact]
     public void RootScalesTheDesignToTheScreen()
     {
-        UIRoot.screenSize = new Vector2(2560, 1440);
+        Screen.SetSize(2560, 1440);
         m_UI.Box("a", null, 100, 0, 40, 20);
         var item = Assert.Single(m_UI.Draw().items);
         UIScene.Near(new Rect(1280 + 200 - 40, 720 - 20, 80, 40), item.screenRect);
 
-        UIRoot.screenSize = new Vector2(960, 720);
+        Screen.SetSize(960, 720);
         Assert.Equal(960f, m_UI.root.activeHeight);
         Assert.Equal(4f / 3, m_UI.root.pixelSizeAdjustment, 4);
     }

@@ -13,6 +13,11 @@ public sealed class UIDrawItem
 
     public UIPanel? panel { get; internal set; }
 
+    /// <summary>The picture the triangles sample (coordinates from its top left), or null for plain colour.</summary>
+    public Texture? texture { get; internal set; }
+
+    public Material? material { get; internal set; }
+
     /// <summary>The rectangle to cut drawing to, or null when no panel above clips.</summary>
     public Rect? clip { get; internal set; }
 
@@ -25,5 +30,7 @@ public sealed class UIDrawItem
         texts.Clear();
         clip = null;
         panel = null;
+        texture = null;
+        material = null;
     }
 }

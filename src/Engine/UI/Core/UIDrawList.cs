@@ -65,6 +65,8 @@ public sealed class UIDrawList
             item.panel = p;
             item.clip = clip;
             item.screenRect = bounds;
+            item.texture = w.mainTexture;
+            item.material = w.material;
             if (w is UILabel label) AddText(item, label, color, o, ax, ay);
             else
             {

@@ -11,33 +11,28 @@ public sealed class UIRoot : Behaviour
     public const int DesignHeight = 720;
 
     internal static readonly List<UIRoot> s_Enabled = new();
-    private static Vector2 s_ScreenSize = new(DesignWidth, DesignHeight);
 
     public int manualWidth = DesignWidth;
     public int manualHeight = DesignHeight;
 
     public static IReadOnlyList<UIRoot> list => s_Enabled;
 
-    /// <summary>Size of the screen in pixels, set by the window backend.</summary>
-    public static Vector2 screenSize
-    {
-        get => s_ScreenSize;
-        set => s_ScreenSize = new Vector2(MathF.Max(1, value.x), MathF.Max(1, value.y));
-    }
+    /// <summary>Size of the screen in pixels, as the window backend reports it.</summary>
+    public static Vector2 screenSize => new(Math.Max(1, Screen.width), Math.Max(1, Screen.height));
 
     /// <summary>Height of the screen in design units.</summary>
     public float activeHeight
     {
         get
         {
-            var s = s_ScreenSize;
+            var s = screenSize;
             float designAspect = manualWidth / (float)Math.Max(1, manualHeight);
             return s.x / s.y >= designAspect ? manualHeight : manualWidth * s.y / s.x;
         }
     }
 
     /// <summary>Design units per screen pixel.</summary>
-    public float pixelSizeAdjustment => activeHeight / s_ScreenSize.y;
+    public float pixelSizeAdjustment => activeHeight / screenSize.y;
 
     /// <summary>Scales the root so that <see cref="activeHeight"/> design units span the view's height of 2.</summary>
     public void UpdateScale()
@@ -58,9 +53,5 @@ public sealed class UIRoot : Behaviour
 
     protected override void Update() => UpdateScale();
 
-    internal static void ResetAll()
-    {
-        s_Enabled.Clear();
-        s_ScreenSize = new Vector2(DesignWidth, DesignHeight);
-    }
+    internal static void ResetAll() => s_Enabled.Clear();
 }

@@ -16,6 +16,7 @@ public class UIWidget : UIRect
     private int m_Height = 100;
     private int m_Depth;
     private bool m_AutoResizeBoxCollider;
+    private Material? m_Material;
     private readonly UIGeometry m_Geometry = new();
     private bool m_GeometryDirty = true;
     internal int m_Order;
@@ -71,6 +72,16 @@ public class UIWidget : UIRect
 
     /// <summary>Grows on every change; the backend compares it to know when to rebuild.</summary>
     public int changeCount { get; private set; }
+
+    /// <summary>The picture the triangles sample, or null for plain colour.</summary>
+    public virtual Texture? mainTexture => null;
+
+    /// <summary>The material to draw with, or null for the plain one.</summary>
+    public Material? material
+    {
+        get => m_Material;
+        set { if (!ReferenceEquals(m_Material, value)) { m_Material = value; MarkAsChanged(); } }
+    }
 
     /// <summary>The enclosing panel, the one that clips and orders this widget.</summary>
     public UIPanel? panel => UIPanel.Find(transform);

@@ -23,6 +23,9 @@ public sealed class UIAtlas
 
     public string name { get; }
 
+    /// <summary>The picture, or null for an index read without one (sprites then draw untextured).</summary>
+    public Texture? texture { get; private set; }
+
     public int textureWidth { get; }
 
     public int textureHeight { get; }
@@ -38,6 +41,15 @@ public sealed class UIAtlas
         Check(sprite, 0);
         if (!m_Sprites.TryAdd(sprite.name, sprite))
             throw new UIAtlasException($"atlas '{name}': sprite '{sprite.name}' is listed twice");
+    }
+
+    /// <summary>An atlas of a loaded picture and the text of its index.</summary>
+    public static UIAtlas Load(string name, Texture texture, string index)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        var atlas = Parse(name, index, texture.width, texture.height);
+        atlas.texture = texture;
+        return atlas;
     }
 
     /// <summary>Reads an index for a picture of the given size.</summary>

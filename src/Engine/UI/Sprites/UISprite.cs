@@ -62,6 +62,8 @@ public sealed class UISprite : UIWidget
         set { if (m_FillCenter != value) { m_FillCenter = value; MarkAsChanged(); } }
     }
 
+    public override Texture? mainTexture => m_Atlas?.texture;
+
     public UISpriteData? GetAtlasSprite() => m_Atlas?.GetSprite(m_SpriteName);
 
     /// <summary>Whether there is something to draw: a plain rectangle, or a sprite the atlas has.</summary>
