@@ -11,5 +11,8 @@ internal static class UIState
         UICamera.ResetAll();
         BoxCollider.ResetAll();
         UIEvents.ResetAll();
+        UIToggle.ResetAll();
+        UIInput.ResetAll();
+        UIFont.Reset();
     }
 }
