@@ -21,6 +21,15 @@ if [ ${#need[@]} -gt 0 ]; then
 fi
 
 dotnet build Game.sln -c Release -nologo -v q
-# One X server for the whole run: the window tests open real windows.
-xvfb-run -a -s "-screen 0 1280x720x24" \
-  dotnet test Game.sln -c Release --no-build -nologo -v q "$@"
+# One X server for the whole run: the window tests open real windows, and must run, not skip.
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+set +e
+WINDOW_TESTS=required xvfb-run -a -s "-screen 0 1280x720x24" \
+  dotnet test Game.sln -c Release --no-build -nologo -v q "$@" 2>&1 | tee "$log"
+status=${PIPESTATUS[0]}
+set -e
+# One closing line for the whole run, summed over the test projects.
+awk -F'[:,]' '/^(Passed|Failed)! +- Failed:/ { f += $2; p += $4; s += $6 }
+  END { printf "Total: %d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+exit "$status"

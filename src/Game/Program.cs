@@ -1,10 +1,44 @@
+using Engine.Raylib;
+
 namespace Game;
 
 public static class Program
 {
+    private const string Usage = "usage: Game [--frames N] [--screenshot FILE.png|FILE.jpg] [--width W] [--height H] [--hidden]";
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Game: window host not built yet.");
-        return 0;
+        if (!GameArguments.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        try
+        {
+            using var host = new WindowHost(new WindowOptions
+            {
+                Title = "Client",
+                Width = options.Width,
+                Height = options.Height,
+                Hidden = options.Hidden,
+            });
+            host.Open();
+            FirstScene.Register();
+            Engine.SceneManager.LoadScene(FirstScene.Name);
+            host.Run(options.Frames);
+            if (options.Screenshot != null)
+            {
+                host.SaveScreenshot(options.Screenshot);
+                Console.WriteLine("Screenshot saved: " + Path.GetFullPath(options.Screenshot));
+            }
+            host.Quit();
+            return 0;
+        }
+        catch (WindowException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
     }
 }

@@ -31,6 +31,7 @@ public static class EngineLoop
         DestroyQueue.Reset();
         Physics2DWorld.Reset();
         MainThread.Reset();
+        Input.Reset();
         Time.Reset();
         UIState.Reset();
         FrameEnded = null;

@@ -1,0 +1,113 @@
+using System.Runtime.CompilerServices;
+using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// GPU copies of the engine's textures, uploaded on first draw and again whenever a texture's
+/// revision changes. Entries go with their texture (weak keys); GPU memory is freed here.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private sealed class Upload
+    {
+        public RlTexture Texture;
+        public int Revision;
+        public int Width;
+        public int Height;
+    }
+
+    private readonly ConditionalWeakTable<Texture2D, Upload> m_Uploads = new();
+    private readonly List<(WeakReference<Texture2D> Key, RlTexture Texture)> m_Live = new();
+
+    public void Draw(Texture texture, Rect area, RlColor tint)
+    {
+        switch (texture)
+        {
+            case Texture2D t2d:
+                var gpu = Get(t2d);
+                var source = new Raylib_cs.Rectangle(0, 0, gpu.Width, gpu.Height);
+                var dest = new Raylib_cs.Rectangle(area.x, area.y, area.width, area.height);
+                RL.DrawTexturePro(gpu, source, dest, System.Numerics.Vector2.Zero, 0, tint);
+                break;
+            case RenderTexture rt:
+                // Nothing renders into stages yet: they show their clear colour.
+                var c = SceneRenderer.ToRaylib(rt.clearColor);
+                var tinted = new RlColor(c.R * tint.R / 255, c.G * tint.G / 255, c.B * tint.B / 255, c.A * tint.A / 255);
+                RL.DrawRectangleRec(new Raylib_cs.Rectangle(area.x, area.y, area.width, area.height), tinted);
+                break;
+        }
+    }
+
+    private RlTexture Get(Texture2D texture)
+    {
+        if (m_Uploads.TryGetValue(texture, out var up) && up.Revision == texture.revision
+            && up.Width == texture.width && up.Height == texture.height)
+            return up.Texture;
+
+        FreeCollected();
+        if (up == null)
+        {
+            up = new Upload();
+            m_Uploads.Add(texture, up);
+        }
+        else if (up.Texture.Id != 0)
+        {
+            RL.UnloadTexture(up.Texture);
+            m_Live.RemoveAll(l => l.Texture.Id == up.Texture.Id);
+        }
+
+        up.Texture = Create(texture);
+        up.Revision = texture.revision;
+        up.Width = texture.width;
+        up.Height = texture.height;
+        m_Live.Add((new WeakReference<Texture2D>(texture), up.Texture));
+        return up.Texture;
+    }
+
+    private static RlTexture Create(Texture2D texture)
+    {
+        int w = texture.width, h = texture.height;
+        var pixels = texture.Pixels;
+        // The engine keeps the bottom row first; the GPU image wants the top row first.
+        var rows = new Color32[pixels.Length];
+        for (int y = 0; y < h; y++)
+            Array.Copy(pixels, (h - 1 - y) * w, rows, y * w, w);
+        fixed (Color32* data = rows)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = w,
+                Height = h,
+                Mipmaps = 1,
+                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = RL.LoadTextureFromImage(image);
+            RL.SetTextureFilter(gpu, texture.filterMode == FilterMode.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+            RL.SetTextureWrap(gpu, texture.wrapMode == TextureWrapMode.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
+            return gpu;
+        }
+    }
+
+    private void FreeCollected()
+    {
+        for (int i = m_Live.Count - 1; i >= 0; i--)
+        {
+            if (!m_Live[i].Key.TryGetTarget(out _))
+            {
+                RL.UnloadTexture(m_Live[i].Texture);
+                m_Live.RemoveAt(i);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var live in m_Live) RL.UnloadTexture(live.Texture);
+        m_Live.Clear();
+        m_Uploads.Clear();
+    }
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace Game;
+
+/// <summary>Command line of the client.</summary>
+public sealed class GameArguments
+{
+    public int Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool Hidden { get; private set; }
+
+    public static bool TryParse(string[] args, [NotNullWhen(true)] out GameArguments? result, out string error)
+    {
+        var a = new GameArguments();
+        result = null;
+        error = "";
+        for (int i = 0; i < args.Length; i++)
+        {
+            string name = args[i];
+            if (name == "--hidden") { a.Hidden = true; continue; }
+            if (name is not ("--frames" or "--screenshot" or "--width" or "--height"))
+            {
+                error = "unknown option: " + name;
+                return false;
+            }
+            if (i + 1 >= args.Length)
+            {
+                error = name + " needs a value";
+                return false;
+            }
+            string value = args[++i];
+            if (name == "--screenshot")
+            {
+                string ext = Path.GetExtension(value).ToLowerInvariant();
+                if (ext is not (".png" or ".jpg" or ".jpeg"))
+                {
+                    error = "--screenshot needs a .png, .jpg or .jpeg file name";
+                    return false;
+                }
+                a.Screenshot = value;
+                continue;
+            }
+            if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n)
+                || n > 100_000_000 || (name != "--frames" && (n < 1 || n > 16384)))
+            {
+                error = name + " needs a whole number in range, got " + value;
+                return false;
+            }
+            switch (name)
+            {
+                case "--frames": a.Frames = n; break;
+                case "--width": a.Width = n; break;
+                case "--height": a.Height = n; break;
+            }
+        }
+        result = a;
+        return true;
+    }
+}

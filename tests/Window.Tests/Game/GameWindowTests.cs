@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Raylib;
+using Game;
+using Window.Tests.Support;
+
+namespace Window.Tests.Game;
+
+/// <summary>Starts the real client executable for a few frames and looks at its screenshot.</summary>
+public sealed class GameWindowTests : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    private static readonly Color32 Background = new(0, 0, 0, 255);
+
+    private readonly string m_Dir = Directory.CreateTempSubdirectory("game-window").FullName;
+
+    public void Dispose() => Directory.Delete(m_Dir, true);
+
+    [WindowFact]
+    public void StartSceneDrawsItsTextAndNothingElse()
+    {
+        string shot = Path.Combine(m_Dir, "start.png");
+        var (code, output) = RunGame("--frames", "5", "--hidden", "--width", "640", "--height", "360", "--screenshot", shot);
+
+        Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+        Assert.True(File.Exists(shot), "no screenshot written:\n" + output);
+        var frame = Load(shot);
+        Assert.Equal((640, 360), (frame.Width, frame.Height));
+
+        var p = FirstScene.TextPosition;
+        PixelBox.AssertInk(frame, "start text", new Rect(p.x, p.y, 300, FirstScene.FontSize * 1.25f), Background, 0.03);
+        PixelBox.AssertEmpty(frame, "below the text", new Rect(0, 140, 640, 220), Background);
+        PixelBox.AssertEmpty(frame, "left of the text", new Rect(0, 0, p.x - 2, 360), Background);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "many")]
+    [InlineData("--width", "0")]
+    [InlineData("--screenshot", "shot.bmp")]
+    [InlineData("--fullscreen")]
+    public void BadArgumentsAreRefusedWithUsage(params string[] args)
+    {
+        Assert.False(GameArguments.TryParse(args, out _, out string error));
+        Assert.NotEqual("", error);
+    }
+
+    [Fact]
+    public void ArgumentsAreRead()
+    {
+        Assert.True(GameArguments.TryParse(new[] { "--frames", "3", "--screenshot", "a.jpg", "--width", "800", "--height", "600", "--hidden" }, out var a, out _));
+        Assert.Equal((3, "a.jpg", 800, 600, true), (a.Frames, a.Screenshot, a.Width, a.Height, a.Hidden));
+    }
+
+    private static FramePixels Load(string path)
+    {
+        var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(path), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        return new FramePixels(image.Width, image.Height, image.Data);
+    }
+
+    private (int Code, string Output) RunGame(params string[] args)
+    {
+        string game = Path.Combine(AppContext.BaseDirectory, "Game.dll");
+        Assert.True(File.Exists(game), "Game.dll is not beside the tests: " + game);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = m_Dir };
+        start.ArgumentList.Add(game);
+        foreach (var a in args) start.ArgumentList.Add(a);
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not finish within {Limit.TotalSeconds} s");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
