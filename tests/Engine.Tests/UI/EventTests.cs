@@ -256,4 +256,33 @@ public class EventTests : IDisposable
         var back = m_UI.camera.WorldToScreenPoint(p);
         UIScene.Near(new Vector2(1280, 0), back, 1e-3f);
     }
+
+    [Fact]
+    public void TheCameraRoutesFedInputEachFrame()
+    {
+        var box = m_UI.Box("field", null, 0, 0, 200, 40, collider: true);
+        var label = m_UI.Add<UILabel>("text", box.transform);
+        var input = box.gameObject.AddComponent<UIInput>();
+        input.label = label;
+        var log = box.gameObject.AddComponent<Log>();
+        Input.FeedMousePosition(UIScene.Screen(10, 0));
+        Input.FeedMouseButton(0, true);
+        Input.FeedMouseButton(0, false);
+        m_Host.Step();
+        Assert.Contains("field:click", log.Lines);
+        Assert.True(input.isSelected);
+
+        Input.FeedText("中a");
+        m_Host.Step();
+        Input.FeedText("b\b");
+        m_Host.Step();
+        Assert.Equal("中a", input.value);
+
+        Input.FeedKey(KeyCode.Escape, true);
+        m_Host.Step();
+        Assert.False(input.isSelected);
+        Input.FeedText("x");
+        m_Host.Step();
+        Assert.Equal("中a", input.value);
+    }
 }

@@ -72,6 +72,25 @@ public sealed class UICamera : Behaviour
     /// <summary>The topmost object with an enabled box collider under the screen point, or null.</summary>
     public static GameObject? Raycast(Vector2 screenPosition) => UIEvents.Raycast(screenPosition);
 
+    /// <summary>
+    /// The main camera routes this frame's input: the left button and pointer position, typed
+    /// text into the selected input, and Escape (the back key) to the selected object, which
+    /// also ends typing.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!ReferenceEquals(mainCamera, this)) return;
+        var m = Input.mousePosition;
+        UIEvents.ProcessPointer(new Vector2(m.x, m.y), Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0));
+        var typed = Input.inputString;
+        if (typed.Length > 0) UIInput.selection?.Insert(typed);
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            UIEvents.ProcessKey(KeyCode.Escape);
+            if (UIInput.selection is not null) selectedObject = null;
+        }
+    }
+
     protected override void OnEnable() => s_Enabled.Add(this);
 
     protected override void OnDisable() => s_Enabled.Remove(this);

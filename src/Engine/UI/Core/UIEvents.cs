@@ -79,6 +79,12 @@ internal static class UIEvents
         }
     }
 
+    /// <summary>A key pressed this frame goes to the selected object as "OnKey".</summary>
+    internal static void ProcessKey(KeyCode key)
+    {
+        if (selected) Notify(selected, "OnKey", key);
+    }
+
     internal static void Select(GameObject? go)
     {
         if (ReferenceEquals(selected, go)) return;
