@@ -13,6 +13,5 @@ internal static class UIState
         UIEvents.ResetAll();
         UIToggle.ResetAll();
         UIInput.ResetAll();
-        UIFont.Reset();
     }
 }
