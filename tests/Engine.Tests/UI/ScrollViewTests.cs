@@ -28,13 +28,21 @@ public class ScrollViewTests : IDisposable
     private void Drag(float dy, bool release = true)
     {
         var start = UIScene.Screen(0, 0);
-        UIEvents.ProcessPointer(start, true, false);
+        Input.FeedMousePosition(start);
+        Input.FeedMouseButton(0, true);
+        m_Host.Step();
         for (int i = 1; i <= 4; i++)
         {
-            UIEvents.ProcessPointer(start + new Vector2(0, -dy * i / 4), false, false);
+            Input.FeedMousePosition(start + new Vector2(0, -dy * i / 4));
             m_Host.Step();
         }
-        if (release) UIEvents.ProcessPointer(start + new Vector2(0, -dy), false, true);
+        if (release) Release();
+    }
+
+    private void Release()
+    {
+        Input.FeedMouseButton(0, false);
+        m_Host.Step();
     }
 
     private float Scroll => m_Panel.transform.localPosition.y;
@@ -43,6 +51,7 @@ public class ScrollViewTests : IDisposable
     public void DraggingMovesTheContentUnderAFixedRegion()
     {
         Assert.Equal(Vector3.zero, m_View.ConstrainOffset());
+        m_View.momentumAmount = 0;
         Drag(60);
         Assert.Equal(60, Scroll, 2);
         Assert.Equal(-60, m_Panel.clipOffset.y, 2);
@@ -52,11 +61,24 @@ public class ScrollViewTests : IDisposable
     }
 
     [Fact]
+    public void MomentumGlidesOnAfterTheReleaseAndStops()
+    {
+        Drag(60);
+        float released = Scroll;
+        m_Host.Step(120);
+        float stopped = Scroll;
+        Assert.True(stopped > released + 1, $"released at {released}, stopped at {stopped}");
+        m_Host.Step(10);
+        Assert.Equal(stopped, Scroll);
+        Assert.InRange(Scroll, 0, 500);
+    }
+
+    [Fact]
     public void DragPastTheTopGivesAtHalfSpeedAndSpringsBack()
     {
         Drag(-80, release: false);
         Assert.True(Scroll < -30 && Scroll > -80, $"scroll {Scroll}");
-        UIEvents.ProcessPointer(UIScene.Screen(0, -80), false, true);
+        Release();
         var spring = m_Panel.GetComponent<UISpringPanel>();
         Assert.NotNull(spring);
         Assert.True(spring!.enabled);
@@ -82,7 +104,7 @@ public class ScrollViewTests : IDisposable
         m_View.dragEffect = UIScrollDragEffect.None;
         Drag(-80, release: false);
         Assert.Equal(0, Scroll, 2);
-        UIEvents.ProcessPointer(UIScene.Screen(0, -80), false, true);
+        Release();
         Drag(2000);
         Assert.Equal(500, Scroll, 2);
         m_Host.Step(5);
