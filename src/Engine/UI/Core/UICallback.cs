@@ -5,7 +5,7 @@ namespace Engine;
 /// toggles and tween ends) or a delegate set from code. A method with one parameter receives
 /// the event's value (a toggle's state, the tweener); one without parameters is called bare.
 /// </summary>
-public sealed class UICallback
+public sealed class UICallback : ICopyRemapped
 {
     public Component? target;
     public string methodName = "";
@@ -33,9 +33,15 @@ public sealed class UICallback
             return;
         }
         if (!target || string.IsNullOrEmpty(methodName)) return;
+        // Templates belong to no scene and get no callbacks.
+        if (target!.gameObject.scene is null) return;
         if (!Messages.TryCall(target!, methodName, value))
             EngineLog.LogError($"{target!.GetType().Name} on '{target.name}' has no method {methodName} for a UI callback.");
     }
+
+    /// <summary>A copy bound to the copied target; a delegate is not copied, as delegates of components are not.</summary>
+    object ICopyRemapped.CopyRemapped(Func<object?, object?> remap) =>
+        new UICallback { target = remap(target) as Component, methodName = methodName };
 
     /// <summary>Runs each handler of the list in order; handlers added meanwhile wait for the next time.</summary>
     public static void Execute(List<UICallback>? list, object? value = null)

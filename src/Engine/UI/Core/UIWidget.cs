@@ -17,7 +17,9 @@ public class UIWidget : UIRect
     private int m_Depth;
     private bool m_AutoResizeBoxCollider;
     private Material? m_Material;
+    [NonSerialized]
     private readonly UIGeometry m_Geometry = new();
+    [NonSerialized]
     private bool m_GeometryDirty = true;
     internal int m_Order;
 

@@ -17,6 +17,7 @@ public sealed class UILabel : UIWidget
     private int m_MaxLineCount;
     private int m_SpacingX;
     private int m_SpacingY;
+    [NonSerialized]
     private UITextLayout? m_Layout;
     private int m_FinalFontSize;
 
