@@ -77,20 +77,37 @@ public class SpriteTests : IDisposable
     }
 
     [Theory]
-    [InlineData(UIFillDirection.Radial360, 0.25f)]
-    [InlineData(UIFillDirection.Radial360, 0.625f)]
-    [InlineData(UIFillDirection.Radial180, 0.5f)]
-    [InlineData(UIFillDirection.Radial90, 0.5f)]
-    [InlineData(UIFillDirection.Radial360, 1f)]
-    [InlineData(UIFillDirection.Radial360, 0f)]
-    public void RadialFillsCoverTheirShareOfASquare(UIFillDirection dir, float amount)
+    [InlineData(UIFillDirection.Radial360, 0.25f, false)]
+    [InlineData(UIFillDirection.Radial360, 0.625f, false)]
+    [InlineData(UIFillDirection.Radial360, 0.375f, true)]
+    [InlineData(UIFillDirection.Radial180, 0.5f, false)]
+    [InlineData(UIFillDirection.Radial180, 0.5f, true)]
+    [InlineData(UIFillDirection.Radial90, 0.5f, false)]
+    [InlineData(UIFillDirection.Radial90, 0.5f, true)]
+    [InlineData(UIFillDirection.Radial360, 1f, false)]
+    [InlineData(UIFillDirection.Radial360, 0f, false)]
+    public void RadialFillsCoverTheirShareOfASquare(UIFillDirection dir, float amount, bool invert)
     {
         var s = m_UI.Box("r", null, 0, 0, 100, 100);
         s.type = UISpriteType.Filled;
         s.fillDirection = dir;
+        s.invert = invert;
         s.fillAmount = amount;
         // On a square, sweeps ending at a multiple of 45 degrees cover their share of the area exactly.
         Assert.Equal(10000 * amount, s.geometry.Area(), 1);
+    }
+
+    [Fact]
+    public void RadialFillStartsAtTheTopAndTurnsClockwise()
+    {
+        var s = m_UI.Box("r", null, 0, 0, 100, 100);
+        s.type = UISpriteType.Filled;
+        s.fillAmount = 0.25f;
+        var v = s.geometry.vertices;
+        // A quarter turn from the top covers the top right quarter only.
+        Assert.True(v.All(p => p.position.x >= -0.001f && p.position.y >= -0.001f));
+        s.invert = true;
+        Assert.True(s.geometry.vertices.All(p => p.position.x <= 0.001f && p.position.y >= -0.001f));
     }
 
     [Fact]

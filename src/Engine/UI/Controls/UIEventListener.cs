@@ -6,19 +6,15 @@ namespace Engine;
 /// </summary>
 public sealed class UIEventListener : Behaviour
 {
-    public delegate void VoidDelegate(GameObject go);
-    public delegate void BoolDelegate(GameObject go, bool state);
-    public delegate void VectorDelegate(GameObject go, Vector2 delta);
-
     /// <summary>Any value the caller wants to find again in its handler.</summary>
     public object? parameter;
 
-    public VoidDelegate? onClick;
-    public VoidDelegate? onSubmit;
-    public BoolDelegate? onPress;
-    public BoolDelegate? onHover;
-    public BoolDelegate? onSelect;
-    public VectorDelegate? onDrag;
+    public UIVoidDelegate? onClick;
+    public UIVoidDelegate? onSubmit;
+    public UIBoolDelegate? onPress;
+    public UIBoolDelegate? onHover;
+    public UIBoolDelegate? onSelect;
+    public UIVectorDelegate? onDrag;
 
     public static UIEventListener Get(GameObject go)
     {

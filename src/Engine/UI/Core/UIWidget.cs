@@ -179,7 +179,7 @@ public class UIWidget : UIRect
         }
     }
 
-    /// <summary>Adds the widget's triangles in local units, coloured with <paramref name="geometry"/>'s caller's colour.</summary>
+    /// <summary>Adds the widget's triangles in local units, in white: the draw list tints them with the final colour.</summary>
     protected virtual void OnFill(UIGeometry geometry) { }
 
     protected virtual void OnResized()

@@ -31,7 +31,7 @@ internal static class UISpriteFill
         {
             case UIFillDirection.Radial90:
                 origin = invert ? new Vector2(d.z, d.y) : new Vector2(d.x, d.y);
-                start = invert ? -90 : 0;
+                start = 0;
                 sweep = 90;
                 break;
             case UIFillDirection.Radial180:
@@ -45,10 +45,11 @@ internal static class UISpriteFill
                 sweep = 360;
                 break;
         }
+        // Inverted: a quarter turn anticlockwise about the bottom right; the others end where the plain fill ends.
         float a0, a1;
-        if (!invert || dir == UIFillDirection.Radial90) { a0 = start; a1 = start + sweep * amount; }
+        if (!invert) { a0 = start; a1 = start + sweep * amount; }
+        else if (dir == UIFillDirection.Radial90) { a0 = -sweep * amount; a1 = 0; }
         else { a1 = start + sweep; a0 = a1 - sweep * amount; }
-        if (invert && dir == UIFillDirection.Radial90) { a0 = 0 - sweep * amount; a1 = 0; }
 
         var angles = new List<float> { a0 };
         foreach (var corner in new[] { new Vector2(d.x, d.y), new Vector2(d.x, d.w), new Vector2(d.z, d.w), new Vector2(d.z, d.y) })
