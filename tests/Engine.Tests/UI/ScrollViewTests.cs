@@ -135,4 +135,16 @@ public class ScrollViewTests : IDisposable
         Assert.Equal(-100, m_Panel.clipOffset.y, 3);
         Assert.True(done);
     }
+
+    [Fact]
+    public void WheelScrollsWithinTheEnds()
+    {
+        Input.FeedMousePosition(UIScene.Screen(0, 0));
+        Input.FeedScroll(new Vector2(0, -2));
+        m_Host.Step();
+        Assert.Equal(120, Scroll, 2);
+        Input.FeedScroll(new Vector2(0, 5));
+        m_Host.Step();
+        Assert.Equal(0, Scroll, 2);
+    }
 }

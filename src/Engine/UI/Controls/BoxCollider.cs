@@ -14,6 +14,9 @@ public sealed class BoxCollider : Behaviour
     /// <summary>Whether the world point, projected on the object's plane, lies inside the box.</summary>
     public bool Contains(Vector3 worldPoint)
     {
+        // A box scaled flat has no area: nothing can hit it.
+        var scale = transform.lossyScale;
+        if (scale.x == 0 || scale.y == 0) return false;
         var l = transform.InverseTransformPoint(worldPoint);
         return MathF.Abs(l.x - center.x) <= size.x / 2 && MathF.Abs(l.y - center.y) <= size.y / 2;
     }

@@ -73,7 +73,7 @@ public sealed class UICamera : Behaviour
     public static GameObject? Raycast(Vector2 screenPosition) => UIEvents.Raycast(screenPosition);
 
     /// <summary>
-    /// The main camera routes this frame's input: the left button and pointer position, typed
+    /// The main camera routes this frame's input: the left button and pointer position, the wheel, typed
     /// text into the selected input, and Escape (the back key) to the selected object, which
     /// also ends typing.
     /// </summary>
@@ -82,6 +82,7 @@ public sealed class UICamera : Behaviour
         if (!ReferenceEquals(mainCamera, this)) return;
         var m = Input.mousePosition;
         UIEvents.ProcessPointer(new Vector2(m.x, m.y), Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0));
+        UIEvents.ProcessScroll(Input.mouseScrollDelta.y);
         var typed = Input.inputString;
         if (typed.Length > 0) UIInput.selection?.Insert(typed);
         if (Input.GetKeyDown(KeyCode.Escape))

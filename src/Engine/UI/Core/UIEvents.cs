@@ -4,7 +4,7 @@ namespace Engine;
 /// Pointer and keyboard routing behind <see cref="UICamera"/>. Events are messages sent by name
 /// to the hit object (no receiver required) and copied to the generic handler:
 /// "OnPress"(bool), "OnClick"(), "OnDrag"(Vector2 delta in screen pixels, y up), "OnSelect"(bool),
-/// "OnHover"(bool), "OnKey"(KeyCode).
+/// "OnHover"(bool), "OnKey"(KeyCode), "OnScroll"(float, wheel notches away from the user).
 /// </summary>
 internal static class UIEvents
 {
@@ -77,6 +77,12 @@ internal static class UIEvents
             else if (genericEventHandler) Send(genericEventHandler!, "OnPress", false);
             dragging = false;
         }
+    }
+
+    /// <summary>Wheel movement goes to the object under the pointer.</summary>
+    internal static void ProcessScroll(float delta)
+    {
+        if (delta != 0 && hovered) Notify(hovered, "OnScroll", delta);
     }
 
     /// <summary>A key pressed this frame goes to the selected object as "OnKey".</summary>

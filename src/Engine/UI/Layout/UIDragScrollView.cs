@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Passes presses and drags on an item (which needs a box collider) to the scroll view it sits in.</summary>
+/// <summary>Passes presses, drags and wheel turns on an item (which needs a box collider) to the scroll view it sits in.</summary>
 public sealed class UIDragScrollView : Behaviour
 {
     public UIScrollView? scrollView;
@@ -14,6 +14,11 @@ public sealed class UIDragScrollView : Behaviour
     private void OnPress(bool pressed)
     {
         if (enabled) View()?.Press(pressed);
+    }
+
+    private void OnScroll(float notches)
+    {
+        if (enabled) View()?.Scroll(notches);
     }
 
     private void OnDrag(Vector2 delta)

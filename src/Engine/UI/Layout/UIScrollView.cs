@@ -20,6 +20,9 @@ public sealed class UIScrollView : Behaviour
 
     public float springStrength = 13;
 
+    /// <summary>Design units the content moves per wheel notch.</summary>
+    public float scrollWheelFactor = 60;
+
     private bool m_Pressed;
     private Vector3 m_Velocity;
 
@@ -182,6 +185,18 @@ public sealed class UIScrollView : Behaviour
         }
         else if (m_Velocity.sqrMagnitude < 1f) m_Velocity = Vector3.zero;
     }
+
+    /// <summary>A wheel turn: away from the user shows what lies above (or to the left).</summary>
+    public void Scroll(float notches)
+    {
+        if (!enabled || notches == 0 || (disableDragIfFits && !shouldMove)) return;
+        var d = movement == UIScrollMovement.Horizontal ? new Vector3(notches * scrollWheelFactor, 0, 0) : new Vector3(0, -notches * scrollWheelFactor, 0);
+        m_Velocity = Vector3.zero;
+        MoveRelative(d);
+        if (restrictWithinPanel) RestrictWithinBounds(true);
+    }
+
+    private void OnScroll(float notches) => Scroll(notches);
 
     private void OnPress(bool pressed) => Press(pressed);
 
