@@ -12,7 +12,7 @@ public sealed class LocalHttpServer : IDisposable
 {
     public sealed record Request(string Method, string Path, string ContentType, string Body);
 
-    public sealed record Reply(int Status, string Body, int DelayMs = 0, bool Hang = false);
+    public sealed record Reply(int Status, string Body, int DelayMs = 0, bool Hang = false, byte[]? Bytes = null);
 
     private readonly TcpListener mListener = new(IPAddress.Loopback, 0);
     private readonly Func<Request, Reply> mHandler;
@@ -65,7 +65,7 @@ public sealed class LocalHttpServer : IDisposable
                 Reply reply = mHandler(request);
                 if (reply.Hang || reply.DelayMs > 0)
                     await Task.Delay(reply.Hang ? Timeout.Infinite : reply.DelayMs, mStop.Token);
-                byte[] body = Encoding.UTF8.GetBytes(reply.Body);
+                byte[] body = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
                 string head = "HTTP/1.1 " + reply.Status + " " + Reason(reply.Status) + "\r\nContent-Type: text/plain; charset=utf-8\r\n" +
                               "Content-Length: " + body.Length + "\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
