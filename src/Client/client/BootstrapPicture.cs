@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Text;
+using Engine;
 
 /// <summary>
 /// The bootstrap picture "Login/MainScene.jpg": once unscrambled it is a picture followed by the
@@ -21,6 +23,28 @@ public static class BootstrapPicture
     public const int EvenKeyStep = 3;
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>Address of the bootstrap picture in the package's streaming assets.</summary>
+    public static string StreamingUrl() => DiversePlatformPath.GetStreamingAssetsPath() + FileName;
+
+    /// <summary>
+    /// Steps 2 and 3 of the bootstrap: reads the picture from the streaming assets and hands a
+    /// non-empty script to <paramref name="onScript"/>; a failed read or an empty script is logged
+    /// and nothing is handed on.
+    /// </summary>
+    public static IEnumerator CorReadFromPackage(Action<string> onScript)
+    {
+        using WebRequest request = WebRequest.Get(StreamingUrl());
+        yield return request.Send();
+        if (!string.IsNullOrEmpty(request.error))
+        {
+            Logger.LogError("CorBootstrap:" + request.error);
+            yield break;
+        }
+        string script = ReadScript(request.bytes);
+        if (script.Length != 0)
+            onScript(script);
+    }
 
     /// <summary>The bootstrap script of a bootstrap picture file as read from the package: unscrambled, then extracted.</summary>
     public static string ReadScript(byte[] file) => ExtractScript(ResourceManager.DecryptFile(file));

@@ -150,6 +150,59 @@ public class BootstrapPictureTests
         }
     }
 
+    [Fact]
+    public void Package_read_hands_the_script_of_the_streaming_assets_picture_on()
+    {
+        using var host = new TestHost();
+        using var shell = new ShellScope();
+        using var scope = new ScrambleScope();
+        string file = Path.Combine(Application.streamingAssetsPath, "Login", "MainScene.jpg");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.Copy(ProjectFixtures.PathOf("MainScene.jpg"), file);
+        var scripts = new List<string>();
+        var owner = new GameObject("Main").AddComponent<ScriptWebScope.Stand>();
+
+        owner.StartRoutine(BootstrapPicture.CorReadFromPackage(scripts.Add));
+        Pump(host, () => scripts.Count > 0);
+
+        Assert.Equal(ProjectFixtures.Text("TestBgMap.txt"), Assert.Single(scripts));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("short")]
+    public void Package_read_of_a_missing_or_broken_picture_logs_and_hands_nothing_on(string? content)
+    {
+        using var host = new TestHost();
+        using var shell = new ShellScope();
+        using var scope = new ScrambleScope();
+        if (content != null)
+        {
+            string file = Path.Combine(Application.streamingAssetsPath, "Login", "MainScene.jpg");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, content);
+        }
+        var scripts = new List<string>();
+        var owner = new GameObject("Main").AddComponent<ScriptWebScope.Stand>();
+
+        owner.StartRoutine(BootstrapPicture.CorReadFromPackage(scripts.Add));
+        Pump(host, () => shell.Log.Lines.Count > 0);
+
+        Assert.Empty(scripts);
+        Assert.StartsWith("CorBootstrap:", Assert.Single(shell.Log.Lines).Text);
+    }
+
+    private static void Pump(TestHost host, Func<bool> done)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "timed out waiting");
+            host.Step();
+            Thread.Sleep(2);
+        }
+    }
+
     private static byte[] WithMarker(Func<byte[]> make)
     {
         using var scope = new ScrambleScope();

@@ -60,4 +60,43 @@ public class HubSceneHelperTests
         IPAddress[] own = Dns.GetHostAddresses(Dns.GetHostName());
         Assert.Equal(own.Length == 0 ? "" : own[^1].ToString(), ip);
     }
+
+    [Theory]
+    [InlineData(42, 5, "4,2", 60f)]
+    [InlineData(-7, 3, "-,7", 20f)]
+    [InlineData(123456, 3, "1,2,3", -60f)]
+    [InlineData(0, 1, "0", 0f)]
+    public void Digit_sprites_show_the_value_and_shift_the_row(int value, int count, string shown, float moved)
+    {
+        using var host = new TestHost();
+        var row = new GameObject("row");
+        row.transform.localPosition = new Vector3(100, 5, 1);
+        var sprites = new List<DigitSprite>();
+        for (int i = 0; i < count; i++)
+        {
+            var go = new GameObject("d" + i);
+            go.transform.SetParent(i == 0 ? row.transform : sprites[0].transform);
+            go.SetActive(i % 2 == 0);
+            sprites.Add(go.AddComponent<DigitSprite>());
+        }
+
+        GlobalData.ShowNumberSprites(row.transform, value, 20);
+
+        string[] chars = shown.Split(',');
+        for (int i = 0; i < count; i++)
+        {
+            Assert.Equal(i < chars.Length, sprites[i].gameObject.activeSelf);
+            if (i < chars.Length)
+                Assert.Equal((chars[i], 1), (sprites[i].spriteName, sprites[i].sized));
+        }
+        Assert.Equal(new Vector3(100 + moved, 5, 1), row.transform.localPosition);
+    }
+
+    public sealed class DigitSprite : Behaviour, INumberSprite
+    {
+        public string spriteName { get; set; } = "";
+        public int sized;
+
+        public void MakePixelPerfect() => sized++;
+    }
 }
