@@ -9,8 +9,13 @@ internal sealed class SceneRenderer : IDisposable
 {
     private readonly TextRenderer m_Text;
     private readonly TextureCache m_Textures = new();
+    private readonly UIRenderer m_UI;
 
-    public SceneRenderer(FontSet fonts) => m_Text = new TextRenderer(fonts);
+    public SceneRenderer(FontSet fonts)
+    {
+        m_Text = new TextRenderer(fonts);
+        m_UI = new UIRenderer(m_Text, m_Textures);
+    }
 
     public Color Background { get; set; } = Color.black;
 
@@ -34,6 +39,8 @@ internal sealed class SceneRenderer : IDisposable
                     break;
             }
         }
+        // The UI draws over the scene's drawables.
+        m_UI.Draw();
     }
 
     public static RlColor ToRaylib(Color c)

@@ -41,7 +41,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private RlTexture Get(Texture2D texture)
+    internal RlTexture Get(Texture2D texture)
     {
         if (m_Uploads.TryGetValue(texture, out var up) && up.Revision == texture.revision
             && up.Width == texture.width && up.Height == texture.height)

@@ -113,6 +113,7 @@ internal static class Cloner
         {
             case null: return null;
             case EngineObject o: return map.TryGetValue(o, out var copy) ? copy : o;
+            case ICopyRemapped r: return r.CopyRemapped(v => Remap(v, map));
             case Array a:
             {
                 var na = Array.CreateInstance(a.GetType().GetElementType()!, a.Length);

@@ -33,6 +33,7 @@ public static class EngineLoop
         MainThread.Reset();
         Input.Reset();
         Time.Reset();
+        UIState.Reset();
         FrameEnded = null;
         s_Clock = clock;
         s_StartTime = s_LastTime = clock.Now;

@@ -29,6 +29,7 @@ internal static class TemplateValues
         if (t.IsPrimitive || t == typeof(decimal)) return ReadNumber(e, t, where);
         if (t == typeof(Vector2)) { var f = Floats(e, 2, 2, where); return new Vector2(f[0], f[1]); }
         if (t == typeof(Vector3)) { var f = Floats(e, 2, 3, where); return new Vector3(f[0], f[1], f.Length > 2 ? f[2] : 0); }
+        if (t == typeof(Vector4)) { var f = Floats(e, 4, 4, where); return new Vector4(f[0], f[1], f[2], f[3]); }
         if (t == typeof(Quaternion)) { var f = Floats(e, 4, 4, where); return new Quaternion(f[0], f[1], f[2], f[3]); }
         if (t == typeof(Color)) { var f = Floats(e, 3, 4, where); return new Color(f[0], f[1], f[2], f.Length > 3 ? f[3] : 1); }
         if (t == typeof(Rect)) { var f = Floats(e, 4, 4, where); return new Rect(f[0], f[1], f[2], f[3]); }
@@ -195,6 +196,7 @@ internal static class TemplateValues
             case nint or nuint: throw new TemplateException($"{where}: values of type {value.GetType().Name} cannot be written in a template.");
             case Vector2 v: Numbers(w, v.x, v.y); return;
             case Vector3 v: Numbers(w, v.x, v.y, v.z); return;
+            case Vector4 v4: Numbers(w, v4.x, v4.y, v4.z, v4.w); return;
             case Quaternion q: Numbers(w, q.x, q.y, q.z, q.w); return;
             case Color c: Numbers(w, c.r, c.g, c.b, c.a); return;
             case Color32 c: Numbers(w, c.r, c.g, c.b, c.a); return;

@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum UIInputType
+{
+    Standard,
+    /// <summary>Shown as asterisks.</summary>
+    Password,
+}

@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum UIScrollMovement
+{
+    Horizontal,
+    Vertical,
+    Unrestricted,
+}

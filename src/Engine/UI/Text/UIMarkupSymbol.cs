@@ -1,0 +1,10 @@
+namespace Engine;
+
+/// <summary>What an inline code of label text does.</summary>
+public enum UIMarkupSymbol
+{
+    None,
+    Color,
+    Pop,
+    Style,
+}

@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum UITextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
