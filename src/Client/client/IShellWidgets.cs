@@ -1,9 +1,10 @@
 using Engine;
 
 /// <summary>
-/// What the shell's feedback services need of the front end: the box, tip and wait-panel
-/// components on the objects made from their templates, and the player channel's remembered
-/// command. Each Setup call answers false when the object has no box component of its kind.
+/// What the shell's feedback services need of the other subsystems: the front end's box, tip and
+/// wait-panel components on the objects made from their templates, the registry of open script
+/// panels, and the player channel's remembered command. Each Setup call answers false when the
+/// object has no box component of its kind.
 /// </summary>
 public interface IShellWidgets
 {
@@ -30,6 +31,9 @@ public interface IShellWidgets
 
     /// <summary>The content object of a wait panel, or none.</summary>
     GameObject? WaitContent(GameObject panel);
+
+    /// <summary>The object of the open script panel of that file name, or none.</summary>
+    GameObject? GetPanelObject(string fileName);
 
     /// <summary>Forgets the last script command kept for resending after a reconnect.</summary>
     void ClearLastCommand();

@@ -33,6 +33,8 @@ public static class ShellWidgets
 
         public GameObject? WaitContent(GameObject panel) => null;
 
+        public GameObject? GetPanelObject(string fileName) => null;
+
         public void ClearLastCommand() { }
     }
 }

@@ -35,6 +35,11 @@ public sealed class FakeWidgets : IShellWidgets
 
     public GameObject? WaitContent(GameObject panel) => panel.transform.Find("Content")?.gameObject;
 
+    /// <summary>Open script panels by file name.</summary>
+    public readonly Dictionary<string, GameObject> Panels = new();
+
+    public GameObject? GetPanelObject(string fileName) => Panels.TryGetValue(fileName, out GameObject? go) ? go : null;
+
     public void ClearLastCommand() => LastCommandsCleared++;
 
     public string[] CallNames() => Calls.Select(call => call.Call).ToArray();
