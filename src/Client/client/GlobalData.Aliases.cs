@@ -15,7 +15,7 @@ public partial class GlobalData
     /// Asset-cipher selector of the key alias table's sections; must be the value the content
     /// pipeline enciphered the table with.
     /// </summary>
-    public static uint mKeyAliasSelector;
+    public static uint mKeyAliasSelector = 0x3C7A_95E1;
 
     private const int AliasHeaderSize = 32;
 

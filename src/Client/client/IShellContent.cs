@@ -1,6 +1,8 @@
+using Engine;
+
 /// <summary>
-/// What the shell's data tables are read from: the loaded CSV and script bundles, the built-in
-/// resources, and the asset cipher. The resource manager implements it once bundles exist.
+/// What the shell's data tables and sounds are read from: the loaded CSV, script and sound
+/// bundles, the built-in resources, and the asset cipher.
 /// </summary>
 public interface IShellContent
 {
@@ -18,4 +20,7 @@ public interface IShellContent
 
     /// <summary>A new array of the input's length whose first <paramref name="length"/> bytes are deciphered by the asset cipher.</summary>
     byte[] DecryptAsset(byte[] bytes, int length, uint selector);
+
+    /// <summary>The sound clip of that name from the sound bundles or the built-in resources "Sound/"; null when there is none.</summary>
+    AudioClip? LoadSound(string fileName);
 }

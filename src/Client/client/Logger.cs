@@ -9,7 +9,7 @@ public static class Logger
     /// <summary>3 writes everything, 2 drops information, 1 keeps errors only, 0 or less writes nothing.</summary>
     public static int LOG_LEVEL = 3;
 
-    /// <summary>Where the lines go; the window host plugs in the engine's log.</summary>
+    /// <summary>Where the lines go: the engine's log unless replaced.</summary>
     public static ILogSink Sink
     {
         get => mSink;
@@ -23,7 +23,7 @@ public static class Logger
         set => mClock = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    private static ILogSink mSink = new ConsoleLogSink();
+    private static ILogSink mSink = new EngineLogSink();
     private static Func<DateTime> mClock = () => DateTime.Now;
 
     public static void LogInfo(string message)

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Client.Tests.client;
 
 /// <summary>In-memory bundles and resources; its asset cipher XORs every byte with the selector's low byte.</summary>
@@ -9,6 +11,8 @@ public sealed class FakeShellContent : IShellContent
     /// <summary>Null stands for "no script bundle loaded".</summary>
     public Dictionary<string, byte[]>? ScriptBundle;
     public List<(int Length, uint Selector)> DecryptCalls = new();
+    public Dictionary<string, AudioClip> Sounds = new();
+    public List<string> SoundLookups = new();
 
     public string? LoadCsvBundleText(string assetName) =>
         CsvBundle != null && CsvBundle.TryGetValue(assetName, out string? text) ? text : null;
@@ -24,6 +28,12 @@ public sealed class FakeShellContent : IShellContent
     {
         DecryptCalls.Add((length, selector));
         return Xor(bytes, selector);
+    }
+
+    public AudioClip? LoadSound(string fileName)
+    {
+        SoundLookups.Add(fileName);
+        return fileName != null && Sounds.TryGetValue(fileName, out AudioClip? clip) ? clip : null;
     }
 
     public static byte[] Xor(byte[] bytes, uint selector)

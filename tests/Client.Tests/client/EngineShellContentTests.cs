@@ -1,0 +1,143 @@
+using System.Text;
+using Engine;
+
+namespace Client.Tests.client;
+
+[Collection(EngineCollection.Name)]
+public sealed class EngineShellContentTests : IDisposable
+{
+    private readonly TestHost mHost = new();
+    private readonly ShellScope mScope = new();
+    private readonly EngineShellContent mContent = new();
+    private readonly string mResources;
+
+    public EngineShellContentTests()
+    {
+        mResources = Path.Combine(mHost.SandboxRoot, "res");
+        Directory.CreateDirectory(Path.Combine(mResources, "CSV"));
+        Directory.CreateDirectory(Path.Combine(mResources, "Sound"));
+        Resources.Root = mResources;
+        ShellContent.Source = mContent;
+    }
+
+    public void Dispose()
+    {
+        mScope.Dispose();
+        mHost.Dispose();
+    }
+
+    private ContentBundle Bundle(string file, Action<BundleWriter> fill)
+    {
+        var writer = new BundleWriter();
+        fill(writer);
+        string path = Path.Combine(mHost.SandboxRoot, file);
+        writer.Write(path);
+        return ContentBundle.LoadFromFile(path);
+    }
+
+    private static byte[] AliasFixture() => File.ReadAllBytes(Path.Combine(FixturesFolder(), "KeyAliasTable.bytes"));
+
+    private static string FixturesFolder([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.Combine(Path.GetDirectoryName(here)!, "fixtures");
+
+    [Fact]
+    public void The_enciphered_alias_fixture_fills_the_maps_through_the_asset_cipher()
+    {
+        byte[] table = AliasFixture();
+        Assert.DoesNotContain("MSG_HELLO_REAL", Encoding.Latin1.GetString(table));
+        mContent.CsvBundle = Bundle("csv.bundle", w => w.AddText("st_localization", "MSG_KEY,MSG_CONTENT\nMSG_HELLO_REAL,你好\n"));
+        mContent.ScriptBundle = Bundle("cs.bundle", w => w.AddBytes("KeyAliasTable", table));
+        var data = new GlobalData();
+
+        data.ReloadLocalization("ST_Localization");
+
+        Assert.Equal("你好", data.GetMsg("MSG_H"));
+        Assert.Equal("MSG_BYE_REAL", data.GetMsg("MSG_B"));
+        // "Shadow=k_sid" comes second: the first line for a key wins.
+        Assert.Equal("ServerID", GlobalData.AliasIntKey("k_sid"));
+        data.SetInt("k_num", 4);
+        Assert.Equal(4, data.gInt["Num"]);
+        Assert.Equal("LatestInstaller", GlobalData.AliasStringKey("k_li"));
+        Assert.Equal("speed", GlobalData.AliasFloatKey("k_spd"));
+        Assert.Equal("lastLogin", GlobalData.AliasMapTimeKey("k_time"));
+        Assert.Empty(GlobalData.mObfuscationGetSetObjects);
+        Assert.Empty(GlobalData.mObfuscationGetSetBools);
+        Assert.Empty(GlobalData.mObfuscationGetSetMapInts);
+    }
+
+    [Fact]
+    public void Deciphering_leaves_the_input_alone_and_a_length_of_zero_copies()
+    {
+        byte[] table = AliasFixture();
+        byte[] before = (byte[])table.Clone();
+        byte[] plain = mContent.DecryptAsset(table[32..72], 40, GlobalData.mKeyAliasSelector);
+        Assert.Equal("MSG_HELLO_REAL=MSG_H\nMSG_BYE_REAL=MSG_B\n", Encoding.UTF8.GetString(plain));
+        Assert.Equal(before, table);
+        Assert.Equal(table[32..72], mContent.DecryptAsset(table[32..72], 0, GlobalData.mKeyAliasSelector));
+    }
+
+    [Fact]
+    public void An_unloaded_script_bundle_counts_as_missing()
+    {
+        mContent.ScriptBundle = Bundle("cs.bundle", w => w.AddBytes("KeyAliasTable", AliasFixture()));
+        mContent.ScriptBundle.Unload(true);
+        new GlobalData().ReloadLocalization("ST_Localization");
+        Assert.Contains(mScope.Log.Lines, line => line.Text.StartsWith("sourceBundle==null at "));
+        Assert.Empty(GlobalData.mObfuscationMsgs);
+    }
+
+    [Fact]
+    public void Tables_come_from_the_csv_bundle_first_then_from_the_resources()
+    {
+        File.WriteAllText(Path.Combine(mResources, "CSV", "ST_ValueConst.csv"), "name,value\nmaxLevel,60\nonlyHere,1\n");
+        var data = new GlobalData();
+        data.LoadConstValues("ST_ValueConst");
+        Assert.Equal(60, data.GetConstInt("maxLevel"));
+
+        mContent.CsvBundle = Bundle("csv.bundle", w => w.AddText("ST_ValueConst", "name,value\nmaxLevel,80\n"));
+        data.LoadConstValues("ST_ValueConst");
+        Assert.Equal(80, data.GetConstInt("maxLevel"));
+        Assert.Equal(0, data.GetConstInt("onlyHere"));
+
+        data.loadCsv("ST_Nowhere", "id");
+        Assert.Empty(data.GetCsv("ST_Nowhere")!.mData);
+    }
+
+    [Fact]
+    public void Sounds_come_from_the_extra_bundles_then_the_main_ones_then_the_resources()
+    {
+        ContentBundle extra = Bundle("extra.bundle", w => w.AddAudio("hit", Wav.Silence(0.25f)));
+        ContentBundle main = Bundle("main.bundle", w => w.AddAudio("hit", Wav.Silence(0.5f)).AddAudio("bgm_login", Wav.Silence(1f)));
+        File.WriteAllBytes(Path.Combine(mResources, "Sound", "TS_SE06_Warning.wav"), Wav.Silence(2f));
+        mContent.SoundBundles.Add(main);
+        mContent.ExtraSoundBundles.Add(extra);
+
+        Assert.Equal(0.25f, mContent.LoadSound("Hit")!.length, 3);
+        Assert.Equal(1f, mContent.LoadSound("BGM_Login")!.length, 3);
+        Assert.Equal(2f, mContent.LoadSound("TS_SE06_Warning")!.length, 3);
+        Assert.Null(mContent.LoadSound("nothing"));
+
+        extra.Unload(true);
+        Assert.Equal(0.5f, mContent.LoadSound("hit")!.length, 3);
+    }
+
+    [Fact]
+    public void An_empty_sound_name_warns_and_gives_none()
+    {
+        Assert.Null(mContent.LoadSound(""));
+        Assert.Null(mContent.LoadSound(null!));
+        Assert.Equal(2, mScope.Log.Lines.Count(line => line.Text.StartsWith("LoadSound:fileName is null at ")));
+    }
+
+    [Fact]
+    public void The_engine_log_sink_keeps_the_severity()
+    {
+        var seen = new List<(LogType, string)>();
+        EngineLog.messageLogged += (type, text) => seen.Add((type, text));
+        var sink = new EngineLogSink();
+        sink.Write(LogSeverity.Information, "i");
+        sink.Write(LogSeverity.Warning, "w");
+        sink.Write(LogSeverity.Error, "e");
+        Assert.Equal(new[] { (LogType.Log, "i"), (LogType.Warning, "w"), (LogType.Error, "e") }, seen);
+    }
+}
