@@ -1,0 +1,26 @@
+using Brenvo.Network;
+using Engine;
+
+/// <summary>The root component as the connection and the RPC manager see it.</summary>
+internal sealed class MainNetShell : INetShell
+{
+    public GlobalData gData => Main.gData;
+
+    public bool gPlayerConnected
+    {
+        get => Main.gPlayerConnected;
+        set => Main.gPlayerConnected = value;
+    }
+
+    public void SetDisconnected() => Main.isDisconnected = true;
+
+    public bool waittingDataSynFromServer => Main.IsWaitingDataSync();
+
+    public NetworkReachability internetReachability => Application.internetReachability;
+
+    public float deltaTime => Time.deltaTime;
+
+    public void ProcessLoginService(ushort rpcID, PacketBuff packetBuff) => Main.ProcessLoginService(rpcID, packetBuff);
+
+    public void ClearLastCommand() => ShellWidgets.Source.ClearLastCommand();
+}
