@@ -54,8 +54,11 @@ public partial class Main
         if (instance && instance != this)
             DestoryDelay(instance!.gameObject, 0f);
         instance = this;
-        musicSource = bgmGO ? bgmGO!.GetComponent<AudioSource>() : null;
-        soundSources = asGO ? asGO!.GetComponents<AudioSource>().ToArray() : Array.Empty<AudioSource>();
+        // A root component made without its audio objects keeps the sources it finds set.
+        if (bgmGO)
+            musicSource = bgmGO!.GetComponent<AudioSource>();
+        if (asGO)
+            soundSources = asGO!.GetComponents<AudioSource>().ToArray();
         CloseMessageBox();
         HideWait(true);
     }

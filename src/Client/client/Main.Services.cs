@@ -17,6 +17,15 @@ public partial class Main
     public static void CheckAntiAddiction(string URL, string UID, string Name, string ID, string DeviceId) =>
         ScriptWeb.CheckAntiAddiction(URL, UID, Name, ID, DeviceId);
 
+    // Without a live root component nothing would run the destroy queue.
+    private static void DestroyThroughRoot(GameObject go, float fDelay)
+    {
+        if (instance)
+            DestoryDelay(go, fDelay);
+        else
+            Destroy(go, fDelay);
+    }
+
     /// <summary>Points the process-wide hooks at the root component; run at each creation, so a new instance takes over.</summary>
     private static void InstallServices()
     {
@@ -26,7 +35,7 @@ public partial class Main
         ScriptWeb.HideWait = HideWait;
         ResourceManager.ScrambleNumSource = d => gData.GetInt("Num", d);
         GlobalData.CurrentHub = () => gData;
-        GlobalData.mDestroyDelay = DestoryDelay;
+        GlobalData.mDestroyDelay = DestroyThroughRoot;
         NetServices.LogInfo = Logger.LogInfo;
         NetServices.LogWarning = Logger.LogWarning;
         NetServices.LogError = Logger.LogError;

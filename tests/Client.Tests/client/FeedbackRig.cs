@@ -28,6 +28,7 @@ public sealed class FeedbackRig : IDisposable
         CenterRoot.transform.localPosition = new Vector3(10, 20, 0);
         CenterRoot.transform.localScale = new Vector3(2, 2, 2);
         Main.instance = new GameObject("Main").AddComponent<Main>();
+        Widgets.LastCommandsCleared = 0;
         ResetStatics();
     }
 
