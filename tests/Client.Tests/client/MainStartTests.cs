@@ -83,6 +83,7 @@ public sealed class MainStartTests : IDisposable
         Main main = go.AddComponent<Main>();
         main.bgmGO = bgm;
         main.asGO = sounds;
+        int cleared = mRig.Widgets.LastCommandsCleared;
 
         go.SetActive(true);
 
@@ -90,7 +91,7 @@ public sealed class MainStartTests : IDisposable
         Assert.Equal(effects, Main.soundSources);
         Assert.Null(Main.messageBoxGo);
         Assert.Null(Main.goWaitting);
-        Assert.Equal(1, mRig.Widgets.LastCommandsCleared);
+        Assert.Equal(cleared + 1, mRig.Widgets.LastCommandsCleared);
     }
 
     [Fact]
