@@ -1,0 +1,228 @@
+using System.Collections;
+using BootPicture;
+using Client.Tests.client;
+using Engine;
+using Reply = Client.Tests.client.LocalHttpServer.Reply;
+
+namespace Client.Tests.content;
+
+[Collection(ShellStaticsCollection.Name)]
+public sealed class LoadImageTests : IDisposable
+{
+    private readonly TestHost mHost = new();
+    private readonly ShellScope mShell = new();
+    private readonly ScrambleScope mScramble = new(555);
+    private readonly string mOldUrl = ResourceManager.url;
+    private readonly List<(Behaviour, IList)> mCallbacks = new();
+    private readonly PictureStand mWidget;
+
+    public LoadImageTests()
+    {
+        ResourceManager.mInstance = new GameObject("ResourceManager").AddComponent<ResourceManager>();
+        ResourceManager.CallWithArgs = (b, list) => mCallbacks.Add((b, list));
+        ResourceManager.url = "http://127.0.0.1:1/";
+        Resources.Root = Path.Combine(mHost.SandboxRoot, "res");
+        mWidget = new GameObject("widget").AddComponent<PictureStand>();
+        mHost.Step();
+    }
+
+    public void Dispose()
+    {
+        ResourceManager.mInstance = null;
+        ResourceManager.CallWithArgs = null;
+        ResourceManager.url = mOldUrl;
+        Resources.Root = null;
+        mScramble.Dispose();
+        mShell.Dispose();
+        mHost.Dispose();
+    }
+
+    [Fact]
+    public void Bundle_picture_is_shown_under_the_lower_cased_stripped_name()
+    {
+        var picture = new Texture2D(2, 2) { name = "hero" };
+        string? asked = null;
+        ResourceManager.ImageBundleLookup = n => { asked = n; return picture; };
+
+        ResourceManager.LoadImage("Icons", "Hero.png", mWidget, new Rect(0, 0, 0.5f, 1));
+        Pump(() => mWidget.mainTexture != null);
+
+        Assert.Equal("hero", asked);
+        Assert.Same(picture, mWidget.mainTexture);
+        Assert.Equal("hero", picture.name);
+        Assert.Equal("IconsHeroFalse", mWidget.gameObject.name);
+        Assert.Equal("Unlit/Transparent Colored", mWidget.material!.shader.name);
+        Assert.Same(picture, mWidget.material.mainTexture);
+        Assert.Equal(new Rect(0, 0, 0.5f, 1), mWidget.uvRect);
+        Assert.Equal(1, mWidget.changed);
+    }
+
+    [Fact]
+    public void Same_picture_and_grey_flag_again_only_activates_the_widget()
+    {
+        int lookups = 0;
+        ResourceManager.ImageBundleLookup = _ => { lookups++; return new Texture2D(1, 1); };
+        ResourceManager.LoadImage("Icons", "Hero.png", mWidget);
+        Pump(() => lookups == 1);
+        mHost.Step();
+        mWidget.gameObject.SetActive(false);
+
+        ResourceManager.LoadImage("Icons", "Hero.png", mWidget);
+        mHost.Step(3);
+        Assert.Equal(1, lookups);
+        Assert.True(mWidget.gameObject.activeSelf);
+
+        ResourceManager.LoadImage("Icons", "Hero.png", mWidget, new Rect(0, 0, 1, 1), bHeibai: true);
+        Pump(() => lookups == 2);
+        Assert.Equal("Unlit/Heibai Colored", mWidget.material!.shader.name);
+    }
+
+    [Fact]
+    public void Built_in_picture_follows_the_bundles()
+    {
+        WritePicture(Path.Combine(Resources.Root!, "Image", "Icons", "Hero.png"), 3, scrambled: false);
+
+        ResourceManager.LoadImage("Icons", "Hero.png", mWidget);
+        Pump(() => mWidget.mainTexture != null);
+
+        Assert.Equal(3, mWidget.mainTexture!.width);
+    }
+
+    [Fact]
+    public void Cached_scrambled_file_is_decoded_and_owned_by_the_widget()
+    {
+        WritePicture(Path.Combine(Application.persistentDataPath, "Icons", "Hero.png"), 4, scrambled: true);
+        var old = new Texture2D(1, 1) { name = "__IconsOldFalse" };
+        mWidget.mainTexture = old;
+
+        ResourceManager.LoadImage("Icons", "Hero.png", mWidget);
+        Pump(() => mWidget.mainTexture != old);
+        mHost.Step();
+
+        Assert.Equal(4, mWidget.mainTexture!.width);
+        Assert.Equal("__IconsHeroFalse", mWidget.mainTexture.name);
+        Assert.False(old);
+    }
+
+    [Fact]
+    public void Streaming_assets_come_before_the_cdn()
+    {
+        WritePicture(Path.Combine(Application.streamingAssetsPath, "Icons", "Hero.png"), 5, scrambled: true);
+
+        ResourceManager.LoadImage("Icons", "Hero.png", mWidget);
+        Pump(() => mWidget.mainTexture != null);
+
+        Assert.Equal(5, mWidget.mainTexture!.width);
+        Assert.Contains(mShell.Log.Lines, l => l.Text.StartsWith("CorLoadImage start:jar:file://"));
+    }
+
+    [Fact]
+    public void Cdn_download_is_shown_and_cached_for_the_next_widget()
+    {
+        byte[] png = BootPictureWriter.Scramble(new Texture2D(6, 1).EncodeToPNG(), 555, 1);
+        using var cdn = new LocalHttpServer(_ => new Reply(200, "", Bytes: png));
+        ResourceManager.url = cdn.Url;
+
+        ResourceManager.LoadImage("Icons", "Hero.png", mWidget);
+        Pump(() => mWidget.mainTexture != null);
+        var second = new GameObject("second").AddComponent<PictureStand>();
+        ResourceManager.LoadImage("Icons", "Hero.png", second);
+        Pump(() => second.mainTexture != null);
+
+        Assert.Equal(6, mWidget.mainTexture!.width);
+        Assert.Equal(png, File.ReadAllBytes(Path.Combine(Application.persistentDataPath, "Icons", "Hero.png")));
+        Assert.Single(cdn.Requests);
+        Assert.Contains(mShell.Log.Lines, l => l.Text == "CorLoadImage start:" + cdn.Url + "Icons/Hero.png");
+    }
+
+    [Fact]
+    public void Nothing_anywhere_warns_and_calls_the_script_back()
+    {
+        using var server = new LocalHttpServer(_ => new Reply(404, "no"));
+        ResourceManager.url = server.Url;
+        var panel = new GameObject("panel").AddComponent<PictureStand>();
+        var packed = new ArrayList { "OnNoPicture", 7 };
+
+        ResourceManager.LoadImage("Icons", "Hero.png", mWidget, new Rect(0, 0, 1, 1), dsb: panel, canShus: packed);
+        Pump(() => mCallbacks.Count > 0);
+
+        Assert.Same(packed, Assert.Single(mCallbacks).Item2);
+        Assert.Null(mWidget.mainTexture);
+        Assert.Contains(mShell.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Text.StartsWith("img2D==null"));
+        Assert.Contains(mShell.Log.Lines, l => l.Severity == LogSeverity.Error
+                                               && l.Text.StartsWith("Load" + server.Url + "Icons/Herofaild due toHTTP/1.1 404 Not Found"));
+    }
+
+    [Fact]
+    public void Ignoring_local_sources_tries_the_cdn_first_then_the_built_in_picture()
+    {
+        WritePicture(Path.Combine(Resources.Root!, "Image", "Icons", "Hero.png"), 7, scrambled: false);
+        using var server = new LocalHttpServer(_ => new Reply(500, ""));
+        ResourceManager.url = server.Url;
+
+        ResourceManager.LoadImage("Icons", "Hero.png", mWidget, new Rect(0, 0, 1, 1), ignoreLocal: true);
+        Pump(() => mWidget.mainTexture != null);
+
+        Assert.Single(server.Requests);
+        Assert.Equal(7, mWidget.mainTexture!.width);
+    }
+
+    [Fact]
+    public void Widget_destroyed_during_the_download_gets_nothing()
+    {
+        using var server = new LocalHttpServer(_ => new Reply(404, "", DelayMs: 200));
+        ResourceManager.url = server.Url;
+        var panel = new GameObject("panel").AddComponent<PictureStand>();
+
+        ResourceManager.LoadImage("Icons", "Hero.png", mWidget, new Rect(0, 0, 1, 1), dsb: panel, canShus: new ArrayList { "f" });
+        Pump(() => server.Requests.Count > 0);
+        EngineObject.Destroy(mWidget.gameObject);
+        mHost.Step();
+        Thread.Sleep(400);
+        mHost.Step(10);
+
+        Assert.Empty(mCallbacks);
+        Assert.DoesNotContain(mShell.Log.Lines, l => l.Text.StartsWith("img2D==null"));
+    }
+
+    [Fact]
+    public void Named_material_takes_its_shader_and_mask()
+    {
+        Shader.Register("Unlit/Glow");
+        WritePicture(Path.Combine(Resources.Root!, "Image", "Mask", "Round.png"), 9, scrambled: false);
+        ResourceManager.ImageBundleLookup = _ => new Texture2D(2, 2);
+
+        ResourceManager.LoadImage("Icons", "Hero.png", mWidget, new Rect(0, 0, 1, 1), strMat: "Glow", strMask: "Round",
+            offset: new Vector2(0.25f, 0), scale: new Vector2(2, 2));
+        Pump(() => mWidget.material != null);
+
+        Assert.Equal("Unlit/Glow", mWidget.material!.shader.name);
+        Assert.Equal(9, mWidget.material.GetTexture("_Mask")!.width);
+        Assert.Equal((new Vector2(0.25f, 0), new Vector2(2, 2)), (mWidget.material.mainTextureOffset, mWidget.material.mainTextureScale));
+    }
+
+    [Fact]
+    public void Empty_file_name_is_a_warning()
+    {
+        ResourceManager.LoadImage("Icons", "", mWidget);
+        Assert.StartsWith("LoadImage:fileName is null", Assert.Single(mShell.Log.Lines).Text);
+    }
+
+    private void Pump(Func<bool> done)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "timed out waiting");
+            mHost.Step();
+            Thread.Sleep(2);
+        }
+    }
+
+    private static void WritePicture(string file, int width, bool scrambled)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        byte[] png = new Texture2D(width, 1).EncodeToPNG();
+        File.WriteAllBytes(file, scrambled ? BootPictureWriter.Scramble(png, 555, 9) : png);
+    }
+}
