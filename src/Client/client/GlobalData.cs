@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 /// <summary>
 /// The one game data hub, held by the root component for the whole run: the typed value stores
 /// shared with scripts, the thread store, localisation and constants tables, the registry of
@@ -16,13 +14,8 @@ public partial class GlobalData
     /// <summary>Host of the operator's web services; a setting like <see cref="DefaultGatewayHost"/>.</summary>
     public static string DefaultWebHost = "localhost";
 
+    /// <summary>Reset to the current time on every successful login.</summary>
     public static DateTime gStartTime = DateTime.Now;
-
-    /// <summary>Client-to-server clock offset in 100-nanosecond ticks, added by every server-time conversion.</summary>
-    public static long gServerTimeOffset;
-
-    /// <summary>One CJK ideograph, U+4E00 to U+9FA5.</summary>
-    public static Regex re = new("[一-龥]", RegexOptions.Compiled);
 
     public CsvTable? gLocalization;
     public CsvTable? gConstValue;
