@@ -1,0 +1,42 @@
+namespace MORV;
+
+/// <summary>A local declaration, with or without an initialiser (child 0).</summary>
+public class MVX_Expression_Define : MVX_Node
+{
+    private List<IMVX_Expression?>? m_params;
+
+    public string value_name = "";
+    public MvType? value_type;
+
+    public MVX_Expression_Define(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
+
+    public override List<IMVX_Expression?>? listParam => m_params ??= new List<IMVX_Expression?>();
+
+    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    {
+        var list = m_params;
+        if (list == null || list.Count == 0)
+        {
+            content.Define(value_name, value_type);
+            return null;
+        }
+        var v = NodeRules.Run(NodeRules.Child(list, 0, this), content, this);
+        var declared = value_type;
+        object? value = v.value;
+        if (ReferenceEquals(declared, NodeRules.Var))
+        {
+            // Typed per run from the value: the node is shared by every run and thread, so it
+            // must not remember the type the first run happened to see.
+            if (v.type != null) declared = v.type;
+        }
+        else if (!ReferenceEquals(v.type, declared))
+        {
+            value = content.environment.GetType(v.type).ConvertTo(content, value, declared);
+        }
+        content.DefineAndSet(value_name, declared, value);
+        return null;
+    }
+
+    public override string ToString()
+        => "Define|" + value_type?.Name + " " + value_name + (m_params != null && m_params.Count > 0 ? "=" : "");
+}

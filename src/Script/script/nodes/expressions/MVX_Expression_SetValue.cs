@@ -1,0 +1,34 @@
+namespace MORV;
+
+/// <summary>Assignment to a local or a member of the running class; the value keeps the target's type.</summary>
+public class MVX_Expression_SetValue : MVX_Node
+{
+    public string value_name = "";
+
+    public MVX_Expression_SetValue(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
+
+    public override List<IMVX_Expression?>? listParam { get; } = new();
+
+    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    {
+        var v = NodeRules.Run(NodeRules.Child(listParam, 0, this), content, this);
+        var target = TargetType(content);
+        object? value = v.value;
+        if (target != null && !ReferenceEquals(target, NodeRules.Var) && !ReferenceEquals(target, v.type))
+            value = content.environment.GetType(v.type).ConvertTo(content, value, target);
+        content.Set(value_name, value);
+        return null;
+    }
+
+    private MvType? TargetType(MVX_Content content)
+    {
+        if (content.values.TryGetValue(value_name, out var local)) return local.type;
+        var cls = content.CallType;
+        if (cls == null || !cls.members.TryGetValue(value_name, out var member)) return null;
+        if (member.bStatic)
+            return cls.Statics(content.environment).TryGetValue(value_name, out var sh) ? sh.type : null;
+        return content.CallThis != null && content.CallThis.member.TryGetValue(value_name, out var h) ? h.type : null;
+    }
+
+    public override string ToString() => "SetValue|" + value_name + "=";
+}

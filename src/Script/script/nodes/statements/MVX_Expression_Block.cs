@@ -1,0 +1,28 @@
+namespace MORV;
+
+/// <summary>A statement list with its own scope level; stops at the first control signal.</summary>
+public class MVX_Expression_Block : MVX_Node
+{
+    public MVX_Expression_Block(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
+
+    public override List<IMVX_Expression?>? listParam { get; } = new();
+
+    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    {
+        var list = listParam!;
+        MVX_Content.Value? last = null;
+        content.DepthAdd();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var stmt = list[i];
+            if (stmt == null) continue;
+            last = stmt.ComputeValue(content);
+            if (last != null && last.breakBlock != 0) break;
+        }
+        // An error skips this on purpose: the enclosing try's restore closes the level.
+        content.DepthRemove();
+        return last;
+    }
+
+    public override string ToString() => "Block|";
+}

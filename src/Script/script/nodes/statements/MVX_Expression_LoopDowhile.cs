@@ -1,0 +1,26 @@
+namespace MORV;
+
+public class MVX_Expression_LoopDowhile : MVX_Node
+{
+    public MVX_Expression_LoopDowhile(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
+
+    public override List<IMVX_Expression?>? listParam { get; } = new();
+
+    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    {
+        var list = listParam!;
+        var body = NodeRules.Optional(list, 0);
+        var cond = NodeRules.Child(list, 1, this);
+        MVX_Content.Value? result = null;
+        content.DepthAdd();
+        do
+        {
+            if (NodeRules.LoopEnds(NodeRules.RunBody(body, content), ref result)) break;
+        }
+        while (NodeRules.Condition(cond.ComputeValue(content), this));
+        content.DepthRemove();
+        return result;
+    }
+
+    public override string ToString() => "Do{}While|";
+}
