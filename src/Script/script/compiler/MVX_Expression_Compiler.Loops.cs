@@ -172,4 +172,12 @@ public partial class MVX_Expression_Compiler
         if (!hasFinally) return n;
         return WithFinally(n, finallyBlock, tlist, pos, e);
     }
+
+    private static IMVX_Expression WithFinally(MVX_Expression_LoopTry tryNode, IMVX_Expression? finallyBlock, IList<Token> tlist, int pos, int end)
+    {
+        var n = new MVX_Expression_LoopFinally(pos, end, Line(tlist, pos), Line(tlist, end));
+        n.listParam!.Add(tryNode);
+        n.listParam.Add(finallyBlock);
+        return n;
+    }
 }
