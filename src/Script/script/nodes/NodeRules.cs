@@ -60,4 +60,51 @@ internal static class NodeRules
         if (r.breakBlock >= 3) result = r;
         return r.breakBlock > 1;
     }
+
+    /// <summary>
+    /// An operation's result converted back to the variable's type. The result's own type does the
+    /// conversion, as in a declaration: the variable's type would read the result as if it were
+    /// already of that type (an int result in a byte variable would stay an int).
+    /// </summary>
+    public static object? ConvertBack(MVX_Content content, object? result, MvType? resultType, MvType? variableType)
+    {
+        if (ReferenceEquals(resultType, variableType)) return result;
+        var converted = content.environment.GetType(resultType).ConvertTo(content, result, variableType);
+        return converted ?? (result != null ? WrapIntegral(result, variableType?.type) : null);
+    }
+
+    /// <summary>
+    /// An integer result outside a narrower integer variable's range wraps as C# increments and
+    /// compound assignments do (a byte 0 decremented is 255), instead of leaving no value.
+    /// </summary>
+    private static object? WrapIntegral(object result, Type? target)
+    {
+        long v;
+        switch (result)
+        {
+            case int i: v = i; break;
+            case long l: v = l; break;
+            case uint ui: v = ui; break;
+            case ulong ul: v = unchecked((long)ul); break;
+            case short sh: v = sh; break;
+            case ushort us: v = us; break;
+            case byte b: v = b; break;
+            case sbyte sb: v = sb; break;
+            case char ch: v = ch; break;
+            default: return null;
+        }
+        return Type.GetTypeCode(target) switch
+        {
+            TypeCode.Byte => unchecked((byte)v),
+            TypeCode.SByte => unchecked((sbyte)v),
+            TypeCode.Int16 => unchecked((short)v),
+            TypeCode.UInt16 => unchecked((ushort)v),
+            TypeCode.Char => unchecked((char)v),
+            TypeCode.Int32 => unchecked((int)v),
+            TypeCode.UInt32 => unchecked((uint)v),
+            TypeCode.Int64 => v,
+            TypeCode.UInt64 => unchecked((ulong)v),
+            _ => null,
+        };
+    }
 }

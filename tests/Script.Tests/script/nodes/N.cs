@@ -79,4 +79,27 @@ internal static class N
 
     /// <summary>A holder with the given host value, as a host call would return it.</summary>
     public static Probe Host(object? value) => new("host", _ => new MVX_Content.Value(value == null ? null : (MvType)value.GetType(), value));
+
+    public static MVX_Expression_Math2Value Math(IMVX_Expression l, char op, IMVX_Expression r)
+        => With(new MVX_Expression_Math2Value(0, 0, 0, 0) { mathop = op }, l, r);
+
+    public static MVX_Expression_Math2ValueAndOr AndOr(IMVX_Expression l, char op, IMVX_Expression r)
+        => With(new MVX_Expression_Math2ValueAndOr(0, 0, 0, 0) { mathop = op }, l, r);
+
+    public static MVX_Expression_Math2ValueLogic Cmp(IMVX_Expression l, logictoken op, IMVX_Expression r)
+        => With(new MVX_Expression_Math2ValueLogic(0, 0, 0, 0) { mathop = op }, l, r);
+
+    public static MVX_Expression_Math3Value Cond(IMVX_Expression c, IMVX_Expression a, IMVX_Expression b)
+        => With(new MVX_Expression_Math3Value(0, 0, 0, 0), c, a, b);
+
+    public static MVX_Expression_NegativeLogic Not(IMVX_Expression e) => With(new MVX_Expression_NegativeLogic(0, 0, 0, 0), e);
+    public static MVX_Expression_NegativeValue Neg(IMVX_Expression e) => With(new MVX_Expression_NegativeValue(0, 0, 0, 0), e);
+
+    public static MVX_Expression_SelfOp Inc(string name, char op = '+') => new(0, 0, 0, 0) { value_name = name, mathop = op };
+
+    public static MVX_Expression_SelfOpWithValue Compound(IMVX_Expression target, char op, IMVX_Expression r)
+        => With(new MVX_Expression_SelfOpWithValue(0, 0, 0, 0) { mathop = op }, target, r);
+
+    public static MVX_Expression_TypeCheck Is(IMVX_Expression e, Type t) => With(new MVX_Expression_TypeCheck(0, 0, 0, 0) { targettype = t }, e);
+    public static MVX_Expression_TypeConvert As(IMVX_Expression e, Type t) => With(new MVX_Expression_TypeConvert(0, 0, 0, 0) { targettype = t }, e);
 }

@@ -1,0 +1,50 @@
+namespace MORV;
+
+/// <summary>The six comparisons; booleans compare here, untyped values by identity, the rest by the left type.</summary>
+public class MVX_Expression_Math2ValueLogic : MVX_Node
+{
+    private static readonly object s_true = true;
+    private static readonly object s_false = false;
+
+    public logictoken mathop;
+
+    public MVX_Expression_Math2ValueLogic(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
+
+    public override List<IMVX_Expression?>? listParam { get; } = new();
+
+    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    {
+        content.InStack(this);
+        var list = listParam!;
+        var left = NodeRules.Run(NodeRules.Child(list, 0, this), content, this);
+        var right = NodeRules.Run(NodeRules.Child(list, 1, this), content, this);
+        var result = new MVX_Content.Value(NodeRules.Bool, null);
+        if (left.type != null && right.type != null)
+        {
+            if (ReferenceEquals(left.type, NodeRules.Bool) && ReferenceEquals(right.type, NodeRules.Bool))
+            {
+                bool same = Equals(left.value, right.value);
+                result.value = mathop switch
+                {
+                    logictoken.equal => same ? s_true : s_false,
+                    logictoken.not_equal => same ? s_false : s_true,
+                    _ => throw new MVX_Exception("bool 不支持此运算符"),
+                };
+            }
+            else
+            {
+                bool b = content.environment.GetType(left.type).MathLogic(content, mathop, left.value, right);
+                result.value = b ? s_true : s_false;
+            }
+        }
+        else if (mathop == logictoken.equal || mathop == logictoken.not_equal)
+        {
+            bool same = ReferenceEquals(left.value, right.value);
+            result.value = same == (mathop == logictoken.equal) ? s_true : s_false;
+        }
+        content.OutStack(this);
+        return result;
+    }
+
+    public override string ToString() => "Math2ValueLogic|a" + mathop + "b";
+}

@@ -1,0 +1,26 @@
+namespace MORV;
+
+/// <summary>name++ and name--: the result is converted back to the variable's type; yields the variable's holder.</summary>
+public class MVX_Expression_SelfOp : MVX_Node
+{
+    public string value_name = "";
+    public char mathop;
+
+    public MVX_Expression_SelfOp(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
+
+    public override List<IMVX_Expression?>? listParam => null;
+
+    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    {
+        content.InStack(this);
+        var holder = content.Get(value_name);
+        var r = content.environment.GetType(holder.type).Math2Value(content, mathop, holder.value, MVX_Content.Value.One, out var resultType);
+        // Get gave the variable's own holder (a local or a member), so writing it is the
+        // assignment; a var-typed holder never gets here, its type computes nothing.
+        holder.value = NodeRules.ConvertBack(content, r, resultType, holder.type);
+        content.OutStack(this);
+        return holder;
+    }
+
+    public override string ToString() => "MathSelfOp|" + value_name + mathop;
+}

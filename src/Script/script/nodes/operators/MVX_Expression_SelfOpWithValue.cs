@@ -1,0 +1,31 @@
+namespace MORV;
+
+/// <summary>
+/// Compound assignment (+= -= *= /= %=): computes with the target's type, converts back to it,
+/// writes the target's holder and, for a member, static or indexer target, the place it came from.
+/// </summary>
+public class MVX_Expression_SelfOpWithValue : MVX_Node
+{
+    public char mathop;
+
+    public MVX_Expression_SelfOpWithValue(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
+
+    public override List<IMVX_Expression?>? listParam { get; } = new();
+
+    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    {
+        content.InStack(this);
+        var list = listParam!;
+        var targetNode = NodeRules.Child(list, 0, this);
+        var target = NodeRules.Run(targetNode, content, this);
+        var right = NodeRules.Run(NodeRules.Child(list, 1, this), content, this);
+        var r = content.environment.GetType(target.type).Math2Value(content, mathop, target.value, right, out var resultType);
+        var c = NodeRules.ConvertBack(content, r, resultType, target.type);
+        target.value = c;
+        if (targetNode is IMVX_AssignTarget place) place.WriteBack(content, c, this);
+        content.OutStack(this);
+        return null;
+    }
+
+    public override string ToString() => "MathSelfOp|" + mathop;
+}

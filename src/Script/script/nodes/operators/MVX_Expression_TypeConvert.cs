@@ -1,0 +1,22 @@
+namespace MORV;
+
+/// <summary>(T)x and x as T: the holder has type T and whatever the conversion gives, null included.</summary>
+public class MVX_Expression_TypeConvert : MVX_Node
+{
+    public MvType? targettype;
+
+    public MVX_Expression_TypeConvert(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
+
+    public override List<IMVX_Expression?>? listParam { get; } = new();
+
+    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    {
+        content.InStack(this);
+        var v = NodeRules.Run(NodeRules.Child(listParam, 0, this), content, this);
+        var value = content.environment.GetType(v.type).ConvertTo(content, v.value, targettype);
+        content.OutStack(this);
+        return new MVX_Content.Value(targettype, value);
+    }
+
+    public override string ToString() => "convert<" + targettype?.Name + ">";
+}
