@@ -32,6 +32,12 @@ public partial class MVX_Expression_Compiler
                 if (t.text == "public") { bPublic = true; continue; }
                 if (t.text == "private") { bPublic = false; continue; }
                 if (t.text == "static") { bStatic = true; continue; }
+                if (IsStatementKeyword(t.text))
+                {
+                    // Statements outside a method mean a brace closed the method too early.
+                    LogError(tlist, classname + ":不可识别的表达式:", i, i);
+                    continue;
+                }
             }
             bool isType = t.type == TokenType.TYPE;
             if (!isType && !(t.type == TokenType.IDENTIFIER && t.text == classname))
@@ -82,6 +88,13 @@ public partial class MVX_Expression_Compiler
         classType.compiled = true;
         return classType;
     }
+
+    private static bool IsStatementKeyword(string text) => text switch
+    {
+        "return" or "if" or "else" or "for" or "foreach" or "while" or "do" or "try" or "catch"
+            or "throw" or "break" or "continue" or "trace" => true,
+        _ => false,
+    };
 
     private static bool StartsMember(IList<Token> tlist, int i)
     {

@@ -15,6 +15,7 @@ public partial class MVX_Expression_Compiler
         var result = new List<IMVX_Type>();
         var usinglist = new List<string>();
         bool skip = false;
+        int depth = 0;
         for (int i = 0; i < tlist.Count; i++)
         {
             var t = tlist[i];
@@ -33,6 +34,17 @@ public partial class MVX_Expression_Compiler
             {
                 skip = true;
                 i += 2;
+                continue;
+            }
+            if (t.type == TokenType.PUNCTUATION && (t.text == "{" || t.text == "}"))
+            {
+                // Braces around classes (a namespace) must pair up; a stray "}" means a class closed early.
+                depth += t.text == "{" ? 1 : -1;
+                if (depth < 0)
+                {
+                    if (!onlyGotType) LogError(tlist, filename + ":不可识别的表达式:", i, i);
+                    depth = 0;
+                }
                 continue;
             }
             if (t.type != TokenType.KEYWORD || (t.text != "class" && t.text != "interface")) continue;
