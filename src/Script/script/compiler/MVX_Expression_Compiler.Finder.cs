@@ -113,6 +113,8 @@ public partial class MVX_Expression_Compiler
     /// <summary>The end of a keyword statement, or int.MinValue when the keyword starts no such statement here.</summary>
     private int FindKeywordStatement(IList<Token> tokens, int k, string keyword, FindMode mode)
     {
+        // Keyword statements nest (else-if chains, loops in loops): the scan recurses with them.
+        using var nesting = Nest(tokens, k);
         switch (keyword)
         {
             case "new": return mode == FindMode.Any ? FindCodeKeyWord_New(tokens, k) : int.MinValue;
