@@ -95,6 +95,25 @@ public class ControlFlowTests
     }
 
     [Fact]
+    public void LoopsNestedInTryKeepTheirBreakAndContinue()
+    {
+        var c = Frame();
+        var log = new List<string>();
+        var inner = N.For(IntVar("j", 0), Probe.Less("j", 3), Probe.Inc("j"), N.Block(
+            N.If(Probe.Equal("j", 1), N.Continue()),
+            N.If(Probe.Equal("i", 1), N.Break()),
+            new Probe("ij", ctx => { log.Add(ctx.Get("i").value + ":" + ctx.Get("j").value); return null; })));
+        var outer = N.For(IntVar("i", 0), Probe.Less("i", 4), Probe.Inc("i"), N.Block(
+            N.Try(N.Block(N.If(Probe.Equal("i", 2), N.Continue()), inner, N.If(Probe.Equal("i", 3), N.Break())),
+                (typeof(Exception), "e", null)),
+            Probe.Log(log, "end", "i")));
+        Assert.Null(outer.ComputeValue(c));
+        Assert.Equal(new[] { "0:0", "0:2", "end0", "end1", "3:0", "3:2" }, log);
+        Assert.Empty(c.tvalues);
+        Assert.Empty(c.values);
+    }
+
+    [Fact]
     public void TryRunsBodyThenHandlerThenWhatFollows()
     {
         var c = Frame();

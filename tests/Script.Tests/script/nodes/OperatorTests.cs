@@ -158,7 +158,7 @@ public class OperatorTests
         Assert.Equal("三元表达式要求条件为bool型", ex.Message);
     }
 
-    public static TheoryData<IMVX_Expression> BadConditions => new() { N.I(1), N.Null(), N.S("true") };
+    public static TheoryData<IMVX_Expression> BadConditions => new() { N.I(1), N.Null(), N.S("true"), new Probe("none", _ => null) };
 
     [Fact]
     public void MinusLeavesTheOperandAlone()

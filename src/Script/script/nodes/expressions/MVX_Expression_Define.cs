@@ -1,7 +1,7 @@
 namespace MORV;
 
 /// <summary>A local declaration, with or without an initialiser (child 0).</summary>
-public class MVX_Expression_Define : MVX_Node
+public class MVX_Expression_Define : MVX_Node, IMVX_Expression
 {
     private List<IMVX_Expression?>? m_params;
 
@@ -10,9 +10,13 @@ public class MVX_Expression_Define : MVX_Node
 
     public MVX_Expression_Define(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam => m_params ??= new List<IMVX_Expression?>();
+    public List<IMVX_Expression?>? listParam
+    {
+        get => m_params ??= new List<IMVX_Expression?>();
+        set => m_params = value;
+    }
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         var list = m_params;
         if (list == null || list.Count == 0)

@@ -1,15 +1,15 @@
 namespace MORV;
 
 /// <summary>A variable read: yields the variable's own holder, so writes through it change the variable.</summary>
-public class MVX_Expression_GetValue : MVX_Node
+public class MVX_Expression_GetValue : MVX_Node, IMVX_Expression
 {
     public string value_name = "";
 
     public MVX_Expression_GetValue(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam => null;
+    public List<IMVX_Expression?>? listParam => null;
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content) => content.Get(value_name);
+    public MVX_Content.Value? ComputeValue(MVX_Content content) => content.Get(value_name);
 
     public override string ToString() => "GetValue|" + value_name;
 }

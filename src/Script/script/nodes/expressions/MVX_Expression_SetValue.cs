@@ -1,15 +1,15 @@
 namespace MORV;
 
 /// <summary>Assignment to a local or a member of the running class; the value keeps the target's type.</summary>
-public class MVX_Expression_SetValue : MVX_Node
+public class MVX_Expression_SetValue : MVX_Node, IMVX_Expression
 {
     public string value_name = "";
 
     public MVX_Expression_SetValue(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         var v = NodeRules.Run(NodeRules.Child(listParam, 0, this), content, this);
         var target = TargetType(content);

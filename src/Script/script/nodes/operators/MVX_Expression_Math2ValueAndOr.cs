@@ -1,7 +1,7 @@
 namespace MORV;
 
 /// <summary>&amp;&amp; ("&amp;") and || ("|"), short-circuit, on boxed booleans only.</summary>
-public class MVX_Expression_Math2ValueAndOr : MVX_Node
+public class MVX_Expression_Math2ValueAndOr : MVX_Node, IMVX_Expression
 {
     private static readonly object s_true = true;
     private static readonly object s_false = false;
@@ -10,12 +10,12 @@ public class MVX_Expression_Math2ValueAndOr : MVX_Node
 
     public MVX_Expression_Math2ValueAndOr(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
-        var list = listParam!;
+        var list = listParam;
         bool left = NodeRules.ToBool(Operand(NodeRules.Child(list, 0, this), content), this);
         bool result;
         if (mathop == '|') result = left || NodeRules.ToBool(Operand(NodeRules.Child(list, 1, this), content), this);

@@ -1,7 +1,7 @@
 namespace MORV;
 
 /// <summary>The six comparisons; booleans compare here, untyped values by identity, the rest by the left type.</summary>
-public class MVX_Expression_Math2ValueLogic : MVX_Node
+public class MVX_Expression_Math2ValueLogic : MVX_Node, IMVX_Expression
 {
     private static readonly object s_true = true;
     private static readonly object s_false = false;
@@ -10,12 +10,12 @@ public class MVX_Expression_Math2ValueLogic : MVX_Node
 
     public MVX_Expression_Math2ValueLogic(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
-        var list = listParam!;
+        var list = listParam;
         var left = NodeRules.Run(NodeRules.Child(list, 0, this), content, this);
         var right = NodeRules.Run(NodeRules.Child(list, 1, this), content, this);
         var result = new MVX_Content.Value(NodeRules.Bool, null);

@@ -1,18 +1,18 @@
 namespace MORV;
 
 /// <summary>c ? a : b: only the chosen branch runs, and its holder is returned as it is.</summary>
-public class MVX_Expression_Math3Value : MVX_Node
+public class MVX_Expression_Math3Value : MVX_Node, IMVX_Expression
 {
     public MVX_Expression_Math3Value(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
-        var list = listParam!;
-        var cond = NodeRules.Run(NodeRules.Child(list, 0, this), content, this);
-        if (!ReferenceEquals(cond.type, NodeRules.Bool) || cond.value is not bool b)
+        var list = listParam;
+        var cond = NodeRules.Child(list, 0, this).ComputeValue(content);
+        if (cond == null || !ReferenceEquals(cond.type, NodeRules.Bool) || cond.value is not bool b)
             throw new MVX_Exception("三元表达式要求条件为bool型");
         var chosen = NodeRules.Child(list, b ? 1 : 2, this).ComputeValue(content);
         content.OutStack(this);

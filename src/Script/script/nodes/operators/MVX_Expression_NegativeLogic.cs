@@ -1,16 +1,16 @@
 namespace MORV;
 
 /// <summary>Logical not of a boxed boolean.</summary>
-public class MVX_Expression_NegativeLogic : MVX_Node
+public class MVX_Expression_NegativeLogic : MVX_Node, IMVX_Expression
 {
     private static readonly object s_true = true;
     private static readonly object s_false = false;
 
     public MVX_Expression_NegativeLogic(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
         var v = NodeRules.Run(NodeRules.Child(listParam, 0, this), content, this);

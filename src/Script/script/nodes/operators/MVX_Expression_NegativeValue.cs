@@ -1,13 +1,13 @@
 namespace MORV;
 
 /// <summary>Unary minus as a multiplication by -1; the operand's holder is left as it was.</summary>
-public class MVX_Expression_NegativeValue : MVX_Node
+public class MVX_Expression_NegativeValue : MVX_Node, IMVX_Expression
 {
     public MVX_Expression_NegativeValue(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
         var v = NodeRules.Run(NodeRules.Child(listParam, 0, this), content, this);

@@ -1,16 +1,16 @@
 namespace MORV;
 
 /// <summary>name++ and name--: the result is converted back to the variable's type; yields the variable's holder.</summary>
-public class MVX_Expression_SelfOp : MVX_Node
+public class MVX_Expression_SelfOp : MVX_Node, IMVX_Expression
 {
     public string value_name = "";
     public char mathop;
 
     public MVX_Expression_SelfOp(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam => null;
+    public List<IMVX_Expression?>? listParam => null;
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
         var holder = content.Get(value_name);

@@ -4,18 +4,18 @@ namespace MORV;
 /// Compound assignment (+= -= *= /= %=): computes with the target's type, converts back to it,
 /// writes the target's holder and, for a member, static or indexer target, the place it came from.
 /// </summary>
-public class MVX_Expression_SelfOpWithValue : MVX_Node
+public class MVX_Expression_SelfOpWithValue : MVX_Node, IMVX_Expression
 {
     public char mathop;
 
     public MVX_Expression_SelfOpWithValue(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
-        var list = listParam!;
+        var list = listParam;
         var targetNode = NodeRules.Child(list, 0, this);
         var target = NodeRules.Run(targetNode, content, this);
         var right = NodeRules.Run(NodeRules.Child(list, 1, this), content, this);

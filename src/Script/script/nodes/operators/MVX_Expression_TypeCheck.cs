@@ -1,7 +1,7 @@
 namespace MORV;
 
 /// <summary>x is T: true when the operand's type converts the value to T.</summary>
-public class MVX_Expression_TypeCheck : MVX_Node
+public class MVX_Expression_TypeCheck : MVX_Node, IMVX_Expression
 {
     private static readonly object s_true = true;
     private static readonly object s_false = false;
@@ -10,9 +10,9 @@ public class MVX_Expression_TypeCheck : MVX_Node
 
     public MVX_Expression_TypeCheck(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
         var v = NodeRules.Run(NodeRules.Child(listParam, 0, this), content, this);

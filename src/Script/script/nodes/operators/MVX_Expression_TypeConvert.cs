@@ -1,15 +1,15 @@
 namespace MORV;
 
 /// <summary>(T)x and x as T: the holder has type T and whatever the conversion gives, null included.</summary>
-public class MVX_Expression_TypeConvert : MVX_Node
+public class MVX_Expression_TypeConvert : MVX_Node, IMVX_Expression
 {
     public MvType? targettype;
 
     public MVX_Expression_TypeConvert(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
         var v = NodeRules.Run(NodeRules.Child(listParam, 0, this), content, this);

@@ -1,18 +1,18 @@
 namespace MORV;
 
 /// <summary>A statement list with its own scope level; stops at the first control signal.</summary>
-public class MVX_Expression_Block : MVX_Node
+public class MVX_Expression_Block : MVX_Node, IMVX_Expression
 {
     public MVX_Expression_Block(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
-        var list = listParam!;
+        var list = listParam;
         MVX_Content.Value? last = null;
         content.DepthAdd();
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; list != null && i < list.Count; i++)
         {
             var stmt = list[i];
             if (stmt == null) continue;

@@ -1,13 +1,13 @@
 namespace MORV;
 
-public class MVX_Expression_LoopBreak : MVX_Node
+public class MVX_Expression_LoopBreak : MVX_Node, IMVX_Expression
 {
     public MVX_Expression_LoopBreak(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam => null;
+    public List<IMVX_Expression?>? listParam => null;
 
     // A fresh holder each run: whoever stops the signal may reset it.
-    public override MVX_Content.Value? ComputeValue(MVX_Content content) => new() { breakBlock = 2 };
+    public MVX_Content.Value? ComputeValue(MVX_Content content) => new() { breakBlock = 2 };
 
     public override string ToString() => "break;";
 }

@@ -1,12 +1,12 @@
 namespace MORV;
 
-public class MVX_Expression_LoopContinue : MVX_Node
+public class MVX_Expression_LoopContinue : MVX_Node, IMVX_Expression
 {
     public MVX_Expression_LoopContinue(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam => null;
+    public List<IMVX_Expression?>? listParam => null;
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content) => new() { breakBlock = 1 };
+    public MVX_Content.Value? ComputeValue(MVX_Content content) => new() { breakBlock = 1 };
 
     public override string ToString() => "continue;";
 }

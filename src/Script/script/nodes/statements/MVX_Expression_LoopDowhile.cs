@@ -1,14 +1,14 @@
 namespace MORV;
 
-public class MVX_Expression_LoopDowhile : MVX_Node
+public class MVX_Expression_LoopDowhile : MVX_Node, IMVX_Expression
 {
     public MVX_Expression_LoopDowhile(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
-        var list = listParam!;
+        var list = listParam;
         var body = NodeRules.Optional(list, 0);
         var cond = NodeRules.Child(list, 1, this);
         MVX_Content.Value? result = null;

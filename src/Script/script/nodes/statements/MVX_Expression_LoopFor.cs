@@ -1,15 +1,15 @@
 namespace MORV;
 
 /// <summary>for (initialiser; condition; step) body; any of the four may be absent.</summary>
-public class MVX_Expression_LoopFor : MVX_Node
+public class MVX_Expression_LoopFor : MVX_Node, IMVX_Expression
 {
     public MVX_Expression_LoopFor(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
-        var list = listParam!;
+        var list = listParam;
         var init = NodeRules.Optional(list, 0);
         var cond = NodeRules.Optional(list, 1);
         var step = NodeRules.Optional(list, 2);

@@ -3,15 +3,15 @@ using System.Collections;
 namespace MORV;
 
 /// <summary>foreach over a host collection; the loop variable is one holder reassigned per item.</summary>
-public class MVX_Expression_LoopForEach : MVX_Node
+public class MVX_Expression_LoopForEach : MVX_Node, IMVX_Expression
 {
     public MVX_Expression_LoopForEach(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
-        var list = listParam!;
+        var list = listParam;
         if (NodeRules.Child(list, 0, this) is not MVX_Expression_Define define)
             throw new MVX_Exception(this + ": the loop variable must be a declaration");
         var source = NodeRules.Child(list, 1, this);

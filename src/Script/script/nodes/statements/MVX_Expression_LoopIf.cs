@@ -1,15 +1,15 @@
 namespace MORV;
 
 /// <summary>if with an optional else; signals from the branches pass through unchanged.</summary>
-public class MVX_Expression_LoopIf : MVX_Node
+public class MVX_Expression_LoopIf : MVX_Node, IMVX_Expression
 {
     public MVX_Expression_LoopIf(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
-        var list = listParam!;
+        var list = listParam;
         var cond = NodeRules.Child(list, 0, this).ComputeValue(content);
         var branch = NodeRules.Condition(cond, this) ? NodeRules.Optional(list, 1) : NodeRules.Optional(list, 2);
         return NodeRules.RunBody(branch, content);

@@ -1,15 +1,15 @@
 namespace MORV;
 
 /// <summary>return, with or without a value; the signal travels up to the function's caller.</summary>
-public class MVX_Expression_LoopReturn : MVX_Node
+public class MVX_Expression_LoopReturn : MVX_Node, IMVX_Expression
 {
     private static readonly MvType s_void = typeof(void);
 
     public MVX_Expression_LoopReturn(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         var expr = NodeRules.Optional(listParam, 0);
         if (expr == null) return new MVX_Content.Value(s_void, null) { breakBlock = 10 };

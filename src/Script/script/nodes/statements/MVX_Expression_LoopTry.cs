@@ -6,13 +6,13 @@ namespace MORV;
 /// try with catch clauses (declaration, handler pairs). Scope levels an error left open are
 /// closed after the handler, so the handler still sees what the body had declared.
 /// </summary>
-public class MVX_Expression_LoopTry : MVX_Node
+public class MVX_Expression_LoopTry : MVX_Node, IMVX_Expression
 {
     public MVX_Expression_LoopTry(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         var list = listParam!;
         var body = NodeRules.Optional(list, 0);

@@ -1,13 +1,13 @@
 namespace MORV;
 
 /// <summary>throw: a host error object is raised as itself, any other value as an engine error with its text.</summary>
-public class MVX_Expression_Throw : MVX_Node
+public class MVX_Expression_Throw : MVX_Node, IMVX_Expression
 {
     public MVX_Expression_Throw(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         var v = NodeRules.Run(NodeRules.Child(listParam, 0, this), content, this);
         if (v.value is Exception error) throw error;
