@@ -80,7 +80,9 @@ public partial class MVX_Expression_Compiler
                             depstyle = 0;
                             continue;
                         }
-                        if (mode == FindMode.InBlock && i + 1 < count && tokens[i + 1].text == ".")
+                        // A statement that starts with a bracketed expression («(a as T).Go()»,
+                        // «(int)x + 1») goes on as a plain unit unless the statement ends here.
+                        if (mode == FindMode.InBlock && i + 1 < count && tokens[i + 1].text != ";")
                         {
                             depstyle = 0;
                             continue;
