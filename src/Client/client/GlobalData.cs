@@ -14,6 +14,7 @@ public partial class GlobalData
     /// <summary>Host of the operator's web services; a setting like <see cref="DefaultGatewayHost"/>.</summary>
     public static string DefaultWebHost = "localhost";
 
+    /// <summary>Reset to the current time on every successful login.</summary>
     public static DateTime gStartTime = DateTime.Now;
 
     public CsvTable? gLocalization;

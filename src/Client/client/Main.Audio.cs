@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 
 /// <summary>
-/// The root component. This part is its audio service: one-shot sounds on a pool of copies of the
+/// The root component; this file holds its audio service: one-shot sounds on a pool of copies of the
 /// first sound source, looping sounds by name, and the two mute flags kept in the preferences.
 /// </summary>
 public partial class Main : Behaviour

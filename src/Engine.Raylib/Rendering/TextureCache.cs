@@ -9,7 +9,7 @@ namespace Engine.Raylib;
 /// GPU copies of the engine's textures, uploaded on first draw and again whenever a texture's
 /// revision changes. Entries go with their texture (weak keys); GPU memory is freed here.
 /// </summary>
-internal sealed unsafe class TextureCache : IDisposable
+internal sealed class TextureCache : IDisposable
 {
     private sealed class Upload
     {
@@ -75,21 +75,10 @@ internal sealed unsafe class TextureCache : IDisposable
         var rows = new Color32[pixels.Length];
         for (int y = 0; y < h; y++)
             Array.Copy(pixels, (h - 1 - y) * w, rows, y * w, w);
-        fixed (Color32* data = rows)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = w,
-                Height = h,
-                Mipmaps = 1,
-                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
-            };
-            var gpu = RL.LoadTextureFromImage(image);
-            RL.SetTextureFilter(gpu, texture.filterMode == FilterMode.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
-            RL.SetTextureWrap(gpu, texture.wrapMode == TextureWrapMode.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
-            return gpu;
-        }
+        var gpu = PixelUpload.ToTexture(rows, w, h, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+        RL.SetTextureFilter(gpu, texture.filterMode == FilterMode.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+        RL.SetTextureWrap(gpu, texture.wrapMode == TextureWrapMode.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
+        return gpu;
     }
 
     private void FreeCollected()

@@ -45,19 +45,7 @@ internal readonly unsafe struct GlyphAtlas
             recs[i] = new Raylib_cs.Rectangle(places[i].X, places[i].Y, image.Width, image.Height);
         }
 
-        Raylib_cs.Texture2D texture;
-        fixed (byte* pixels = sheet)
-        {
-            var atlas = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = Raylib_cs.PixelFormat.UncompressedGrayAlpha,
-            };
-            texture = RL.LoadTextureFromImage(atlas);
-        }
+        var texture = PixelUpload.ToTexture(sheet, width, height, Raylib_cs.PixelFormat.UncompressedGrayAlpha);
         RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
         return new GlyphAtlas(new RlFont
         {

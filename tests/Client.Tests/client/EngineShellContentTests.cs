@@ -35,6 +35,18 @@ public sealed class EngineShellContentTests : IDisposable
         return ContentBundle.LoadFromFile(path);
     }
 
+    // Just past the name in the entry's local header: the start of its stored data.
+    private static int AssetDataOffset(byte[] zip, string entry)
+    {
+        byte[] name = Encoding.ASCII.GetBytes(entry);
+        for (int at = 30; at + name.Length <= zip.Length; at++)
+        {
+            if (zip.AsSpan(at, name.Length).SequenceEqual(name) && zip.AsSpan(at - 30, 4).SequenceEqual("PK\u0003\u0004"u8))
+                return at + name.Length + BitConverter.ToUInt16(zip, at - 2);
+        }
+        throw new InvalidOperationException("no local header for " + entry);
+    }
+
     private static byte[] AliasFixture() => File.ReadAllBytes(Path.Combine(FixturesFolder(), "KeyAliasTable.bytes"));
 
     private static string FixturesFolder([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
@@ -101,6 +113,29 @@ public sealed class EngineShellContentTests : IDisposable
 
         data.loadCsv("ST_Nowhere", "id");
         Assert.Empty(data.GetCsv("ST_Nowhere")!.mData);
+    }
+
+    [Fact]
+    public void A_bundle_damaged_after_opening_gives_a_warning_and_the_built_in_table()
+    {
+        File.WriteAllText(Path.Combine(mResources, "CSV", "ST_ValueConst.csv"), "name,value\nmaxLevel,60\n");
+        // Large enough that the damaged start is not in the file reader's buffer any more.
+        var random = new Random(7);
+        string rows = string.Concat(Enumerable.Range(0, 20000).Select(i => "k" + i + "," + random.Next() + "\n"));
+        mContent.CsvBundle = Bundle("csv.bundle", w => w.AddText("ST_ValueConst", "name,value\nmaxLevel,80\n" + rows));
+        string path = Path.Combine(mHost.SandboxRoot, "csv.bundle");
+        int data = AssetDataOffset(File.ReadAllBytes(path), "assets/0");
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+        {
+            stream.Position = data;
+            stream.Write(Enumerable.Repeat((byte)0x5A, 40).ToArray());
+        }
+
+        var table = new GlobalData();
+        table.LoadConstValues("ST_ValueConst");
+
+        Assert.Equal(60, table.GetConstInt("maxLevel"));
+        Assert.Contains(mScope.Log.Lines, line => line.Severity == LogSeverity.Warning && line.Text.StartsWith("load st_valueconst from csv.bundle faild:"));
     }
 
     [Fact]

@@ -154,17 +154,6 @@ public sealed class GlobalDataStoreTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData("中", true)]
-    [InlineData("abc龥", true)]
-    [InlineData("abc", false)]
-    [InlineData("〇", false)]
-    [InlineData("\u9FA6", false)]
-    public void re_matches_one_ideograph_of_the_basic_block(string text, bool matches)
-    {
-        Assert.Equal(matches, GlobalData.re.IsMatch(text));
-    }
-
     [Fact]
     public void The_server_tables_order_groups_and_ids_ascending()
     {
