@@ -51,11 +51,13 @@ public partial class TcpConnection
         while (true)
         {
             PacketBuff p;
+            int keptBefore;
             lock (s_SendLock)
             {
                 if (m_SendQueue.Count == 0)
                     return;
                 p = m_SendQueue.Dequeue();
+                keptBefore = m_OldSendQueue.Count;
             }
 
             bool filtered = p.bNeedCompressAndEncrypt;
@@ -67,20 +69,45 @@ public partial class TcpConnection
             catch (Exception e)
             {
                 NetServices.Error(SendErrorText(e));
-                CloseConnection();
-                shell.SetDisconnected();
                 // The frame goes back as it was queued: bytes coded for this connection's
                 // models and key could not be read on the next one.
                 if (filtered)
                     RestorePlain(p, plainSize);
-                lock (s_SendLock)
-                {
-                    if (!shell.waittingDataSynFromServer)
-                        m_OldSendQueue.Enqueue(p);
-                    CacheSendQueue();
-                }
+                KeepFailed(p, keptBefore);
+                CloseConnection();
+                shell.SetDisconnected();
                 return;
             }
+        }
+    }
+
+    /// <summary>
+    /// The failed frame goes before the frames that were waiting behind it, also those that the
+    /// receive thread's failure path has moved to the kept queue while the frame was in flight.
+    /// </summary>
+    private static void KeepFailed(PacketBuff p, int keptBefore)
+    {
+        lock (s_SendLock)
+        {
+            if (!NetServices.Shell.waittingDataSynFromServer)
+            {
+                if (keptBefore >= m_OldSendQueue.Count)
+                {
+                    m_OldSendQueue.Enqueue(p);
+                }
+                else
+                {
+                    PacketBuff[] kept = m_OldSendQueue.ToArray();
+                    m_OldSendQueue.Clear();
+                    for (int i = 0; i < kept.Length; i++)
+                    {
+                        if (i == keptBefore)
+                            m_OldSendQueue.Enqueue(p);
+                        m_OldSendQueue.Enqueue(kept[i]);
+                    }
+                }
+            }
+            CacheSendQueue();
         }
     }
 
