@@ -38,6 +38,8 @@ public partial class TcpConnection
 
         if (stream is not null)
             ReceiveLoop(stream);
+        else
+            NetServices.Info("ConnectAndReceive:closed while connecting");
         networkStream = null;
     }
 

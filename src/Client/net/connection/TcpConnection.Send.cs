@@ -198,6 +198,12 @@ public partial class TcpConnection
         get { lock (s_SendLock) return m_OldSendQueue.Count; }
     }
 
+    internal static PacketBuff[] SendQueueSnapshot()
+    {
+        lock (s_SendLock)
+            return m_SendQueue.ToArray();
+    }
+
     internal static PacketBuff[] OldSendQueueSnapshot()
     {
         lock (s_SendLock)
