@@ -44,8 +44,9 @@ public partial class TcpConnection
         internetReachability = now;
 
         // Until the server's key frame has re-keyed the cipher, a frame would be enciphered
-        // under a key the server no longer uses; the frames wait in the queue.
-        if (!aesReady)
+        // under a key the server no longer uses; the frames wait in the queue. A connection that
+        // a newer one has replaced would code them with the newer one's models.
+        if (!aesReady || !RPCManager.GetInstance().IsModelOwner(this))
             return;
 
         while (true)

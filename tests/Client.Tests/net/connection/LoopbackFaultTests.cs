@@ -175,6 +175,19 @@ public class LoopbackFaultTests
     }
 
     [Fact]
+    public void ALiveConnectionThatANewerOneReplacedWritesNothing()
+    {
+        using var net = new Loopback();
+        net.Connect();
+        RPCManager.GetInstance().InstallModels(new TcpConnection());
+        net.Connection.EnqueueSend(NetFrames.Request(Loopback.LoginRequest, new byte[] { 8 }), true, false);
+        for (int i = 0; i < 5; i++)
+            net.Frame();
+        Assert.Equal(1, TcpConnection.SendQueueCount);
+        Assert.Equal(0, net.Session.ReceivedCount);
+    }
+
+    [Fact]
     public void ReconnectingClosesTheReplacedConnectionWithoutReportingIt()
     {
         using var net = new Loopback();
