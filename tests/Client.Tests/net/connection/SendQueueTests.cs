@@ -100,9 +100,10 @@ public class SendQueueTests
     }
 
     [Fact]
-    public void TheHubGivesZeroForAnRpcWithoutASelector()
+    public void TheHubGivesZeroForAnRpcWithoutASelectorAndItsContextIsTheOneFramesCarry()
     {
         var hub = new GlobalData();
+        Assert.Same(NetServices.Context, hub.gContext);
         hub.gSecretMap[2880] = 0xABCDEF01;
         Assert.Equal(0xABCDEF01u, hub.GetRpcSelector(2880));
         Assert.Equal(0u, hub.GetRpcSelector(2881));
