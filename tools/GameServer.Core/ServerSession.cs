@@ -164,10 +164,11 @@ public sealed class ServerSession : IDisposable
                 SendKeyFrame();
             ReceiveFrames();
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException or SocketException or InvalidOperationException)
+        catch (Exception e)
         {
+            // A handler's error ends this session only; the server and its other sessions go on.
             if (!m_Dropped)
-                Log("session ended: " + e.GetType().Name);
+                Log("session " + Number + " ended: " + e.GetType().Name);
         }
         finally
         {

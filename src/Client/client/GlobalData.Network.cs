@@ -6,7 +6,8 @@ public partial class GlobalData
     /// <summary>Replaced on a reconnect and on the way back to login; read by the receive and decode threads.</summary>
     public TcpConnection gConnection = new();
 
-    public RPCContext gContext = new();
+    /// <summary>All zero and never changed; the very record every outgoing frame header carries.</summary>
+    public RPCContext gContext = NetServices.Context;
 
     public string gServerHost = "127.0.0.1";
     public int gServerPort = 10000;

@@ -14,6 +14,19 @@ public partial class TcpConnection
 
     public void ConnectAndReceive()
     {
+        try
+        {
+            ConnectAndReceiveFrames();
+        }
+        catch (Exception e)
+        {
+            // The shell's own handlers run on this thread; nothing may escape it.
+            NetServices.Error("ConnectAndReceive:Error:" + e);
+        }
+    }
+
+    private void ConnectAndReceiveFrames()
+    {
         NetServices.Info("Start setupSocket");
         NetworkStream? stream;
         try
@@ -38,6 +51,8 @@ public partial class TcpConnection
 
         if (stream is not null)
             ReceiveLoop(stream);
+        else
+            NetServices.Info("ConnectAndReceive:closed while connecting");
         networkStream = null;
     }
 

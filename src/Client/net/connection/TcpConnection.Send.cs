@@ -44,18 +44,21 @@ public partial class TcpConnection
         internetReachability = now;
 
         // Until the server's key frame has re-keyed the cipher, a frame would be enciphered
-        // under a key the server no longer uses; the frames wait in the queue.
-        if (!aesReady)
+        // under a key the server no longer uses; the frames wait in the queue. A connection that
+        // a newer one has replaced would code them with the newer one's models.
+        if (!aesReady || !RPCManager.GetInstance().IsModelOwner(this))
             return;
 
         while (true)
         {
             PacketBuff p;
+            int keptBefore;
             lock (s_SendLock)
             {
                 if (m_SendQueue.Count == 0)
                     return;
                 p = m_SendQueue.Dequeue();
+                keptBefore = m_OldSendQueue.Count;
             }
 
             bool filtered = p.bNeedCompressAndEncrypt;
@@ -67,20 +70,45 @@ public partial class TcpConnection
             catch (Exception e)
             {
                 NetServices.Error(SendErrorText(e));
-                CloseConnection();
-                shell.SetDisconnected();
                 // The frame goes back as it was queued: bytes coded for this connection's
                 // models and key could not be read on the next one.
                 if (filtered)
                     RestorePlain(p, plainSize);
-                lock (s_SendLock)
-                {
-                    if (!shell.waittingDataSynFromServer)
-                        m_OldSendQueue.Enqueue(p);
-                    CacheSendQueue();
-                }
+                KeepFailed(p, keptBefore);
+                CloseConnection();
+                shell.SetDisconnected();
                 return;
             }
+        }
+    }
+
+    /// <summary>
+    /// The failed frame goes before the frames that were waiting behind it, also those that the
+    /// receive thread's failure path has moved to the kept queue while the frame was in flight.
+    /// </summary>
+    private static void KeepFailed(PacketBuff p, int keptBefore)
+    {
+        lock (s_SendLock)
+        {
+            if (!NetServices.Shell.waittingDataSynFromServer)
+            {
+                if (keptBefore >= m_OldSendQueue.Count)
+                {
+                    m_OldSendQueue.Enqueue(p);
+                }
+                else
+                {
+                    PacketBuff[] kept = m_OldSendQueue.ToArray();
+                    m_OldSendQueue.Clear();
+                    for (int i = 0; i < kept.Length; i++)
+                    {
+                        if (i == keptBefore)
+                            m_OldSendQueue.Enqueue(p);
+                        m_OldSendQueue.Enqueue(kept[i]);
+                    }
+                }
+            }
+            CacheSendQueue();
         }
     }
 
@@ -169,6 +197,12 @@ public partial class TcpConnection
     internal static int OldSendQueueCount
     {
         get { lock (s_SendLock) return m_OldSendQueue.Count; }
+    }
+
+    internal static PacketBuff[] SendQueueSnapshot()
+    {
+        lock (s_SendLock)
+            return m_SendQueue.ToArray();
     }
 
     internal static PacketBuff[] OldSendQueueSnapshot()

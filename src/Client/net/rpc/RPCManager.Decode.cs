@@ -21,6 +21,9 @@ public partial class RPCManager
         }
     }
 
+    /// <summary>Whether the filter's models are this connection's, so that it may code frames with them.</summary>
+    internal bool IsModelOwner(TcpConnection connection) => ReferenceEquals(Volatile.Read(ref m_ModelOwner), connection);
+
     public void DecodeLoop()
     {
         while (true)
