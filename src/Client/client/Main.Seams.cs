@@ -81,6 +81,9 @@ public partial class Main
     internal static Func<Brenvo.Network.NetObject, string> ChatJson = child =>
         throw new InvalidCastException("a chat group holds a " + child.GetType().Name + ", not a chat object");
 
+    /// <summary>The device's network reachability as the connection's send step checks it.</summary>
+    internal static Func<NetworkReachability> Reachability = () => Application.internetReachability;
+
     internal static Func<bool> BackKeyHeld = () => Input.GetKey(KeyCode.Escape);
 
     /// <summary>Ends the process after the engine was asked to quit.</summary>

@@ -16,7 +16,7 @@ internal sealed class MainNetShell : INetShell
 
     public bool waittingDataSynFromServer => Main.IsWaitingDataSync();
 
-    public NetworkReachability internetReachability => Application.internetReachability;
+    public NetworkReachability internetReachability => Main.Reachability();
 
     public float deltaTime => Time.deltaTime;
 
