@@ -1,0 +1,281 @@
+using System.Collections;
+using Brenvo.Network;
+using Engine;
+
+namespace Client.Tests.client;
+
+[Collection(EngineCollection.Name)]
+public sealed class MainSessionTests : IDisposable
+{
+    private readonly RootRig mRig = new();
+
+    public void Dispose() => mRig.Dispose();
+
+    private (string Call, GameObject Target, object?[] Args) LastBox(string call) => mRig.Widgets.Calls.Last(c => c.Call == call);
+
+    [Fact]
+    public void A_reconnect_whose_connection_never_comes_up_prompts_after_a_hundred_polls_and_freezes_game_time()
+    {
+        mRig.StartMain();
+        Main.gData.gServerPort = 1;
+        Main.RestartConnection();
+        Main.isDisconnected = false;
+        Assert.True(Main.isReconnecting);
+        Assert.True(mRig.Logged("RestartConnection==========================================================="));
+
+        // The receive thread's failure marks the loss too; here only the reconnect's own countdown counts.
+        Main.isKicked = true;
+        mRig.Host.Step(3 * Main.ConnectPolls - 2);
+        Assert.DoesNotContain(mRig.Widgets.Calls, c => c.Call == "SetupConfirmBox");
+        mRig.Host.Step(4);
+
+        var box = LastBox("SetupConfirmBox");
+        Assert.Equal(new object?[] { "MSG_XITONG_TIP", "MSG_OFFLINE_MSG", "MSG_OFFLINE_BUTTON_RECONNECT", "MSG_OFFLINE_BUTTON_BACK2LOGIN" },
+            box.Args.Take(4));
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(Main.isReconnecting);
+        Assert.Null(Main.goWaitting);
+        Assert.Equal(-1f, Main.heartbeatIdle);
+        Assert.InRange(Main.idleTime, 0f, 0.2f);
+        Assert.DoesNotContain("RequestLogin", mRig.Hooks);
+    }
+
+    [Fact]
+    public void A_ready_connection_logs_in_at_once_and_a_data_sync_time_out_prompts_while_the_routine_keeps_waiting()
+    {
+        Main main = mRig.StartMain();
+        mRig.Network = mRig.AddScript("ProcessNetwork");
+        Main.gPlayerConnected = true;
+        Main.gData.gConnection.aesReady = true;
+
+        main.StartRoutine(main.CorReconnect());
+
+        Assert.Equal(new[] { "RequestLogin" }, mRig.Hooks.Where(h => h == "RequestLogin"));
+        Assert.Equal(new[] { "loadCsv" }, mRig.ScriptCallNames());
+        Assert.True(Main.IsWaitingDataSync());
+
+        mRig.Host.Step(3 * Main.DataSyncPolls + 2);
+        Assert.Single(mRig.Widgets.Calls, c => c.Call == "SetupConfirmBox");
+        Assert.Equal(0f, Time.timeScale);
+
+        // Frozen game time holds the routine's waits; once time runs again it is still there.
+        Time.timeScale = 1f;
+        Main.SetWaitingDataSync(false);
+        mRig.Host.Step(4);
+        Assert.Contains("ResendLastCommand", mRig.Hooks);
+    }
+
+    [Fact]
+    public void A_second_reconnect_stops_the_first_so_only_one_runs()
+    {
+        mRig.StartMain();
+        Main.gData.gServerPort = 1;
+        Main.RestartConnection();
+        mRig.Host.Step(30);
+        Main.RestartConnection();
+        Main.isKicked = true;
+
+        mRig.Host.Step(3 * Main.ConnectPolls + 5);
+
+        Assert.Single(mRig.Widgets.Calls, c => c.Call == "SetupConfirmBox");
+        Assert.Equal(2, mRig.Scope.Log.Lines.Count(l => l.Text.StartsWith("RestartConnection====")));
+    }
+
+    [Fact]
+    public void After_a_reconnect_in_battle_heartbeats_run_every_ten_idle_seconds()
+    {
+        Main main = mRig.StartMain();
+        mRig.AddScript("BattleField");
+        Main.gPlayerConnected = true;
+        Main.gData.gConnection.aesReady = true;
+
+        Main.RestartConnection();
+        Main.gPlayerConnected = true;
+        Main.gData.gConnection.aesReady = true;
+        mRig.Host.Step(4);
+        Main.SetWaitingDataSync(false);
+        mRig.Host.Step(2);
+
+        Assert.Equal(new[] { "SetSpeedUp", "CheckReSendPVP_Request" }, mRig.ScriptCallNames());
+        Assert.Equal((10f, 5f), (Main.heartbeatIdle, Main.heartbeatTimeout));
+        Assert.True(Main.idleTime < 1f);
+    }
+
+    [Fact]
+    public void Back_to_login_empties_the_queues_replaces_the_connection_and_loads_the_login_scene()
+    {
+        int loads = 0;
+        SceneManager.Register("Login", _ => loads++);
+        mRig.StartMain();
+        TcpConnection old = Main.gData.gConnection;
+        old.EnqueueSend(PacketBuff.CreateInstance(), false, true);
+        Main.musicSource = new GameObject("bgm").AddComponent<AudioSource>();
+        Main.mAudioSources.Add(Main.musicSource);
+        Time.timeScale = 0f;
+
+        Main.BackToLogin();
+
+        Assert.True(Main.isClickBackToLogin);
+        Assert.Equal(0, TcpConnection.SendQueueCount);
+        Assert.NotSame(old, Main.gData.gConnection);
+        Assert.Null(Main.gData.gConnection.acceptMsgThread);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Null(Main.musicSource);
+        Assert.Empty(Main.mAudioSources);
+        Assert.Equal(1, loads);
+        Assert.True(mRig.Logged("BackToLogin==========================================================="));
+    }
+
+    [Fact]
+    public void While_backing_to_login_or_after_a_kick_a_loss_is_not_prompted()
+    {
+        mRig.StartMain();
+        foreach (Action flag in new Action[] { () => Main.isClickBackToLogin = true, () => Main.isKicked = true })
+        {
+            Main.isClickBackToLogin = Main.isKicked = false;
+            flag();
+            Main.isDisconnected = true;
+            mRig.Host.Step();
+            Assert.False(Main.isDisconnected);
+        }
+        Assert.DoesNotContain(mRig.Widgets.Calls, c => c.Call.StartsWith("SetupConfirm"));
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void In_battle_a_forced_return_offers_only_the_way_back_to_login()
+    {
+        mRig.StartMain();
+        mRig.AddScript("BattleField");
+        mRig.OnScriptCall = (_, func, _) =>
+        {
+            if (func == "CheckForceBack2Login")
+                Main.gData.SetInt("ForceBack2Login", 1);
+            return null;
+        };
+        Main.ShowWait(0, true);
+
+        Main.isDisconnected = true;
+        mRig.Host.Step();
+
+        var box = LastBox("SetupMessageBox");
+        Assert.Equal(new object?[] { "MSG_XITONG_TIP", "MSG_OFFLINE_FORCE_BACK2LOGIN", "MSG_OFFLINE_BUTTON_BACK2LOGIN" }, box.Args.Take(3));
+        Assert.Equal(nameof(Main.BackToLogin), ((Action)box.Args[3]!).Method.Name);
+        Assert.Null(Main.goWaitting);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Quit_hides_the_root_uis_then_quits_and_ends_the_process_or_hands_over_to_the_sdk()
+    {
+        Main main = mRig.StartMain();
+        var menu = new GameObject("MainMenuRoot");
+        var login = new GameObject("LoginUIRoot");
+        var sdk = new LocalChannelSdk();
+        ChannelSdk.Backend = sdk;
+
+        main.QuitGame();
+        Assert.False(menu.activeSelf);
+        Assert.False(login.activeSelf);
+        mRig.Host.Step(2);
+        Assert.Contains("Exit", sdk.calls);
+        Assert.False(Application.isQuitRequested);
+
+        main.QuitGameEx(true);
+        mRig.Host.Step(2);
+        Assert.True(Application.isQuitRequested);
+        Assert.Contains("KillProcess", mRig.Hooks);
+    }
+
+    [Theory]
+    [InlineData("UTC")]
+    [InlineData("Asia/Kolkata")]
+    [InlineData("America/St_Johns")]
+    public void The_server_clock_follows_the_server_seconds_in_any_zone(string zone)
+    {
+        if (!TimeZoneScope.Installed(zone))
+            return;
+        using var tz = new TimeZoneScope(zone);
+        var deviceNow = new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local);
+        GlobalData.mLocalClock = () => deviceNow;
+
+        Main.SetServerTime(1714564800u + 90);
+
+        DateTime serverLocal = new DateTime(2024, 5, 1, 12, 1, 30, DateTimeKind.Utc).ToLocalTime();
+        Assert.Equal(serverLocal - deviceNow, Main.serverTimeDiff);
+        Assert.Equal(serverLocal, Main.GetServerNow());
+        Main.SetServerTime(0);
+        Assert.Equal(DateTime.UnixEpoch.ToLocalTime() - deviceNow, Main.serverTimeDiff);
+        Assert.True(mRig.Logged(Main.serverTimeDiff.ToString()));
+        Assert.StartsWith("-", Main.serverTimeDiff.ToString());
+    }
+
+    [Fact]
+    public void Several_logins_within_a_second_leave_one_mark_a_second_after_the_last()
+    {
+        mRig.StartMain();
+        Main.RestartLoginMark();
+        mRig.Host.Step(20);
+        Main.RestartLoginMark();
+        mRig.Host.Step(29);
+        Assert.False(mRig.Logged("CorLoginMark"));
+        mRig.Host.Step(2);
+
+        Assert.Single(mRig.Scope.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Text.StartsWith("CorLoginMark"));
+    }
+
+    private sealed class Chat : NetObject
+    {
+    }
+
+    private sealed class Other : NetObject
+    {
+    }
+
+    [Fact]
+    public void Chat_messages_wait_for_the_network_script_and_only_json_objects_reach_it()
+    {
+        Main main = mRig.StartMain();
+        var texts = new Dictionary<NetObject, string>();
+        Main.ChatJson = child => child is Chat ? texts[child] : throw new InvalidCastException("not a chat object");
+        var grp = new NetGroup();
+        foreach (string json in new[] { "{\"msg\":\"你好\",\"ch\":2}", "[1,2]", "7", "{broken" })
+        {
+            var chat = new Chat();
+            texts[chat] = json;
+            grp.objList.Add(chat);
+        }
+        grp.objList.Insert(1, null);
+
+        main.ForwardChatGroup(grp);
+        mRig.Host.Step(20);
+        Assert.Empty(mRig.ScriptCalls);
+        mRig.Network = mRig.AddScript("ProcessNetwork");
+        mRig.Host.Step(16);
+
+        var call = Assert.Single(mRig.ScriptCalls);
+        Assert.Equal("CB_SendChat", call.Func);
+        Assert.Equal("你好", ((Hashtable)call.Args[0]!)["msg"]);
+        Assert.Equal(4, mRig.Scope.Log.Lines.Count(l => l.Text.StartsWith("json=")));
+    }
+
+    [Fact]
+    public void A_child_that_is_no_chat_object_ends_the_forwarding_after_the_ones_before_it()
+    {
+        Main main = mRig.StartMain();
+        mRig.Network = mRig.AddScript("ProcessNetwork");
+        var first = new Chat();
+        Main.ChatJson = child => child is Chat ? "{\"n\":1}" : throw new InvalidCastException("not a chat object");
+        var grp = new NetGroup();
+        grp.objList.AddRange(new NetObject?[] { first, new Other(), new Chat() });
+
+        var errors = new List<string>();
+        EngineLog.messageLogged += (_, text) => errors.Add(text);
+
+        main.ForwardChatGroup(grp);
+        mRig.Host.Step();
+
+        Assert.Single(mRig.ScriptCalls);
+        Assert.Contains(errors, e => e.Contains("not a chat object"));
+    }
+}
