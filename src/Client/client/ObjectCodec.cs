@@ -219,7 +219,7 @@ internal static class ObjectCodec
                 array.SetValue(ReadValue(r, elementType, depth + 1), i);
             return array;
         }
-        if (type == typeof(ArrayList) || type.GetGenericTypeDefinition() == typeof(List<>))
+        if (type == typeof(ArrayList) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
         {
             var list = (IList)Activator.CreateInstance(type)!;
             Type elementType = type.IsGenericType ? type.GetGenericArguments()[0] : typeof(object);
