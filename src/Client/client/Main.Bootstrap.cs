@@ -22,7 +22,6 @@ public partial class Main
     public static string ServerName = "";
     public static int ServerId;
     public static string encrPwd = "";
-    public static GlobalData gData = new();
     public static bool m_HadInitialize;
     public static string strSpace = "";
 

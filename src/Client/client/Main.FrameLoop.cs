@@ -43,7 +43,7 @@ public partial class Main
         idleTime += d;
         mCurrentIgnoreTimeScaleTime += d;
         RunIgnoreTimeScaleCalls();
-        RunDestroyQueue();
+        RunDestoryDelay();
     }
 
     private void OnBackKey()
