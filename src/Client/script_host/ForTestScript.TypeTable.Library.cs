@@ -5,14 +5,14 @@ using Engine;
 /// <summary>The language library as scripts name it: basic types, arrays, collections and utilities.</summary>
 public partial class ForTestScript
 {
+    private static void AddString(List<HostTypeEntry> table, string name) =>
+        table.Add(new HostTypeEntry(typeof(string), name, static (_, n) => new StringHostType(n)));
+
     private static void AddLibraryTypes(List<HostTypeEntry> t)
     {
         Add<object>(t, "object");
-        Add<string>(t, "String");
-        Add<string>(t, "string");
-        Add<bool>(t, "Boolean");
-        Add<char>(t, "Char");
-        Add<ushort>(t, "UInt16");
+        AddString(t, "String");
+        AddString(t, "string");
 
         Add<int[]>(t, "int[]");
         Add<string[]>(t, "string[]");
