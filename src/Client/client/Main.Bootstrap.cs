@@ -184,7 +184,8 @@ public partial class Main
             BootstrapFailed("the bootstrap script did not compile to a " + BootstrapLoaderPanel + " class");
             yield break;
         }
-        ShowScriptPanel(BootstrapLoaderPanel, transform.parent);
+        if (ShowScriptPanel(BootstrapLoaderPanel, transform.parent) == null)
+            BootstrapFailed("the " + BootstrapLoaderPanel + " panel could not be opened");
     }
 
     private static void BootstrapFailed(string reason)

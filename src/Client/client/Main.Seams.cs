@@ -10,33 +10,34 @@ using Engine;
 public partial class Main
 {
     /// <summary>Builds the script manager, which builds the environment pool when it starts.</summary>
-    internal static Action InitScriptManager = () => { };
+    internal static Action InitScriptManager = ForTestScript.Init;
 
     /// <summary>Queues every open script panel for destruction and clears the panel and record registries.</summary>
-    internal static Action ResetScriptPanels = () => { };
+    internal static Action ResetScriptPanels = DynScirptBehaviour.Init;
 
     /// <summary>The script manager's scene object, which compiles the bootstrap on the message "CompileBootstrap".</summary>
-    internal static Func<GameObject?> ScriptManagerObject = () => null;
+    internal static Func<GameObject?> ScriptManagerObject = () => ForTestScript.gGo;
 
     /// <summary>Set by the script manager when a bootstrap compile has ended.</summary>
-    internal static Func<bool> IsBootstrapCompiled = () => false;
+    internal static Func<bool> IsBootstrapCompiled = () => ForTestScript.bootstrapCompiled;
 
-    internal static Action ClearBootstrapCompiled = () => { };
+    internal static Action ClearBootstrapCompiled = () => ForTestScript.bootstrapCompiled = false;
 
     /// <summary>Whether environment 0 holds the class of that name after the bootstrap compile.</summary>
-    internal static Func<string, bool> HasBootstrapClass = _ => false;
+    internal static Func<string, bool> HasBootstrapClass = name =>
+        ForTestScript.envs.Count > 0 && ForTestScript.envs[0].GetTypeByKeywordQuiet(name) != null;
 
-    /// <summary>Opens a script panel by file name under a parent.</summary>
-    internal static Action<string, Transform?> ShowScriptPanel = (_, _) => { };
+    /// <summary>Opens a script panel by file name under a parent; none when its template cannot be loaded.</summary>
+    internal static Func<string, Transform?, Behaviour?> ShowScriptPanel = (name, parent) => DynScirptBehaviour.ShowPanel(name, parent);
 
     /// <summary>The script behaviour on a scene object, or none.</summary>
-    internal static Func<GameObject, Behaviour?> ScriptBehaviourOf = _ => null;
+    internal static Func<GameObject, Behaviour?> ScriptBehaviourOf = go => go.GetComponent<DynScirptBehaviour>();
 
     /// <summary>Calls a script function by name on a script behaviour; none when the script has no such function.</summary>
-    internal static Func<Behaviour, string, object?[], object?> CallScript = (_, _, _) => null;
+    internal static Func<Behaviour, string, object?[], object?> CallScript = CallScriptByName;
 
     /// <summary>The network script behaviour, or none while it cannot be made.</summary>
-    internal static Func<Behaviour?> NetworkScript = () => null;
+    internal static Func<Behaviour?> NetworkScript = () => DynScirptBehaviour.NetworkScript;
 
     /// <summary>Hands at most one finished background script job to its callback.</summary>
     internal static Action CheckBackgroundJobs = () => { };
@@ -90,6 +91,27 @@ public partial class Main
     internal static Action KillProcess = () => Environment.Exit(0);
 
     private static volatile bool s_WaittingDataSyn;
+
+    private static object? CallScriptByName(Behaviour target, string func, object?[] v)
+    {
+        if (target is not DynScirptBehaviour dsb)
+            return null;
+        return v.Length switch
+        {
+            0 => dsb.CallFunction(func),
+            1 => dsb.CallFunction(func, v[0]),
+            2 => dsb.CallFunction(func, v[0], v[1]),
+            3 => dsb.CallFunction(func, v[0], v[1], v[2]),
+            4 => dsb.CallFunction(func, v[0], v[1], v[2], v[3]),
+            5 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4]),
+            6 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5]),
+            7 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6]),
+            8 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7]),
+            9 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7], v[8]),
+            10 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7], v[8], v[9]),
+            _ => dsb.CallFunction(func),
+        };
+    }
 
     // The content subsystem's own start-up as far as the shell needs it: the carrier object and the
     // marker of scrambled pictures, without which the bootstrap picture could not be read.

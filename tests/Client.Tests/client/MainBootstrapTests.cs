@@ -36,7 +36,11 @@ public sealed class MainBootstrapTests : IDisposable
         Main.IsBootstrapCompiled = () => mManager.bootstrapCompiled;
         Main.ClearBootstrapCompiled = () => mManager.bootstrapCompiled = false;
         Main.HasBootstrapClass = name => mManager.Compiled.Any(code => code.Contains("class " + name));
-        Main.ShowScriptPanel = (name, parent) => mPanels.Add((name, parent));
+        Main.ShowScriptPanel = (name, parent) =>
+        {
+            mPanels.Add((name, parent));
+            return mManager;
+        };
     }
 
     public void Dispose() => mRig.Dispose();

@@ -71,6 +71,7 @@ public sealed class RootRig : IDisposable
         ClearList("mIgnoreTimeScaleDelayMemberCallInfos");
         ClearList("mDestoryDelay");
         TcpConnection.ClearSendQueue();
+        DynScirptBehaviour.ResetStatics();
 
         Main.InitScriptManager = () => Hooks.Add(nameof(Main.InitScriptManager));
         Main.ResetScriptPanels = () => Hooks.Add(nameof(Main.ResetScriptPanels));
@@ -146,6 +147,7 @@ public sealed class RootRig : IDisposable
                 saved.Key.SetValue(null, saved.Value);
             ClearList("mIgnoreTimeScaleDelayMemberCallInfos");
             ClearList("mDestoryDelay");
+            DynScirptBehaviour.ResetStatics();
             ShellWidgets.Source = mOldWidgets;
             NetServices.Shell = mOldShell;
             NetServices.Context = mOldContext;
