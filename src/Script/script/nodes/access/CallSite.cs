@@ -1,0 +1,51 @@
+namespace MORV;
+
+/// <summary>
+/// A filled call-site cache with what it was resolved for: the member-access object and the
+/// argument type handles. Published whole, so no thread replays a cache another one is filling,
+/// and replayed only for the same member access and argument types.
+/// </summary>
+internal sealed class CallSite
+{
+    public readonly MethodCache cache;
+    public readonly IMVX_TypeFunction owner;
+    private readonly MvType?[] m_argTypes;
+
+    private CallSite(MethodCache cache, IMVX_TypeFunction owner, MvType?[] argTypes)
+    {
+        this.cache = cache;
+        this.owner = owner;
+        m_argTypes = argTypes;
+    }
+
+    public bool Fits(IMVX_TypeFunction f, List<MVX_Content.Value> args)
+    {
+        if (!ReferenceEquals(f, owner) || args.Count != m_argTypes.Length) return false;
+        for (int i = 0; i < args.Count; i++)
+            if (!ReferenceEquals(args[i].type, m_argTypes[i])) return false;
+        return true;
+    }
+
+    /// <summary>A site for a call that filled its cache; none when the call cannot be replayed.</summary>
+    public static CallSite? After(MethodCache cache, IMVX_TypeFunction owner, List<MVX_Content.Value> args)
+    {
+        if (cache.cachefail || Volatile.Read(ref cache.info) == null) return null;
+        var types = args.Count == 0 ? Array.Empty<MvType?>() : new MvType?[args.Count];
+        for (int i = 0; i < args.Count; i++) types[i] = args[i].type;
+        return new CallSite(cache, owner, types);
+    }
+
+    /// <summary>The argument holders of children from index start on, in source order.</summary>
+    public static List<MVX_Content.Value> Arguments(MVX_Content content, List<IMVX_Expression?>? list, int start, IMVX_Expression node)
+    {
+        if (list == null) return new List<MVX_Content.Value>();
+        var args = new List<MVX_Content.Value>(Math.Max(0, list.Count - start));
+        for (int i = start; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e == null) continue;
+            args.Add(NodeRules.Run(e, content, node));
+        }
+        return args;
+    }
+}

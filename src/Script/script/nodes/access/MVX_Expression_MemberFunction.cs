@@ -1,0 +1,48 @@
+namespace MORV;
+
+/// <summary>A method call on an object, <c>o.f(a)</c>, with a call-site cache of the resolved host method.</summary>
+public class MVX_Expression_MemberFunction : MVX_Node
+{
+    private CallSite? m_site;
+
+    public string functionName = "";
+
+    public MVX_Expression_MemberFunction(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
+
+    /// <summary>The call-site cache: none until a call resolved a host method that can be replayed.</summary>
+    public MethodCache? cache => m_site?.cache;
+
+    public override List<IMVX_Expression?>? listParam { get; } = new();
+
+    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    {
+        content.InStack(this);
+        var h = MemberAccess.Target(content, this, listParam);
+        var f = MemberAccess.For(content, h, this, listParam, runtimeClass: true);
+        var args = CallSite.Arguments(content, listParam, 1, this);
+        MVX_Content.Value? r;
+        try
+        {
+            var site = Volatile.Read(ref m_site);
+            if (site != null && site.Fits(f, args))
+            {
+                r = f.MemberCallCache(content, h.value, args, site.cache);
+            }
+            else
+            {
+                var fresh = new MethodCache();
+                r = f.MemberCall(content, h.value, functionName, args, fresh);
+                var filled = CallSite.After(fresh, f, args);
+                if (filled != null) Volatile.Write(ref m_site, filled);
+            }
+        }
+        catch (Exception e) when (MemberAccess.IsNullTarget(h, e))
+        {
+            throw MemberAccess.Missing(NodeRules.Optional(listParam, 0), this);
+        }
+        content.OutStack(this);
+        return r;
+    }
+
+    public override string ToString() => "MemberCall|a." + functionName;
+}
