@@ -194,6 +194,13 @@ public partial class SType
         {
             throw new MVX_Exception("委托参数类型不匹配:" + d.GetType());
         }
-        return new MVX_Content.Value(ret == null ? null : (MvType)ret.GetType(), ret);
+        // A script object keeps its class as type, so members are found on it and not on SInstance.
+        MvType? type = ret switch
+        {
+            null => null,
+            SInstance si => si.type,
+            _ => ret.GetType(),
+        };
+        return new MVX_Content.Value(type, ret);
     }
 }

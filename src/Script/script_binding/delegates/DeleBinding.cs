@@ -58,10 +58,13 @@ internal sealed class DeleBinding
         return Bind(new LambdaInvoker(env, lambda, m_argTypes), m_lambdaEntry);
     }
 
-    /// <summary>+ and - with a delegate or an event on the left; the result type is left to the caller.</summary>
+    /// <summary>
+    /// + and - with a delegate or an event on the left. The result is of the bound type, so a
+    /// compound assignment that converts it back to the left's type keeps it as it is.
+    /// </summary>
     public object? Math2Value(MVX_Content content, char code, object? left, MVX_Content.Value right, out MvType? returntype)
     {
-        returntype = null;
+        returntype = m_type;
         if (code != '+' && code != '-') throw new NotSupportedException();
         if (left != null && left is not DeleEvent && left is not Delegate) throw new NotSupportedException();
         var env = content.environment;

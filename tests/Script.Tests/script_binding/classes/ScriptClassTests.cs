@@ -161,6 +161,15 @@ public class ScriptClassTests
         Assert.Null(v.type);
         Assert.Equal(1, pings);
         Assert.False(cls.hasMemberCall("twice"));
+
+        cls.StaticValueSet(e.content, "ping", new Action(() => { }));
+        obj.member["twice"].value = null;
+        Assert.Throws<NotImplementedException>(() => cls.MemberCall(e.content, obj, "twice", Args(1)));
+        var maker = Class(e, "Maker");
+        maker.Field("make", e.T(typeof(Func<object>)));
+        var m = maker.New(e);
+        m.member["make"].value = new Func<object>(() => obj);
+        Assert.Same((MvType)cls, maker.MemberCall(e.content, m, "make", null)!.type);
         Assert.Throws<NotImplementedException>(() => cls.MemberCall(e.content, obj, "ping", null));
     }
 
@@ -239,6 +248,9 @@ public class ScriptClassTests
         var cls = Class(e, "Box");
         cls.Field("thing", TypeOf(e, iface));
         cls.Field("any", e.K("object"));
+        cls.Field("cb", e.T(typeof(Action)));
+        int pings = 0;
+        cls.Fn("Ping", new Code(c => { pings++; return null; }));
         var box = cls.New(e);
         var t = thing.New(e);
 
@@ -252,6 +264,12 @@ public class ScriptClassTests
         cls.MemberValueSet(e.content, box, "any", ev);
         Assert.Same(ev, box.member["any"].value);
         Assert.Same((MvType)typeof(object), box.member["any"].type);
+        cls.MemberValueSet(e.content, box, "any", 5);
+        Assert.Equal(5, box.member["any"].value);
+
+        cls.MemberValueSet(e.content, box, "cb", new DeleFunction(cls, box, "Ping"));
+        ((Action)box.member["cb"].value!)();
+        Assert.Equal(1, pings);
     }
 
     [Fact]

@@ -188,7 +188,7 @@ public class DelegateTests
         var binding = e.env.GetType(ev.type);
 
         Assert.Same(ev.value, binding.Math2Value(e.content, '+', ev.value, f, out var rt));
-        Assert.Null(rt);
+        Assert.Same((MvType)typeof(Action), rt);
         binding.Math2Value(e.content, '+', ev.value, f, out _);
         host.Click();
         Assert.Equal(2, clicks);
@@ -237,6 +237,12 @@ public class DelegateTests
         var action = (Action<string>)e.env.GetType(typeof(DeleLambda)).ConvertTo(e.content, each, typeof(Action<string>))!;
         Clicker.Each(action, "a", "b");
         Assert.Equal(new[] { "a", "b" }, seen);
+
+        var cls = Class(e, "Math");
+        cls.Fn("Half", new Code(c => new MVX_Content.Value(typeof(float), (float)c.Get("x").value! / 2)), isStatic: true,
+            ps: ("x", e.K("float")));
+        var half = (Func<int, int>)e.env.GetType(typeof(DeleFunction)).ConvertTo(e.content, new DeleFunction(cls, null, "Half"), typeof(Func<int, int>))!;
+        Assert.Equal(4, Clicker.Apply(half, 9));
 
         var bad = Lambda(e.content, new Code(c => new MVX_Content.Value(typeof(string), "x")), Name("x"));
         var g = (Func<int, int>)Binding(e, typeof(Func<int, int>)).CreateDelegate(e.env, bad)!;

@@ -1,13 +1,13 @@
 namespace MORV;
 
 /// <summary>An indexer assignment, <c>a[i] = v</c>; yields no value.</summary>
-public class MVX_Expression_IndexSetValue : MVX_Node
+public class MVX_Expression_IndexSetValue : MVX_Node, IMVX_Expression
 {
     public MVX_Expression_IndexSetValue(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         var h = MemberAccess.Target(content, this, listParam);
         var index = NodeRules.Run(NodeRules.Child(listParam, 1, this), content, this);

@@ -1,16 +1,16 @@
 namespace MORV;
 
 /// <summary>A member increment or decrement, <c>o.n++</c> / <c>o.n--</c>; yields the updated value.</summary>
-public class MVX_Expression_MemberMath : MVX_Node
+public class MVX_Expression_MemberMath : MVX_Node, IMVX_Expression
 {
     public string membername = "";
     public char mathop = '+';
 
     public MVX_Expression_MemberMath(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
         var h = MemberAccess.Target(content, this, listParam);

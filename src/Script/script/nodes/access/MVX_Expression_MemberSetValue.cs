@@ -1,15 +1,15 @@
 namespace MORV;
 
 /// <summary>A member assignment, <c>o.n = v</c>; yields no value.</summary>
-public class MVX_Expression_MemberSetValue : MVX_Node
+public class MVX_Expression_MemberSetValue : MVX_Node, IMVX_Expression
 {
     public string membername = "";
 
     public MVX_Expression_MemberSetValue(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
         var h = MemberAccess.Target(content, this, listParam);

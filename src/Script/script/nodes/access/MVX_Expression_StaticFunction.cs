@@ -1,7 +1,7 @@
 namespace MORV;
 
 /// <summary>A static call, <c>T.f(a)</c>, with a call-site cache of the resolved host method.</summary>
-public class MVX_Expression_StaticFunction : MVX_Node
+public class MVX_Expression_StaticFunction : MVX_Node, IMVX_Expression
 {
     private CallSite? m_site;
 
@@ -13,9 +13,9 @@ public class MVX_Expression_StaticFunction : MVX_Node
     /// <summary>The call-site cache: none until a call resolved a host method that can be replayed.</summary>
     public MethodCache? cache => m_site?.cache;
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
         var args = CallSite.Arguments(content, listParam, 0, this);

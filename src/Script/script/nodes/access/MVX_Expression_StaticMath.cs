@@ -1,7 +1,7 @@
 namespace MORV;
 
 /// <summary>A static member increment or decrement, <c>T.n++</c> / <c>T.n--</c>; yields the updated value.</summary>
-public class MVX_Expression_StaticMath : MVX_Node
+public class MVX_Expression_StaticMath : MVX_Node, IMVX_Expression
 {
     public IMVX_Type? type;
     public string staticmembername = "";
@@ -9,9 +9,9 @@ public class MVX_Expression_StaticMath : MVX_Node
 
     public MVX_Expression_StaticMath(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
         var f = StaticAccess.Of(type, this);

@@ -1,16 +1,16 @@
 namespace MORV;
 
 /// <summary>A static member assignment, <c>T.n = v</c>; yields no value.</summary>
-public class MVX_Expression_StaticSetValue : MVX_Node
+public class MVX_Expression_StaticSetValue : MVX_Node, IMVX_Expression
 {
     public IMVX_Type? type;
     public string staticmembername = "";
 
     public MVX_Expression_StaticSetValue(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
         var v = NodeRules.Run(NodeRules.Child(listParam, 0, this), content, this);

@@ -4,15 +4,15 @@ namespace MORV;
 /// A call by bare name, <c>f(a, b)</c>: a function of the running class first, then a host
 /// delegate held under the name, then a built-in function of the environment.
 /// </summary>
-public class MVX_Expression_Function : MVX_Node
+public class MVX_Expression_Function : MVX_Node, IMVX_Expression
 {
     public string funcname = "";
 
     public MVX_Expression_Function(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         var args = CallSite.Arguments(content, listParam, 0, this);
         var cls = content.CallType;
@@ -22,5 +22,5 @@ public class MVX_Expression_Function : MVX_Node
         return content.environment.GetFunction(funcname).Call(content, args);
     }
 
-    public override string ToString() => "Call|" + funcname + "(params[" + listParam!.Count + ")";
+    public override string ToString() => "Call|" + funcname + "(params[" + (listParam?.Count ?? 0) + ")";
 }

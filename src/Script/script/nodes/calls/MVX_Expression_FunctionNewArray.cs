@@ -1,17 +1,17 @@
 namespace MORV;
 
 /// <summary>Array creation, <c>new T[n]</c> or <c>new T[] { a, b }</c>; child 0 is the length or absent.</summary>
-public class MVX_Expression_FunctionNewArray : MVX_Node
+public class MVX_Expression_FunctionNewArray : MVX_Node, IMVX_Expression
 {
     public IMVX_Type? type;
 
     public MVX_Expression_FunctionNewArray(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
-        var list = listParam!;
+        var list = listParam ?? new List<IMVX_Expression?>();
         int elements = Math.Max(0, list.Count - 1);
         int length;
         var lengthExpr = NodeRules.Optional(list, 0);
@@ -44,5 +44,5 @@ public class MVX_Expression_FunctionNewArray : MVX_Node
         return array;
     }
 
-    public override string ToString() => "new|" + type?.keyword + "(params[" + listParam!.Count + ")";
+    public override string ToString() => "new|" + type?.keyword + "(params[" + (listParam?.Count ?? 0) + ")";
 }
