@@ -80,7 +80,9 @@ public partial class MVX_Expression_Compiler
                             depstyle = 0;
                             continue;
                         }
-                        if (mode == FindMode.InBlock && i + 1 < count && tokens[i + 1].text == ".")
+                        // A statement that starts with a bracketed expression («(a as T).Go()»,
+                        // «(int)x + 1») goes on as a plain unit unless the statement ends here.
+                        if (mode == FindMode.InBlock && i + 1 < count && tokens[i + 1].text != ";")
                         {
                             depstyle = 0;
                             continue;
@@ -113,6 +115,8 @@ public partial class MVX_Expression_Compiler
     /// <summary>The end of a keyword statement, or int.MinValue when the keyword starts no such statement here.</summary>
     private int FindKeywordStatement(IList<Token> tokens, int k, string keyword, FindMode mode)
     {
+        // Keyword statements nest (else-if chains, loops in loops): the scan recurses with them.
+        using var nesting = Nest(tokens, k);
         switch (keyword)
         {
             case "new": return mode == FindMode.Any ? FindCodeKeyWord_New(tokens, k) : int.MinValue;

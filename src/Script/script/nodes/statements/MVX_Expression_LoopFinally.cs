@@ -4,15 +4,15 @@ namespace MORV;
 /// A try statement's finally block (child 1) around the try with its catch clauses (child 0): it
 /// runs after the try whether the try completed, left with a signal or raised an error.
 /// </summary>
-public class MVX_Expression_LoopFinally : MVX_Node
+public class MVX_Expression_LoopFinally : MVX_Node, IMVX_Expression
 {
     public MVX_Expression_LoopFinally(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
-    public override List<IMVX_Expression?>? listParam { get; } = new();
+    public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public override MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
-        var list = listParam!;
+        var list = listParam;
         var fin = NodeRules.Optional(list, 1);
         content.Record(out var mark);
         MVX_Content.Value? result;
