@@ -22,9 +22,22 @@ public class ScriptBenchmarks
     public void Setup()
     {
         m_csharp = QuickCheck.Create("C#", s_sizes);
-        m_morv = QuickCheck.Create("MORV", s_sizes);
-        m_jint = QuickCheck.Create("Jint", s_sizes);
-        m_lua = QuickCheck.Create("NLua", s_sizes);
+        m_morv = CreateOrSkip("MORV");
+        m_jint = CreateOrSkip("Jint");
+        m_lua = CreateOrSkip("NLua");
+    }
+
+    private static IWorkloadRunner CreateOrSkip(string engine)
+    {
+        try
+        {
+            return QuickCheck.Create(engine, s_sizes);
+        }
+        catch (Exception e)
+        {
+            Console.WriteLine($"{engine} workloads skipped: {e.Message}");
+            return new UnavailableRunner(engine, e.Message);
+        }
     }
 
     [GlobalCleanup]
