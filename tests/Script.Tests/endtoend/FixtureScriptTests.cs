@@ -25,4 +25,18 @@ public class FixtureScriptTests
             "",
         }, lines);
     }
+
+    [Fact]
+    public void EnvironmentsCompileAndRunTheScriptOnSeveralThreadsAtOnce()
+    {
+        string source = Fixture("BagScreen.txt");
+        var results = new string?[4];
+        Parallel.For(0, results.Length, i =>
+        {
+            var r = new ScriptRunner().Compile(("BagScreen.cs", source));
+            results[i] = (string?)r.Call("BagScreen", "Run");
+        });
+        Assert.All(results, x => Assert.Equal(results[0], x));
+        Assert.StartsWith("count 8 slots 6 worth 445\n", results[0]);
+    }
 }

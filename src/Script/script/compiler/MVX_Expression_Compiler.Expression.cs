@@ -33,11 +33,6 @@ public partial class MVX_Expression_Compiler
                 LogError(tlist, "无法识别的表达式:", b, posend);
                 return false;
             }
-            if (value != null)
-            {
-                LogError(tlist, "无法识别的表达式:", b, e);
-                return false;
-            }
             if (!CompileUnit(tlist, env, b, e, depstyle, out value)) return false;
             b = e + 1;
         }

@@ -62,11 +62,12 @@ public partial class MVX_Expression_Compiler
         {
             int ps = s;
             int e = Part(tlist, ref ps, out _);
+            if (e < 0) return null;
             if (e >= h) e = h - 1;
             IMVX_Expression? part = null;
             if (e >= ps && HasCode(tlist, ps, e) && (!Compiler_Expression(tlist, env, ps, e, out part) || part == null)) return null;
             n.listParam!.Add(part);
-            s = e + 2;
+            s = Math.Max(e + 2, ps + 1);
         }
         if (n.listParam!.Count != 3) return null;
         if (!Body(tlist, env, h + 1, out int be, out _, out var body)) return null;
