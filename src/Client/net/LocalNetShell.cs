@@ -8,11 +8,17 @@ namespace Brenvo.Network;
 /// </summary>
 public class LocalNetShell : INetShell
 {
+    private GlobalData? m_Hub;
     private volatile bool m_PlayerConnected;
     private volatile bool m_Disconnected;
     private volatile bool m_WaittingDataSyn;
 
-    public GlobalData gData { get; set; } = new();
+    /// <summary>Made on first use, not while the protocol's statics are being set up.</summary>
+    public GlobalData gData
+    {
+        get => LazyInitializer.EnsureInitialized(ref m_Hub);
+        set => Volatile.Write(ref m_Hub, value);
+    }
 
     public bool gPlayerConnected
     {

@@ -46,11 +46,11 @@ public class RPCManagerDecodeTests
     public enum Fault { Crc, Body, ShortKey, NoContext }
 
     [Theory]
-    [InlineData(Fault.Crc, "Valid CRC failed")]
-    [InlineData(Fault.Body, null)]
-    [InlineData(Fault.ShortKey, null)]
-    [InlineData(Fault.NoContext, null)]
-    public void ABadFrameIsDroppedItsConnectionLostAndNothingBehindItDecoded(Fault fault, string? info)
+    [InlineData(Fault.Crc, true, false)]
+    [InlineData(Fault.Body, true, true)]
+    [InlineData(Fault.ShortKey, false, true)]
+    [InlineData(Fault.NoContext, false, true)]
+    public void ABadFrameIsDroppedItsConnectionLostAndNothingBehindItDecoded(Fault fault, bool crcMayFail, bool decodeMayFail)
     {
         using var rig = new ManagerRig();
         byte[] keyBefore = PacketCipher.RoundKey0();
@@ -66,10 +66,11 @@ public class RPCManagerDecodeTests
         Assert.True(rig.Connection.IsClosed);
         Assert.False(rig.Shell.gPlayerConnected);
         Assert.Equal(keyBefore, PacketCipher.RoundKey0());
-        if (info is null)
-            Assert.Contains(rig.Scope.Log.Errors, e => e.StartsWith("OnProcess:", StringComparison.Ordinal));
-        else
-            Assert.Contains(info, rig.Scope.Log.Infos);
+        // A flipped coded byte fails the decoder or, when it still decodes, the CRC.
+        bool crcFailed = rig.Scope.Log.Infos.Contains("Valid CRC failed");
+        bool decodeFailed = rig.Scope.Log.Errors.Any(e => e.StartsWith("OnProcess:", StringComparison.Ordinal));
+        Assert.True(crcFailed ^ decodeFailed);
+        Assert.True(crcFailed ? crcMayFail : decodeMayFail);
     }
 
     private static byte[] Bad(ManagerRig rig, Fault fault)
