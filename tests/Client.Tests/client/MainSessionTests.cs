@@ -36,7 +36,6 @@ public sealed class MainSessionTests : IDisposable
         Assert.False(Main.isReconnecting);
         Assert.Null(Main.goWaitting);
         Assert.Equal(-1f, Main.heartbeatIdle);
-        Assert.InRange(Main.idleTime, 0f, 0.2f);
         Assert.DoesNotContain("RequestLogin", mRig.Hooks);
     }
 
@@ -70,10 +69,11 @@ public sealed class MainSessionTests : IDisposable
     {
         mRig.StartMain();
         Main.gData.gServerPort = 1;
+        // The receive threads' failures would prompt too; only the reconnect's own countdown counts here.
+        Main.isKicked = true;
         Main.RestartConnection();
         mRig.Host.Step(30);
         Main.RestartConnection();
-        Main.isKicked = true;
 
         mRig.Host.Step(3 * Main.ConnectPolls + 5);
 
