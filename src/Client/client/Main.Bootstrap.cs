@@ -165,7 +165,23 @@ public partial class Main
             BootstrapFailed("no script manager to compile the bootstrap script");
             yield break;
         }
-        manager!.SendMessage("CompileBootstrap", script, SendMessageOptions.DontRequireReceiver);
+        // The compiler reports what it cannot compile to the engine's error log and goes on, and
+        // the script manager ends the compile in any case; the errors logged meanwhile tell.
+        string? compileError = null;
+        void Watch(LogType type, string text)
+        {
+            if (type is LogType.Error or LogType.Exception)
+                compileError ??= text;
+        }
+        EngineLog.messageLogged += Watch;
+        try
+        {
+            manager!.SendMessage("CompileBootstrap", script, SendMessageOptions.DontRequireReceiver);
+        }
+        finally
+        {
+            EngineLog.messageLogged -= Watch;
+        }
 
         int polls = 0;
         while (!IsBootstrapCompiled())
@@ -178,6 +194,12 @@ public partial class Main
             yield return new WaitSeconds(0.1f);
         }
         ClearBootstrapCompiled();
+
+        if (compileError != null)
+        {
+            BootstrapFailed("the bootstrap script does not compile: " + compileError);
+            yield break;
+        }
 
         if (!HasBootstrapClass(BootstrapLoaderPanel))
         {

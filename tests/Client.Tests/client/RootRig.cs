@@ -42,7 +42,8 @@ public sealed class RootRig : IDisposable
     {
     }
 
-    public RootRig()
+    /// <param name="scriptHost">Keep the real script manager, panel registry and call-by-name instead of recording them.</param>
+    public RootRig(bool scriptHost = false)
     {
         foreach (FieldInfo field in StaticFields())
             mSaved[field] = field.GetValue(null);
@@ -73,8 +74,18 @@ public sealed class RootRig : IDisposable
         TcpConnection.ClearSendQueue();
         DynScirptBehaviour.ResetStatics();
 
-        Main.InitScriptManager = () => Hooks.Add(nameof(Main.InitScriptManager));
-        Main.ResetScriptPanels = () => Hooks.Add(nameof(Main.ResetScriptPanels));
+        if (!scriptHost)
+        {
+            Main.InitScriptManager = () => Hooks.Add(nameof(Main.InitScriptManager));
+            Main.ResetScriptPanels = () => Hooks.Add(nameof(Main.ResetScriptPanels));
+            Main.ScriptBehaviourOf = go => Scripts.TryGetValue(go, out Behaviour? b) ? b : null;
+            Main.CallScript = (target, func, args) =>
+            {
+                ScriptCalls.Add((target, func, args));
+                return OnScriptCall?.Invoke(target, func, args);
+            };
+            Main.NetworkScript = () => Network;
+        }
         Main.RegisterSecretMaps = () => Hooks.Add(nameof(Main.RegisterSecretMaps));
         Main.InitResourceManager = () => Hooks.Add(nameof(Main.InitResourceManager));
         Main.InitChannelSdk = () => Hooks.Add(nameof(Main.InitChannelSdk));
@@ -85,13 +96,6 @@ public sealed class RootRig : IDisposable
         Main.CheckBackgroundJobs = () => Hooks.Add(nameof(Main.CheckBackgroundJobs));
         Main.KillProcess = () => Hooks.Add(nameof(Main.KillProcess));
         Main.BackKeyHeld = () => BackKey;
-        Main.ScriptBehaviourOf = go => Scripts.TryGetValue(go, out Behaviour? b) ? b : null;
-        Main.CallScript = (target, func, args) =>
-        {
-            ScriptCalls.Add((target, func, args));
-            return OnScriptCall?.Invoke(target, func, args);
-        };
-        Main.NetworkScript = () => Network;
         Main.SetWaitingDataSync(false);
     }
 
