@@ -2,17 +2,14 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The scene the client opens on: for now a start-up line of text on an empty screen.</summary>
+/// <summary>The start-up line of text the login scene shows until the scripts draw the screen.</summary>
 public static class FirstScene
 {
-    public const string Name = "Start";
     public const string Text = "Starting 正在启动";
     public const int FontSize = 32;
     public static readonly Vector2 TextPosition = new(40, 40);
 
-    public static void Register() => SceneManager.Register(Name, Build);
-
-    private static void Build(Scene scene)
+    public static GameObject AddStartText()
     {
         var title = new GameObject("StartText");
         title.transform.localPosition = new Vector3(TextPosition.x, TextPosition.y, 0);
@@ -20,5 +17,6 @@ public static class FirstScene
         text.text = Text;
         text.fontSize = FontSize;
         text.color = Color.white;
+        return title;
     }
 }

@@ -12,6 +12,12 @@ public sealed class GameArguments
     public int Height { get; private set; } = 720;
     public bool Hidden { get; private set; }
 
+    /// <summary>Folder for preferences and downloads instead of the user's own.</summary>
+    public string? DataFolder { get; private set; }
+
+    /// <summary>Folder of the streaming assets instead of the one shipped beside the game.</summary>
+    public string? AssetsFolder { get; private set; }
+
     public static bool TryParse(string[] args, [NotNullWhen(true)] out GameArguments? result, out string error)
     {
         var a = new GameArguments();
@@ -21,7 +27,7 @@ public sealed class GameArguments
         {
             string name = args[i];
             if (name == "--hidden") { a.Hidden = true; continue; }
-            if (name is not ("--frames" or "--screenshot" or "--width" or "--height"))
+            if (name is not ("--frames" or "--screenshot" or "--width" or "--height" or "--data" or "--assets"))
             {
                 error = "unknown option: " + name;
                 return false;
@@ -32,6 +38,19 @@ public sealed class GameArguments
                 return false;
             }
             string value = args[++i];
+            if (name is "--data" or "--assets")
+            {
+                if (value.Length == 0)
+                {
+                    error = name + " needs a folder";
+                    return false;
+                }
+                if (name == "--data")
+                    a.DataFolder = value;
+                else
+                    a.AssetsFolder = value;
+                continue;
+            }
             if (name == "--screenshot")
             {
                 string ext = Path.GetExtension(value).ToLowerInvariant();

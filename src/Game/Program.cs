@@ -1,10 +1,12 @@
+using Engine;
 using Engine.Raylib;
 
 namespace Game;
 
 public static class Program
 {
-    private const string Usage = "usage: Game [--frames N] [--screenshot FILE.png|FILE.jpg] [--width W] [--height H] [--hidden]";
+    private const string Usage =
+        "usage: Game [--frames N] [--screenshot FILE.png|FILE.jpg] [--width W] [--height H] [--hidden] [--data DIR] [--assets DIR]";
 
     public static int Main(string[] args)
     {
@@ -16,6 +18,10 @@ public static class Program
         }
         try
         {
+            if (options.DataFolder != null || options.AssetsFolder != null)
+                Application.UseFolders(Application.dataPath, options.DataFolder ?? Application.persistentDataPath, options.AssetsFolder);
+            Logger.Sink = new ConsoleLogSink();
+            ShellWidgets.Source = new GameWidgets();
             using var host = new WindowHost(new WindowOptions
             {
                 Title = "Client",
@@ -24,8 +30,8 @@ public static class Program
                 Hidden = options.Hidden,
             });
             host.Open();
-            FirstScene.Register();
-            Engine.SceneManager.LoadScene(FirstScene.Name);
+            LoginScene.Register();
+            SceneManager.LoadScene(LoginScene.Name);
             host.Run(options.Frames);
             if (options.Screenshot != null)
             {

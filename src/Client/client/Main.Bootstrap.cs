@@ -166,12 +166,13 @@ public partial class Main
             yield break;
         }
         // The compiler reports what it cannot compile to the engine's error log and goes on, and
-        // the script manager ends the compile in any case; the errors logged meanwhile tell.
-        string? compileError = null;
+        // the script manager ends the compile in any case; the errors logged meanwhile tell. They
+        // are repeated in the failure line, as watching keeps the engine from printing them.
+        var compileErrors = new List<string>();
         void Watch(LogType type, string text)
         {
             if (type is LogType.Error or LogType.Exception)
-                compileError ??= text;
+                compileErrors.Add(text);
         }
         EngineLog.messageLogged += Watch;
         try
@@ -195,9 +196,9 @@ public partial class Main
         }
         ClearBootstrapCompiled();
 
-        if (compileError != null)
+        if (compileErrors.Count > 0)
         {
-            BootstrapFailed("the bootstrap script does not compile: " + compileError);
+            BootstrapFailed("the bootstrap script does not compile: " + string.Join("\n", compileErrors));
             yield break;
         }
 

@@ -1,0 +1,38 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The scene the client opens on, and loads again on the way back to login: its root object
+/// carries the root component with the music and sound sources, and the centre root that boxes
+/// and tips go under.
+/// </summary>
+public static class LoginScene
+{
+    public const string Name = "Login";
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    private static void Build(Scene scene)
+    {
+        var root = new GameObject("UI Root");
+        // Inactive until the root component's scene references are set, so its creation sees them.
+        root.SetActive(false);
+        var bgm = new GameObject("bgm");
+        bgm.transform.SetParent(root.transform);
+        bgm.AddComponent<AudioSource>().loop = true;
+        var sounds = new GameObject("as");
+        sounds.transform.SetParent(root.transform);
+        sounds.AddComponent<AudioSource>();
+        sounds.AddComponent<AudioSource>();
+        var center = new GameObject("MainCenterRoot");
+        center.transform.SetParent(root.transform);
+        center.transform.localPosition = new Vector3(0, 0, -10);
+
+        Main main = root.AddComponent<Main>();
+        main.bgmGO = bgm;
+        main.asGO = sounds;
+        FirstScene.AddStartText();
+        root.SetActive(true);
+    }
+}
