@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Raylib;
+using Window.Tests.Support;
+
+namespace Window.Tests.Game;
+
+/// <summary>
+/// Starts the client executable with its shipped bootstrap picture, or a damaged one, and checks
+/// its log and a screenshot: the script loader's panel, or the start-up failure box.
+/// </summary>
+public sealed class StartupWindowTests : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+    private static readonly Color32 Background = new(0, 0, 0, 255);
+
+    // Where the shipped panel templates draw: the loader's band, the box's panel.
+    private static readonly Rect LoaderBand = new(400, 124, 840, 72);
+    private static readonly Color32 LoaderColor = new(38, 115, 204, 255);
+    private static readonly Rect BoxPanel = new(700, 380, 220, 70);
+    private static readonly Color32 BoxColor = new(140, 26, 26, 255);
+
+    private readonly string m_Dir = Directory.CreateTempSubdirectory("game-startup").FullName;
+
+    public void Dispose() => Directory.Delete(m_Dir, true);
+
+    [WindowFact]
+    public void The_shipped_picture_compiles_the_bootstrap_script_and_opens_the_loader_panel()
+    {
+        string shot = Path.Combine(m_Dir, "loader.png");
+        var (code, stdout, stderr) = RunGame("--frames", "120", "--hidden", "--data", Path.Combine(m_Dir, "data"), "--screenshot", shot);
+
+        Assert.True(code == 0, $"the game exited with {code}:\n{stdout}\n{stderr}");
+        Assert.Contains("TestBgMap:ScriptStart", stdout);
+        Assert.DoesNotContain("CorBootstrap:", stdout + stderr);
+        FramePixels frame = Load(shot);
+        Assert.Equal((1280, 720), (frame.Width, frame.Height));
+        PixelBox.AssertColor(frame, "loader band", LoaderBand, LoaderColor, 10);
+        PixelBox.AssertEmpty(frame, "where a box would be", BoxPanel, Background);
+        PixelBox.AssertEmpty(frame, "below the band", new Rect(0, 210, 1280, 500), Background);
+    }
+
+    [WindowFact]
+    public void A_damaged_picture_logs_an_error_and_shows_the_failure_box_without_crashing()
+    {
+        byte[] shipped = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "StreamingAssets", "Login", "MainScene.jpg"));
+        var damaged = new (string Name, byte[] File)[]
+        {
+            ("cut", shipped[..1500]),
+            ("empty", Array.Empty<byte>()),
+            ("trailer", WithBrokenTrailer(shipped)),
+        };
+        foreach (var (name, file) in damaged)
+        {
+            string assets = Path.Combine(m_Dir, "assets-" + name);
+            Directory.CreateDirectory(Path.Combine(assets, "Login"));
+            File.WriteAllBytes(Path.Combine(assets, "Login", "MainScene.jpg"), file);
+            string shot = Path.Combine(m_Dir, name + ".png");
+
+            var (code, stdout, stderr) = RunGame("--frames", "90", "--hidden", "--data", Path.Combine(m_Dir, "data"), "--assets", assets,
+                "--screenshot", shot);
+
+            Assert.True(code == 0, $"{name}: the game exited with {code}:\n{stdout}\n{stderr}");
+            Assert.Contains("CorBootstrap:", stderr);
+            Assert.DoesNotContain("TestBgMap:ScriptStart", stdout);
+            FramePixels frame = Load(shot);
+            PixelBox.AssertColor(frame, name + ": failure box", BoxPanel, BoxColor, 10);
+            PixelBox.AssertInk(frame, name + ": failure text", new Rect(360, 318, 300, 28), BoxColor, 0.03);
+            PixelBox.AssertEmpty(frame, name + ": where the loader would be", LoaderBand, Background);
+        }
+    }
+
+    // The scrambled file keeps the trailer's place, so changing its first bytes moves the script's offset.
+    private static byte[] WithBrokenTrailer(byte[] file)
+    {
+        byte[] copy = (byte[])file.Clone();
+        for (int i = copy.Length - 16; i < copy.Length - 12; i++)
+            copy[i] ^= 0x5C;
+        return copy;
+    }
+
+    private static FramePixels Load(string path)
+    {
+        Assert.True(File.Exists(path), "no screenshot written: " + path);
+        var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(path), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        return new FramePixels(image.Width, image.Height, image.Data);
+    }
+
+    private (int Code, string Stdout, string Stderr) RunGame(params string[] args)
+    {
+        string game = Path.Combine(AppContext.BaseDirectory, "Game.dll");
+        Assert.True(File.Exists(game), "Game.dll is not beside the tests: " + game);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = m_Dir };
+        start.ArgumentList.Add(game);
+        foreach (var a in args) start.ArgumentList.Add(a);
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not finish within {Limit.TotalSeconds} s");
+        }
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+}
