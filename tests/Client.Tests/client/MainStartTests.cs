@@ -152,4 +152,37 @@ public sealed class MainStartTests : IDisposable
         Main.LogServer("GetServerList", "-timeout", "");
         Assert.Contains(mRig.Scope.Log.Lines, l => l.Text == "LogServer(\"GetServerList\",\"-timeout\",\"\")");
     }
+
+    [Fact]
+    public void Creation_points_the_web_requests_the_unscrambler_the_hub_library_and_the_protocol_at_the_root_component()
+    {
+        Main main = mRig.CreateMain();
+        Main.gData.SetInt("Num", 4321);
+        RootRig.Stand panel = mRig.AddScript("Panel");
+
+        Assert.Same(main, ScriptWeb.RootComponent());
+        Assert.Same(Main.gData, GlobalData.CurrentHub());
+        Assert.Equal(4321, ResourceManager.ScrambleNumSource!(7));
+        ScriptWeb.CallScriptFunction!(panel, "OnReply", "text");
+        Assert.Equal("OnReply", mRig.ScriptCalls[0].Func);
+        Assert.Equal(new object?[] { "text" }, mRig.ScriptCalls[0].Args);
+        ScriptWeb.ShowWait!(-1, true);
+        Assert.NotNull(Main.goWaitting);
+        ScriptWeb.HideWait!(false);
+        Assert.Null(Main.goWaitting);
+
+        Brenvo.Network.INetShell shell = Brenvo.Network.NetServices.Shell;
+        Assert.Same(Main.gData, shell.gData);
+        shell.SetDisconnected();
+        Assert.True(Main.isDisconnected);
+        shell.gPlayerConnected = true;
+        Assert.True(Main.gPlayerConnected);
+        Assert.Same(Main.gData.gContext, Brenvo.Network.NetServices.Context);
+
+        var doomed = new GameObject("doomed");
+        GlobalData.mDestroyDelay(doomed, 0f);
+        Assert.True(doomed);
+        mRig.Host.Step();
+        Assert.False(doomed);
+    }
 }
