@@ -2,8 +2,8 @@ using Engine;
 
 /// <summary>
 /// What the shell's feedback services and dialogs need of subsystems that plug in later: the
-/// registry of open script panels and the script behaviour's call by name, the player channel's
-/// remembered command, and the game connection that the wait panel gives up on.
+/// registry of open script panels and the script behaviour's call by name, and the player
+/// channel's remembered command.
 /// </summary>
 public interface IShellWidgets
 {
@@ -15,7 +15,4 @@ public interface IShellWidgets
 
     /// <summary>Calls the script function of that name on the script behaviour with no arguments; nothing when its script has none.</summary>
     void CallFunction(Behaviour dsb, string function);
-
-    /// <summary>Closes the hub's game connection and marks the connection lost, so the root component offers to reconnect.</summary>
-    void LoseConnection();
 }

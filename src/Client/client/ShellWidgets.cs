@@ -3,7 +3,7 @@ using Engine;
 /// <summary>Holds the later subsystems' services as the dialogs and feedback services see them.</summary>
 public static class ShellWidgets
 {
-    /// <summary>Until the script host and the network plug in, no panel is open and nothing is called.</summary>
+    /// <summary>Until the script host and the player channel plug in, no panel is open and nothing is called.</summary>
     public static IShellWidgets Source
     {
         get => mSource;
@@ -19,7 +19,5 @@ public static class ShellWidgets
         public void ClearLastCommand() { }
 
         public void CallFunction(Behaviour dsb, string function) { }
-
-        public void LoseConnection() { }
     }
 }

@@ -1,3 +1,4 @@
+using Brenvo.Network;
 using Engine;
 
 /// <summary>
@@ -34,7 +35,9 @@ public class PanelWait : Behaviour
             return;
         // Once only: the panel may outlive this frame when the root component holds another one.
         mTimeout = NoTimeout;
-        ShellWidgets.Source.LoseConnection();
+        INetShell shell = NetServices.Shell;
+        shell.gData.gConnection.CloseConnection();
+        shell.SetDisconnected();
         Main.HideWait(false);
     }
 

@@ -7,8 +7,6 @@ public sealed class FakeWidgets : IShellWidgets
 {
     public int LastCommandsCleared;
 
-    public int ConnectionsLost;
-
     /// <summary>Script functions called, with the behaviour they were called on.</summary>
     public readonly List<(Behaviour Dsb, string Function)> ScriptCalls = new();
 
@@ -20,6 +18,4 @@ public sealed class FakeWidgets : IShellWidgets
     public void ClearLastCommand() => LastCommandsCleared++;
 
     public void CallFunction(Behaviour dsb, string function) => ScriptCalls.Add((dsb, function));
-
-    public void LoseConnection() => ConnectionsLost++;
 }

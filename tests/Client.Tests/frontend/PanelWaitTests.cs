@@ -15,16 +15,19 @@ public sealed class PanelWaitTests : IDisposable
     {
         Main.ShowWait(10, true);
         GameObject panel = Main.goWaitting!;
+        mRig.NetShell.gPlayerConnected = true;
         Time.timeScale = 0;
 
         mRig.Host.Step(298, 1f / 30);
         Assert.True(panel);
-        Assert.Equal(0, mRig.Widgets.ConnectionsLost);
+        Assert.Equal(0, mRig.NetShell.ConnectionsLost);
 
         mRig.Host.Step(3, 1f / 30);
         Assert.False(panel);
         Assert.Null(Main.goWaitting);
-        Assert.Equal(1, mRig.Widgets.ConnectionsLost);
+        Assert.Equal(1, mRig.NetShell.ConnectionsLost);
+        Assert.True(mRig.NetShell.isDisconnected);
+        Assert.False(mRig.NetShell.gPlayerConnected);
         // The command stays remembered, to be sent again after the reconnect.
         Assert.Equal(0, mRig.Widgets.LastCommandsCleared);
     }
@@ -35,13 +38,13 @@ public sealed class PanelWaitTests : IDisposable
         Main.ShowWait(30, true);
         Main.ShowWait(5, false);
         mRig.Host.Step(10 * 30);
-        Assert.Equal(0, mRig.Widgets.ConnectionsLost);
+        Assert.Equal(0, mRig.NetShell.ConnectionsLost);
         mRig.Host.Step(20 * 30 + 2);
-        Assert.Equal(1, mRig.Widgets.ConnectionsLost);
+        Assert.Equal(1, mRig.NetShell.ConnectionsLost);
 
         Main.ShowWait(5, true);
         mRig.Host.Step(5 * 30 + 2);
-        Assert.Equal(2, mRig.Widgets.ConnectionsLost);
+        Assert.Equal(2, mRig.NetShell.ConnectionsLost);
     }
 
     [Theory]
@@ -54,7 +57,7 @@ public sealed class PanelWaitTests : IDisposable
         Main.ShowWait(10, true);
         mRig.Host.Step(30 * 30);
         Assert.True(Main.goWaitting);
-        Assert.Equal(0, mRig.Widgets.ConnectionsLost);
+        Assert.Equal(0, mRig.NetShell.ConnectionsLost);
     }
 
     [Fact]
@@ -65,7 +68,7 @@ public sealed class PanelWaitTests : IDisposable
         Main.goWaitting = null;
         mRig.Host.Step(3 * 30);
         Assert.True(panel);
-        Assert.Equal(1, mRig.Widgets.ConnectionsLost);
+        Assert.Equal(1, mRig.NetShell.ConnectionsLost);
     }
 
     [Fact]
