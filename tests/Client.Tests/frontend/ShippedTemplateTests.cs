@@ -7,7 +7,7 @@ namespace Client.Tests.frontend;
 [Collection(EngineCollection.Name)]
 public sealed class ShippedTemplateTests : IDisposable
 {
-    private readonly FeedbackRig mRig = new();
+    private readonly DialogRig mRig = new();
 
     public void Dispose() => mRig.Dispose();
 
@@ -41,5 +41,36 @@ public sealed class ShippedTemplateTests : IDisposable
 
         Assert.Equal("OnClickOK", Handler(one, "BtnOK"));
         Assert.Equal(("OnClickOK", "OnClickCancel"), (Handler(two, "BtnOK"), Handler(two, "BtnCancel")));
+    }
+
+    [Fact]
+    public void The_dialogs_live_their_whole_life_without_an_engine_complaint()
+    {
+        var complaints = new List<string>();
+        void Record(LogType type, string message)
+        {
+            if (type != LogType.Log)
+                complaints.Add(type + ": " + message);
+        }
+        EngineLog.messageLogged += Record;
+        try
+        {
+            Main.ShowWait(2, true);
+            Main.ShowMessageBox("MSG_QUIT");
+            Main.ShowTips("a tip");
+            mRig.Host.Step(40);
+            Main.ShowTopTips("a top tip");
+            Main.ShowConfirmBox("m", () => { });
+            mRig.Host.Step();
+            DialogRig.Click(Main.messageBoxGo!, "BtnOK");
+            mRig.Host.Step(6 * 30);
+        }
+        finally
+        {
+            EngineLog.messageLogged -= Record;
+        }
+        Assert.Empty(complaints);
+        Assert.Equal(0, mRig.Feedback.CenterRoot.transform.childCount);
+        Assert.Null(Main.goWaitting);
     }
 }
