@@ -3,9 +3,9 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The scene the client opens on, and loads again on the way back to login: its root object
-/// carries the root component with the music and sound sources, and the centre root that boxes
-/// and tips go under.
+/// The scene the client opens on, and loads again on the way back to login: its root object is
+/// the UI root and carries the root component, with the UI camera, the music and sound sources,
+/// and the centre root that boxes and tips go under.
 /// </summary>
 public static class LoginScene
 {
@@ -18,6 +18,10 @@ public static class LoginScene
         var root = new GameObject("UI Root");
         // Inactive until the root component's scene references are set, so its creation sees them.
         root.SetActive(false);
+        root.AddComponent<UIRoot>();
+        var camera = new GameObject("Camera");
+        camera.transform.SetParent(root.transform);
+        camera.AddComponent<UICamera>();
         var bgm = new GameObject("bgm");
         bgm.transform.SetParent(root.transform);
         bgm.AddComponent<AudioSource>().loop = true;
@@ -27,7 +31,6 @@ public static class LoginScene
         sounds.AddComponent<AudioSource>();
         var center = new GameObject("MainCenterRoot");
         center.transform.SetParent(root.transform);
-        center.transform.localPosition = new Vector3(0, 0, -10);
 
         Main main = root.AddComponent<Main>();
         main.bgmGO = bgm;

@@ -21,7 +21,7 @@ public static class Program
             if (options.DataFolder != null || options.AssetsFolder != null)
                 Application.UseFolders(Application.dataPath, options.DataFolder ?? Application.persistentDataPath, options.AssetsFolder);
             Logger.Sink = new ConsoleLogSink();
-            ShellWidgets.Source = new GameWidgets();
+            ShellWidgets.Source = new ScriptHostWidgets();
             using var host = new WindowHost(new WindowOptions
             {
                 Title = "Client",

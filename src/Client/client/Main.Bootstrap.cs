@@ -13,6 +13,8 @@ public partial class Main
     /// <summary>Shown when the bootstrap picture gives no script loader; no localisation is loaded yet.</summary>
     public const string BootstrapFailedText = "游戏资源损坏，无法启动，请重新安装游戏。";
 
+    public const string BootstrapFailedButton = "确定";
+
     /// <summary>Polls of 0.1 s given to a bootstrap compile before it counts as failed.</summary>
     public const int BootstrapCompilePolls = 100;
 
@@ -214,7 +216,7 @@ public partial class Main
     private static void BootstrapFailed(string reason)
     {
         Logger.LogError("CorBootstrap:" + reason);
-        ShowMessageBox(BootstrapFailedText);
+        ShowMessageBox("", BootstrapFailedText, BootstrapFailedButton, null);
     }
 
     private static bool IsNotchedScreen() => AndroidBridge.CallActivity<bool>("IsLiuHai");

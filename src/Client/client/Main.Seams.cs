@@ -69,6 +69,9 @@ public partial class Main
     /// <summary>Sends the player's remembered last script command again.</summary>
     internal static Action ResendLastCommand = () => { };
 
+    /// <summary>Forgets the player's remembered last script command.</summary>
+    internal static Action ForgetLastCommand = () => { };
+
     /// <summary>The loading screen's gate: the scripts' first data synchronisation is awaited.</summary>
     internal static Func<bool> IsWaitingDataSync = () => s_WaittingDataSyn;
 

@@ -130,7 +130,7 @@ public sealed class MainBootstrapTests : IDisposable
         StepUntil(() => Main.messageBoxGo != null, 300);
 
         Assert.True(Main.messageBoxGo != null, why + ": no message box");
-        Assert.Contains(mRig.Widgets.Calls, c => c.Call == "SetupMessageBox" && (string?)c.Args[1] == Main.BootstrapFailedText);
+        Assert.Equal(Main.BootstrapFailedText, RootRig.OneButton()!.labelContent!.text);
         Assert.Contains(mRig.Errors(), e => e.StartsWith("CorBootstrap:"));
         Assert.Empty(mPanels);
         mRig.Host.Step(30);

@@ -55,10 +55,10 @@ public sealed class MainFrameLoopTests : IDisposable
         mRig.Host.Step();
 
         Assert.Equal(new[] { "ServerList", "ServerList", "Notice" }, clicks);
-        var box = mRig.Widgets.Calls.Single(c => c.Call == "SetupConfirmBox");
-        Assert.Equal("MSG_WARNING_LEAVE_GAME", box.Args[1]);
+        MessageBox2 box = RootRig.TwoButton()!;
+        Assert.Equal("MSG_WARNING_LEAVE_GAME", box.labelContent!.text);
         Assert.Equal(-100000f, Main.messageBoxGo!.transform.localPosition.z);
-        ((Action)box.Args[4]!)();
+        box.onPopupConfirm!();
         mRig.Host.Step(2);
         Assert.Contains("KillProcess", mRig.Hooks);
     }

@@ -75,16 +75,16 @@ public sealed class MainReconnectTests : IDisposable
         Assert.Equal(3, TcpConnection.OldSendQueueCount);
 
         mRig.Host.Step();
-        var prompt = Assert.Single(mRig.Widgets.Calls, c => c.Call == "SetupConfirmBox");
-        Assert.Equal(new object?[] { "MSG_XITONG_TIP", "MSG_OFFLINE_MSG", "MSG_OFFLINE_BUTTON_RECONNECT", "MSG_OFFLINE_BUTTON_BACK2LOGIN" },
-            prompt.Args.Take(4));
+        Assert.Equal(new[] { "MSG_XITONG_TIP", "MSG_OFFLINE_MSG", "MSG_OFFLINE_BUTTON_RECONNECT", "MSG_OFFLINE_BUTTON_BACK2LOGIN" },
+            RootRig.ConfirmTexts());
+        MessageBox2 prompt = RootRig.TwoButton()!;
         Assert.Equal(0f, Time.timeScale);
         Assert.False(Main.isDisconnected);
         float frozen = Time.time;
         mRig.Host.Step(30);
         Assert.Equal(frozen, Time.time);
 
-        ((Action)prompt.Args[4]!)();
+        prompt.onPopupConfirm!();
         Assert.True(Main.isReconnecting);
         Assert.Equal(1f, Time.timeScale);
         Assert.NotNull(Main.goWaitting);
@@ -118,7 +118,7 @@ public sealed class MainReconnectTests : IDisposable
         Assert.False(Main.gPlayerConnected);
         // The closed socket also ends the receive thread, which reports the loss once more; the
         // second prompt replaces the first.
-        Assert.Contains(mRig.Widgets.Calls, c => c.Call == "SetupConfirmBox" && (string?)c.Args[1] == "MSG_OFFLINE_MSG");
+        Assert.Equal("MSG_OFFLINE_MSG", RootRig.ConfirmTexts()[1]);
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(-1f, Main.heartbeatIdle);
     }

@@ -11,8 +11,6 @@ public sealed class MainSessionTests : IDisposable
 
     public void Dispose() => mRig.Dispose();
 
-    private (string Call, GameObject Target, object?[] Args) LastBox(string call) => mRig.Widgets.Calls.Last(c => c.Call == call);
-
     [Fact]
     public void A_reconnect_whose_connection_never_comes_up_prompts_after_a_hundred_polls_and_freezes_game_time()
     {
@@ -26,12 +24,11 @@ public sealed class MainSessionTests : IDisposable
         // The receive thread's failure marks the loss too; here only the reconnect's own countdown counts.
         Main.isKicked = true;
         mRig.Host.Step(3 * Main.ConnectPolls - 2);
-        Assert.DoesNotContain(mRig.Widgets.Calls, c => c.Call == "SetupConfirmBox");
+        Assert.Null(RootRig.TwoButton());
         mRig.Host.Step(4);
 
-        var box = LastBox("SetupConfirmBox");
-        Assert.Equal(new object?[] { "MSG_XITONG_TIP", "MSG_OFFLINE_MSG", "MSG_OFFLINE_BUTTON_RECONNECT", "MSG_OFFLINE_BUTTON_BACK2LOGIN" },
-            box.Args.Take(4));
+        Assert.Equal(new[] { "MSG_XITONG_TIP", "MSG_OFFLINE_MSG", "MSG_OFFLINE_BUTTON_RECONNECT", "MSG_OFFLINE_BUTTON_BACK2LOGIN" },
+            RootRig.ConfirmTexts());
         Assert.Equal(0f, Time.timeScale);
         Assert.False(Main.isReconnecting);
         Assert.Null(Main.goWaitting);
@@ -53,8 +50,10 @@ public sealed class MainSessionTests : IDisposable
         Assert.Equal(new[] { "loadCsv" }, mRig.ScriptCallNames());
         Assert.True(Main.IsWaitingDataSync());
 
-        mRig.Host.Step(3 * Main.DataSyncPolls + 2);
-        Assert.Single(mRig.Widgets.Calls, c => c.Call == "SetupConfirmBox");
+        mRig.Host.Step(3 * Main.DataSyncPolls - 10);
+        Assert.Null(RootRig.TwoButton());
+        mRig.Host.Step(12);
+        Assert.Equal("MSG_OFFLINE_MSG", RootRig.ConfirmTexts()[1]);
         Assert.Equal(0f, Time.timeScale);
 
         // Frozen game time holds the routine's waits; once time runs again it is still there.
@@ -75,9 +74,12 @@ public sealed class MainSessionTests : IDisposable
         mRig.Host.Step(30);
         Main.RestartConnection();
 
-        mRig.Host.Step(3 * Main.ConnectPolls + 5);
+        // The first routine would have timed out 30 frames before the second.
+        mRig.Host.Step(3 * Main.ConnectPolls - 10);
+        Assert.Null(RootRig.TwoButton());
+        mRig.Host.Step(15);
 
-        Assert.Single(mRig.Widgets.Calls, c => c.Call == "SetupConfirmBox");
+        Assert.NotNull(RootRig.TwoButton());
         Assert.Equal(2, mRig.Scope.Log.Lines.Count(l => l.Text.StartsWith("RestartConnection====")));
     }
 
@@ -138,7 +140,7 @@ public sealed class MainSessionTests : IDisposable
             mRig.Host.Step();
             Assert.False(Main.isDisconnected);
         }
-        Assert.DoesNotContain(mRig.Widgets.Calls, c => c.Call.StartsWith("SetupConfirm"));
+        Assert.Null(RootRig.TwoButton());
         Assert.Equal(1f, Time.timeScale);
     }
 
@@ -158,9 +160,10 @@ public sealed class MainSessionTests : IDisposable
         Main.isDisconnected = true;
         mRig.Host.Step();
 
-        var box = LastBox("SetupMessageBox");
-        Assert.Equal(new object?[] { "MSG_XITONG_TIP", "MSG_OFFLINE_FORCE_BACK2LOGIN", "MSG_OFFLINE_BUTTON_BACK2LOGIN" }, box.Args.Take(3));
-        Assert.Equal(nameof(Main.BackToLogin), ((Action)box.Args[3]!).Method.Name);
+        MessageBox box = RootRig.OneButton()!;
+        Assert.Equal(new[] { "MSG_XITONG_TIP", "MSG_OFFLINE_FORCE_BACK2LOGIN", "MSG_OFFLINE_BUTTON_BACK2LOGIN" },
+            new[] { box.labelTitle!.text, box.labelContent!.text, box.labelConfirmButton!.text });
+        Assert.Equal(nameof(Main.BackToLogin), box.onPopupConfirm!.Method.Name);
         Assert.Null(Main.goWaitting);
         Assert.Equal(0f, Time.timeScale);
     }

@@ -49,10 +49,12 @@ public sealed class RootRig : IDisposable
             mSaved[field] = field.GetValue(null);
 
         string root = Path.Combine(Host.SandboxRoot, "res");
-        Directory.CreateDirectory(Path.Combine(root, "Prefab", "UI"));
-        File.WriteAllText(Path.Combine(root, "Prefab", "UI", "MessageBox.json"), """{ "name": "MessageBox" }""");
-        File.WriteAllText(Path.Combine(root, "Prefab", "UI", "MessageBox2.json"), """{ "name": "MessageBox2" }""");
-        File.WriteAllText(Path.Combine(root, "Prefab", "UI", "PanelWait.json"), """{ "name": "PanelWait", "children": [ { "name": "Content" } ] }""");
+        foreach (string file in Directory.EnumerateFiles(FeedbackRig.ShippedResources, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(root, Path.GetRelativePath(FeedbackRig.ShippedResources, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
         Resources.Root = root;
         ShellWidgets.Source = Widgets;
 
@@ -127,6 +129,19 @@ public sealed class RootRig : IDisposable
         Host.Step();
         Hooks.Clear();
         return main;
+    }
+
+    /// <summary>The open one-button box, or none.</summary>
+    public static MessageBox? OneButton() => Main.messageBoxGo ? Main.messageBoxGo!.GetComponent<MessageBox>() : null;
+
+    /// <summary>The open two-button box, or none.</summary>
+    public static MessageBox2? TwoButton() => Main.messageBoxGo ? Main.messageBoxGo!.GetComponent<MessageBox2>() : null;
+
+    /// <summary>Title, message and button texts of the open two-button box.</summary>
+    public static string[] ConfirmTexts()
+    {
+        MessageBox2 box = TwoButton() ?? throw new Xunit.Sdk.XunitException("no two-button box is open");
+        return new[] { box.labelTitle!.text, box.labelContent!.text, box.labelConfirmButton!.text, box.labelCancelButton!.text };
     }
 
     public string[] ScriptCallNames() => ScriptCalls.Select(c => c.Func).ToArray();

@@ -14,11 +14,14 @@ public sealed class StartupWindowTests : IDisposable
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
     private static readonly Color32 Background = new(0, 0, 0, 255);
 
-    // Where the shipped panel templates draw: the loader's band, the box's panel.
+    // Where the shipped templates draw in the 1280 x 720 window: the loader's band (beside its
+    // title), a strip of the box's background left of its message, and the message line.
     private static readonly Rect LoaderBand = new(400, 124, 840, 72);
+    private static readonly Rect LoaderBandLeftOfBox = new(0, 124, 270, 72);
     private static readonly Color32 LoaderColor = new(38, 115, 204, 255);
-    private static readonly Rect BoxPanel = new(700, 380, 220, 70);
-    private static readonly Color32 BoxColor = new(140, 26, 26, 255);
+    private static readonly Rect BoxPanel = new(285, 300, 30, 120);
+    private static readonly Rect BoxMessage = new(340, 245, 600, 40);
+    private static readonly Color32 BoxColor = new(41, 51, 87, 255);
 
     private readonly string m_Dir = Directory.CreateTempSubdirectory("game-startup").FullName;
 
@@ -65,8 +68,8 @@ public sealed class StartupWindowTests : IDisposable
             Assert.DoesNotContain("TestBgMap:ScriptStart", stdout);
             FramePixels frame = Load(shot);
             PixelBox.AssertColor(frame, name + ": failure box", BoxPanel, BoxColor, 10);
-            PixelBox.AssertInk(frame, name + ": failure text", new Rect(360, 318, 300, 28), BoxColor, 0.03);
-            PixelBox.AssertEmpty(frame, name + ": where the loader would be", LoaderBand, Background);
+            PixelBox.AssertInk(frame, name + ": failure text", BoxMessage, BoxColor, 0.03);
+            PixelBox.AssertEmpty(frame, name + ": where the loader would be", LoaderBandLeftOfBox, Background);
         }
     }
 
