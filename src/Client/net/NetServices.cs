@@ -4,8 +4,9 @@ namespace Brenvo.Network;
 
 /// <summary>
 /// The few things the protocol code needs from the rest of the client: where its log lines go,
-/// the hub's call context, the net-id map and the replicated classes. The shell wires them up;
-/// until then logs are dropped, the context is all zero and the map is a private one.
+/// the hub's call context, the shell's flags and hub, the net-id map and the replicated classes.
+/// The shell wires them up; until then logs are dropped, the context is all zero, the shell is a
+/// local one and the map is a private one.
 /// </summary>
 internal static class NetServices
 {
@@ -18,6 +19,9 @@ internal static class NetServices
 
     /// <summary>Net objects by net id; the RPC manager may install its own map.</summary>
     public static volatile INetObjectRegistry NetObjects = new NetIdMap();
+
+    /// <summary>The shell the connection and the RPC manager report to; the root component installs its own.</summary>
+    public static volatile INetShell Shell = new LocalNetShell();
 
     /// <summary>Constructors of the replicated classes by class id, filled by those classes.</summary>
     public static readonly ConcurrentDictionary<uint, Func<NetObject>> NetClasses = new();

@@ -1,0 +1,26 @@
+namespace Bench;
+
+/// <summary>Compiled C# behind the same surface as the engines, so checks treat it alike.</summary>
+public sealed class CSharpRunner : IWorkloadRunner
+{
+    private readonly int m_functionCount;
+    private readonly string m_source;
+
+    public CSharpRunner(int functionCount)
+    {
+        m_functionCount = functionCount;
+        m_source = MorvSources.Generated(functionCount);
+    }
+
+    public string Name => "C#";
+
+    public long Fib(int n) => CSharpWorkloads.Fib(n);
+    public long Loop(int steps) => CSharpWorkloads.Loop(steps);
+    public string Join(int count) => CSharpWorkloads.Join(count);
+    public string Concat(int count) => CSharpWorkloads.Concat(count);
+    public long Calls(int count) => CSharpWorkloads.Calls(count);
+    public object Compile() => CSharpWorkloads.Scan(m_source);
+    public long CompileAndRun(int n) => CSharpWorkloads.Generated(m_functionCount, n);
+
+    public void Dispose() { }
+}

@@ -1,0 +1,78 @@
+using MORV;
+
+namespace Bench;
+
+/// <summary>Our script engine, driven the way a host drives it: compile a project, call static functions.</summary>
+public sealed class MorvRunner : IWorkloadRunner
+{
+    private readonly ErrorLogger m_logger = new();
+    private readonly MVX_Environment m_env;
+    private readonly IMVX_TypeFunction m_class;
+    private readonly int m_functionCount;
+    private readonly string m_generated;
+
+    public MorvRunner(int functionCount)
+    {
+        m_env = NewEnvironment(m_logger);
+        CompileProject(m_env, m_logger, "workloads.cs", MorvSources.Workloads);
+        m_class = FindClass(m_env, MorvSources.ClassName);
+        m_functionCount = functionCount;
+        m_generated = MorvSources.Generated(functionCount);
+    }
+
+    public string Name => "MORV";
+
+    private static MVX_Environment NewEnvironment(IMVX_Logger logger)
+    {
+        var env = new MVX_Environment(logger);
+        env.RegType(RegHelper_Type.MakeType(typeof(BenchHost), nameof(BenchHost)));
+        return env;
+    }
+
+    private static void CompileProject(MVX_Environment env, ErrorLogger logger, string file, string text)
+    {
+        logger.Clear();
+        var project = new Dictionary<string, IList<Token>> { [file] = env.ParserToken(text) };
+        env.Project_Compile(project, false);
+        if (logger.Errors.Count > 0)
+            throw new InvalidOperationException("script compile failed: " + string.Join("; ", logger.Errors));
+    }
+
+    private static IMVX_TypeFunction FindClass(MVX_Environment env, string name) =>
+        env.GetTypeByKeywordQuiet(name)?.function
+        ?? throw new InvalidOperationException("compiled script has no class " + name);
+
+    private static object? Call(MVX_Environment env, IMVX_TypeFunction cls, string function, int argument)
+    {
+        var args = new List<MVX_Content.Value> { new(typeof(int), argument) };
+        return cls.StaticCall(env.CreateContent(), function, args, null)?.value;
+    }
+
+    private object? Call(string function, int argument) => Call(m_env, m_class, function, argument);
+
+    public long Fib(int n) => Convert.ToInt64(Call("Fib", n));
+    public long Loop(int steps) => Convert.ToInt64(Call("Loop", steps));
+    public string Join(int count) => (string)Call("Join", count)!;
+    public string Concat(int count) => (string)Call("Concat", count)!;
+    public long Calls(int count) => Convert.ToInt64(Call("Calls", count));
+
+    /// <summary>
+    /// Tokenizes and compiles the generated project into a fresh environment each time, as a host
+    /// loading it would; the environment's set-up is part of the cost.
+    /// </summary>
+    public object Compile()
+    {
+        var logger = new ErrorLogger();
+        var env = NewEnvironment(logger);
+        CompileProject(env, logger, "generated.cs", m_generated);
+        return env;
+    }
+
+    public long CompileAndRun(int n)
+    {
+        var env = (MVX_Environment)Compile();
+        return Convert.ToInt64(Call(env, FindClass(env, MorvSources.GeneratedClassName), "F" + m_functionCount, n));
+    }
+
+    public void Dispose() { }
+}
