@@ -11,13 +11,11 @@ public partial class Main
 
     public static void ShowMessageBox(string strMsg) => ShowMessageBox("", strMsg, "", null);
 
-    public static void ShowMessageBox(string strMsg, Action? onPopupConfirm) => ShowMessageBox("", strMsg, "", onPopupConfirm);
+    public static void ShowMessageBox(string strMsg, MessageBox.OnPopupConfirm? onPopupConfirm) => ShowMessageBox("", strMsg, "", onPopupConfirm);
 
-    public static void ShowMessageBox(string strTitle, string strMsg, string strBt, Action? onPopupConfirm)
+    public static void ShowMessageBox(string strTitle, string strMsg, string strBt, MessageBox.OnPopupConfirm? onPopupConfirm)
     {
-        GameObject? box = OpenBox(MessageBoxTemplate, null);
-        if (box != null)
-            ShellWidgets.Source.SetupMessageBox(box, strTitle, strMsg, strBt, onPopupConfirm);
+        OpenBox(MessageBoxTemplate, null)?.GetComponent<MessageBox>()?.SetupMessageBox(strTitle, strMsg, strBt, onPopupConfirm);
     }
 
     public static void ShowMessageBoxScript(string onPopupConfirm, string strMsg, Behaviour? dsb) =>
@@ -25,20 +23,18 @@ public partial class Main
 
     public static void ShowMessageBoxScript(string onPopupConfirm, string strTitle, string strMsg, string strBt, Behaviour? dsb)
     {
-        GameObject? box = OpenBox(MessageBoxTemplate, null);
-        if (box != null)
-            ShellWidgets.Source.SetupMessageBoxScript(box, strTitle, strMsg, strBt, onPopupConfirm, dsb);
+        OpenBox(MessageBoxTemplate, null)?.GetComponent<MessageBox>()?.SetupMessageBox(strTitle, strMsg, strBt, onPopupConfirm, dsb);
     }
 
-    public static void ShowConfirmBox(string strMsg, Action? onOk) => ShowConfirmBox("", strMsg, "", "", onOk, null);
+    public static void ShowConfirmBox(string strMsg, MessageBox2.OnConfirm? onOk) => ShowConfirmBox("", strMsg, "", "", onOk, null);
 
-    public static void ShowConfirmBox(string strMsg, Action? onOk, Action? onCancel) => ShowConfirmBox("", strMsg, "", "", onOk, onCancel);
+    public static void ShowConfirmBox(string strMsg, MessageBox2.OnConfirm? onOk, MessageBox2.OnCancel? onCancel) => ShowConfirmBox("", strMsg, "", "", onOk, onCancel);
 
-    public static void ShowConfirmBox(string strTitle, string strMsg, string strBtOK, string strBtCancel, Action? onOk, Action? onCancel)
+    public static void ShowConfirmBox(string strTitle, string strMsg, string strBtOK, string strBtCancel, MessageBox2.OnConfirm? onOk,
+        MessageBox2.OnCancel? onCancel)
     {
-        GameObject? box = OpenBox(ConfirmBoxTemplate, GameObject.Find(CenterRootName)?.transform);
-        if (box != null)
-            ShellWidgets.Source.SetupConfirmBox(box, strTitle, strMsg, strBtOK, strBtCancel, onOk, onCancel);
+        OpenBox(ConfirmBoxTemplate, GameObject.Find(CenterRootName)?.transform)?.GetComponent<MessageBox2>()
+            ?.SetupMessageBox(strTitle, strMsg, strBtOK, strBtCancel, onOk, onCancel);
     }
 
     public static void ShowConfirmBoxScript(string onOk, string strMsg, Behaviour? dsb) =>
@@ -54,27 +50,28 @@ public partial class Main
         Transform? bTransform)
     {
         GameObject? box = OpenBox(ConfirmBoxTemplate, bTransform);
-        if (box == null)
+        MessageBox2? confirm = box?.GetComponent<MessageBox2>();
+        if (!confirm)
             return;
-        if (ShellWidgets.Source.SetupConfirmBoxScript(box, strTitle, strMsg, "", Vector3.zero, Vector3.one, strBtOK, strBtCancel, onOk, "", dsb)
-            && bTransform)
-            box.transform.SetParent(bTransform, true);
+        confirm!.SetupMessageBox(strTitle, strMsg, "", Vector3.zero, Vector3.one, strBtOK, strBtCancel, onOk, "", dsb);
+        if (bTransform)
+            box!.transform.SetParent(bTransform, true);
     }
 
     /// <summary>The sprite arguments are handed to the box, which does not use them.</summary>
     public static void ShowConfirmBoxScript(string onOk, string strTitle, string strMsg, string strBtOK, string strBtCancel, Behaviour? dsb,
         string strSprite, Vector3 spritePos, Vector3 spriteScale)
     {
-        GameObject? box = OpenBox(ConfirmBoxTemplate, null);
-        if (box != null)
-            ShellWidgets.Source.SetupConfirmBoxScript(box, strTitle, strMsg, strSprite, spritePos, spriteScale, strBtOK, strBtCancel, onOk, "", dsb);
+        OpenBox(ConfirmBoxTemplate, null)?.GetComponent<MessageBox2>()
+            ?.SetupMessageBox(strTitle, strMsg, strSprite, spritePos, spriteScale, strBtOK, strBtCancel, onOk, "", dsb);
     }
 
     /// <summary>Names the cancel script function of the open two-button box; nothing for a one-button box or none.</summary>
     public static void SetConfirmBoxCancel(string onCancel)
     {
-        if (messageBoxGo)
-            ShellWidgets.Source.SetConfirmBoxCancel(messageBoxGo!, onCancel);
+        MessageBox2? confirm = messageBoxGo ? messageBoxGo!.GetComponent<MessageBox2>() : null;
+        if (confirm)
+            confirm!.SetStrOnCancel(onCancel);
     }
 
     /// <summary>Queues the open box for destruction at the end of the frame and forgets it.</summary>

@@ -24,8 +24,7 @@ public partial class Main
     /// </summary>
     public static void ShowWait(float fTimeout, bool bShowContent)
     {
-        IShellWidgets widgets = ShellWidgets.Source;
-        widgets.WaitTimeout = fTimeout;
+        PanelWait.fTimeout = fTimeout;
         if (!goWaitting)
         {
             goWaitting = CreateFromTemplate(WaitTemplate, null, new Vector3(0, 0, -5));
@@ -33,7 +32,8 @@ public partial class Main
                 return;
             goWaitting.transform.localPosition = Vector3.zero;
         }
-        GameObject? content = widgets.WaitContent(goWaitting!);
+        PanelWait? panel = goWaitting!.GetComponent<PanelWait>();
+        GameObject? content = panel ? panel!.goContent : null;
         if (content)
             content!.SetActive(bShowContent);
     }
@@ -79,9 +79,9 @@ public partial class Main
         if (!root)
             return;
         if (top)
-            ShellWidgets.Source.NewTipsTop(root!, strTips);
+            OneTipsTop.NewInstance(root!, strTips);
         else
-            ShellWidgets.Source.NewTipsBox(root!, strTips);
+            OneTipsBox.NewInstance(root!, strTips);
         nextShowTipsBoxTime = Time.time + 1.0f;
     }
 }

@@ -3,8 +3,8 @@ using Engine;
 namespace Client.Tests.client;
 
 /// <summary>
-/// A headless scene for the feedback services: box and wait templates among the built-in
-/// resources, the "MainCenterRoot" parent, a root component and recording widgets.
+/// A headless scene for the feedback services: the game's templates as the built-in resources, the
+/// "MainCenterRoot" parent, a root component and recording stand-ins for the later subsystems.
 /// </summary>
 public sealed class FeedbackRig : IDisposable
 {
@@ -17,12 +17,9 @@ public sealed class FeedbackRig : IDisposable
     public FeedbackRig()
     {
         string root = Path.Combine(Host.SandboxRoot, "res");
-        Directory.CreateDirectory(Path.Combine(root, "Prefab", "UI"));
+        CopyShippedResources(root);
         Directory.CreateDirectory(Path.Combine(root, "Static"));
         Resources.Root = root;
-        WriteTemplate("Prefab/UI/MessageBox", """{ "name": "MessageBox" }""");
-        WriteTemplate("Prefab/UI/MessageBox2", """{ "name": "MessageBox2" }""");
-        WriteTemplate("Prefab/UI/PanelWait", """{ "name": "PanelWait", "children": [ { "name": "Content" } ] }""");
         ShellWidgets.Source = Widgets;
         CenterRoot = new GameObject("MainCenterRoot");
         CenterRoot.transform.localPosition = new Vector3(10, 20, 0);
@@ -37,6 +34,19 @@ public sealed class FeedbackRig : IDisposable
         string root = Resources.Root!;
         File.WriteAllText(Path.Combine(root, path + ".json"), json);
         Resources.Root = root;
+    }
+
+    /// <summary>The game's built-in resources, copied so that a test may change or remove them.</summary>
+    public static string ShippedResources => Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    private static void CopyShippedResources(string root)
+    {
+        foreach (string file in Directory.EnumerateFiles(ShippedResources, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(root, Path.GetRelativePath(ShippedResources, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 
     public void Dispose()
@@ -54,5 +64,6 @@ public sealed class FeedbackRig : IDisposable
         Main.goWaitting = null;
         Main.nextShowTipsBoxTime = 0;
         Main.popupClickEnabled = true;
+        PanelWait.fTimeout = 10f;
     }
 }

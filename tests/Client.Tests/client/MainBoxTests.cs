@@ -33,44 +33,60 @@ public sealed class MainBoxTests : IDisposable
         Main.CloseMessageBox();
     }
 
+    private static MessageBox OneButton() => Main.messageBoxGo!.GetComponent<MessageBox>()!;
+
+    private static MessageBox2 TwoButtons() => Main.messageBoxGo!.GetComponent<MessageBox2>()!;
+
+    private static (string, string, string) Texts(MessageBox box) =>
+        (box.labelTitle!.text, box.labelContent!.text, box.labelConfirmButton!.text);
+
+    private static (string, string, string, string) Texts(MessageBox2 box) =>
+        (box.labelTitle!.text, box.labelContent!.text, box.labelConfirmButton!.text, box.labelCancelButton!.text);
+
     [Fact]
-    public void The_shorter_overloads_hand_empty_texts_and_no_callbacks()
+    public void The_shorter_one_button_overloads_hand_empty_texts_and_no_callbacks()
     {
-        Action ok = () => { };
-        Action cancel = () => { };
+        MessageBox.OnPopupConfirm ok = () => { };
         Behaviour dsb = new GameObject("script").AddComponent<Main>();
 
         Main.ShowMessageBox("m1");
+        Assert.Equal(("", "m1", "MSG_BUTTON_CONFIRM"), Texts(OneButton()));
+        Assert.Null(OneButton().onPopupConfirm);
         Main.ShowMessageBox("m2", ok);
+        Assert.Same(ok, OneButton().onPopupConfirm);
         Main.ShowMessageBox("t3", "m3", "b3", ok);
+        Assert.Equal(("t3", "m3", "b3"), Texts(OneButton()));
         Main.ShowMessageBoxScript("OnOk", "m4", dsb);
+        Assert.Equal(("", "m4", "MSG_BUTTON_CONFIRM"), Texts(OneButton()));
+        Assert.Equal(("OnOk", dsb), (OneButton().mStrOnOK, OneButton().mDsb));
         Main.ShowMessageBoxScript("OnOk", "t5", "m5", "b5", dsb);
-        Main.ShowConfirmBox("m6", ok);
-        Main.ShowConfirmBox("m7", ok, cancel);
-        Main.ShowConfirmBox("t8", "m8", "y8", "n8", ok, cancel);
-        Main.ShowConfirmBoxScript("OnOk", "m9", dsb);
-        Main.ShowConfirmBoxScript("OnOk", "t10", "m10", "y10", "n10", dsb);
-        Main.ShowConfirmBoxScript("OnOk", "t11", "m11", "y11", "n11", dsb, "spr", new Vector3(1, 2, 3), new Vector3(4, 5, 6));
+        Assert.Equal(("t5", "m5", "b5"), Texts(OneButton()));
+        Assert.Null(OneButton().onPopupConfirm);
+    }
 
-        object?[][] expected =
-        {
-            new object?[] { "", "m1", "", null },
-            new object?[] { "", "m2", "", ok },
-            new object?[] { "t3", "m3", "b3", ok },
-            new object?[] { "", "m4", "", "OnOk", dsb },
-            new object?[] { "t5", "m5", "b5", "OnOk", dsb },
-            new object?[] { "", "m6", "", "", ok, null },
-            new object?[] { "", "m7", "", "", ok, cancel },
-            new object?[] { "t8", "m8", "y8", "n8", ok, cancel },
-            new object?[] { "", "m9", "", Vector3.zero, Vector3.one, "", "", "OnOk", "", dsb },
-            new object?[] { "t10", "m10", "", Vector3.zero, Vector3.one, "y10", "n10", "OnOk", "", dsb },
-            new object?[] { "t11", "m11", "spr", new Vector3(1, 2, 3), new Vector3(4, 5, 6), "y11", "n11", "OnOk", "", dsb },
-        };
-        Assert.Equal(expected.Length, mRig.Widgets.Calls.Count);
-        for (int i = 0; i < expected.Length; i++)
-            Assert.Equal(expected[i], mRig.Widgets.Calls[i].Args);
-        Assert.Equal(new[] { "MessageBox(Clone)", "MessageBox2(Clone)" },
-            mRig.Widgets.Calls.Select(call => call.Target.name).Distinct().ToArray());
+    [Fact]
+    public void The_shorter_confirm_overloads_hand_empty_texts_no_callbacks_and_no_cancel_function()
+    {
+        MessageBox2.OnConfirm ok = () => { };
+        MessageBox2.OnCancel cancel = () => { };
+        Behaviour dsb = new GameObject("script").AddComponent<Main>();
+
+        Main.ShowConfirmBox("m6", ok);
+        Assert.Equal(("", "m6", "MSG_BUTTON_CONFIRM", "MSG_BUTTON_CANCEL"), Texts(TwoButtons()));
+        Assert.Equal((ok, (MessageBox2.OnCancel?)null), (TwoButtons().onPopupConfirm, TwoButtons().onPopupCancel));
+        Main.ShowConfirmBox("m7", ok, cancel);
+        Assert.Same(cancel, TwoButtons().onPopupCancel);
+        Main.ShowConfirmBox("t8", "m8", "y8", "n8", ok, cancel);
+        Assert.Equal(("t8", "m8", "y8", "n8"), Texts(TwoButtons()));
+        Main.ShowConfirmBoxScript("OnOk", "m9", dsb);
+        Assert.Equal(("", "m9", "MSG_BUTTON_CONFIRM", "MSG_BUTTON_CANCEL"), Texts(TwoButtons()));
+        Assert.Equal(("OnOk", "", dsb), (TwoButtons().mStrOnOK, TwoButtons().mStrOnCancel, TwoButtons().mDsb));
+        Main.ShowConfirmBoxScript("OnOk", "t10", "m10", "y10", "n10", dsb);
+        Assert.Equal(("t10", "m10", "y10", "n10"), Texts(TwoButtons()));
+        Main.ShowConfirmBoxScript("OnOk", "t11", "m11", "y11", "n11", dsb, "spr", new Vector3(1, 2, 3), new Vector3(4, 5, 6));
+        Assert.Equal(("t11", "m11", "y11", "n11"), Texts(TwoButtons()));
+        Assert.Equal(("OnOk", "", dsb), (TwoButtons().mStrOnOK, TwoButtons().mStrOnCancel, TwoButtons().mDsb));
+        Assert.Null(TwoButtons().onPopupConfirm);
     }
 
     [Fact]
@@ -98,7 +114,7 @@ public sealed class MainBoxTests : IDisposable
     [Fact]
     public void A_box_without_its_component_stays_open_and_is_not_moved()
     {
-        mRig.Widgets.BoxesHaveComponent = false;
+        mRig.WriteTemplate("Prefab/UI/MessageBox2", """{ "name": "MessageBox2" }""");
         var holder = new GameObject("holder");
         Main.ShowConfirmBoxScript("OnOk", "t", "m", "", "", null, holder.transform);
         Assert.Same(mRig.CenterRoot.transform, Main.messageBoxGo!.transform.parent);
@@ -107,17 +123,17 @@ public sealed class MainBoxTests : IDisposable
     }
 
     [Fact]
-    public void The_cancel_function_goes_to_the_open_box_only()
+    public void The_cancel_function_goes_to_the_open_two_button_box_only()
     {
         Main.SetConfirmBoxCancel("OnNo");
-        Assert.Empty(mRig.Widgets.Calls);
+
+        Main.ShowMessageBoxScript("OnOk", "m", null);
+        Main.SetConfirmBoxCancel("OnNo");
+        Assert.Equal("OnOk", OneButton().mStrOnOK);
 
         Main.ShowConfirmBoxScript("OnOk", "m", null);
         Main.SetConfirmBoxCancel("OnNo");
-        var call = mRig.Widgets.Calls.Last();
-        Assert.Equal("SetConfirmBoxCancel", call.Call);
-        Assert.Same(Main.messageBoxGo, call.Target);
-        Assert.Equal(new object?[] { "OnNo" }, call.Args);
+        Assert.Equal(("OnOk", "OnNo"), (TwoButtons().mStrOnOK, TwoButtons().mStrOnCancel));
     }
 
     [Fact]

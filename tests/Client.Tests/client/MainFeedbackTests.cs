@@ -9,7 +9,10 @@ public sealed class MainFeedbackTests : IDisposable
 
     public void Dispose() => mRig.Dispose();
 
-    private string[] Tips() => mRig.Widgets.Calls.Select(call => call.Call + ":" + call.Args[0]).ToArray();
+    // The tips under the center root, oldest first, as "NewTipsBox:text" or "NewTipsTop:text".
+    private static string[] Tips() => GameObject.Find("MainCenterRoot")!.transform.Cast<Transform>().Select(t =>
+        t.GetComponent<OneTipsBox>() is { } box ? "NewTipsBox:" + box.labelTips!.text
+        : "NewTipsTop:" + t.GetComponent<OneTipsTop>()!.labelTips!.text).ToArray();
 
     [Fact]
     public void At_most_one_tip_of_either_kind_shows_per_second_of_game_time()
@@ -24,7 +27,6 @@ public sealed class MainFeedbackTests : IDisposable
         Main.ShowTips("f");
 
         Assert.Equal(new[] { "NewTipsBox:a", "NewTipsTop:e" }, Tips());
-        Assert.All(mRig.Widgets.Calls, call => Assert.Same(mRig.CenterRoot, call.Target));
     }
 
     [Fact]
@@ -60,12 +62,12 @@ public sealed class MainFeedbackTests : IDisposable
         GameObject panel = Main.goWaitting!;
         Assert.Equal(Vector3.zero, panel.transform.localPosition);
         Assert.Null(panel.transform.parent);
-        Assert.Equal(30f, mRig.Widgets.WaitTimeout);
+        Assert.Equal(30f, PanelWait.fTimeout);
 
         Main.ShowWait(5, false);
 
         Assert.Same(panel, Main.goWaitting);
-        Assert.Equal(5f, mRig.Widgets.WaitTimeout);
+        Assert.Equal(5f, PanelWait.fTimeout);
         Assert.False(panel.transform.Find("Content")!.gameObject.activeSelf);
         Assert.Single(SceneManager.GetActiveScene().GetRootGameObjects(), go => go.name.StartsWith("PanelWait"));
         Main.ShowWait(5, true);
