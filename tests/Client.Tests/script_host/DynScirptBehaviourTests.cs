@@ -63,6 +63,31 @@ public sealed class DynScirptBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void TheLoggedLineIsThatOfTheInnermostStatementAndScriptCatchesStillWork()
+    {
+        mScope.Load("Deep", "class Deep {" + HostedScripts.Members + @"
+    void Fail(int depth)
+    {
+        if (depth > 0)
+        {
+            Fail(depth - 1);
+        }
+        int[] none = null;
+        int n = none.Length;
+    }
+    void ScriptStart()
+    {
+        try { Fail(0); } catch (Exception e) { Logger.LogInfo(""caught""); }
+        Fail(2);
+    }
+}");
+        HostedScripts.Attach("Deep");
+        mScope.Host.Step();
+        Assert.Contains("caught", mScope.Lines(LogSeverity.Information));
+        Assert.StartsWith("script Deep.ScriptStart line 17: ", Assert.Single(mScope.Lines(LogSeverity.Error)), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ValueMapsGiveTheDefaultUntilSetAndAgainAfterClear()
     {
         DynScirptBehaviour b = new GameObject("v").AddComponent<DynScirptBehaviour>();
