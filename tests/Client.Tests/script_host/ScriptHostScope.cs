@@ -58,7 +58,8 @@ public sealed class ScriptHostScope : IDisposable
         ForTestScript.ProcessorCount = () => SystemInfo.processorCount;
         ForTestScript.Sleep = Thread.Sleep;
         DynScirptBehaviour.ResetStatics();
-        Main.RunDestoryDelay();
+        ForTestScript.ResetStatics();
+        Main.DropDestoryDelay();
     }
 
     private static string FixturesRoot([CallerFilePath] string here = "") =>
