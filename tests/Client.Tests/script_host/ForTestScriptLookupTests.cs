@@ -82,6 +82,33 @@ public sealed class ForTestScriptLookupTests : IDisposable
     }
 
     [Fact]
+    public void AScriptRegisteredByAnotherThreadWhileTheCallerWaitsIsFound()
+    {
+        MVX_Environment background = ForTestScript.envs[2];
+        IList<Token> tokens = background.ParserToken(HostedScripts.Class("Late", ""));
+        int polls = 0;
+        ForTestScript.Sleep = _ =>
+        {
+            // The waiting caller holds no lock between its asks, so the other thread gets the registry.
+            if (++polls != 3)
+                return;
+            var loader = new Thread(() =>
+            {
+                Main.CompileScript("Late", tokens, false, background);
+                ForTestScript.AddLoadedScript("Late", background, true);
+            });
+            loader.Start();
+            Assert.True(loader.Join(TimeSpan.FromSeconds(10)));
+        };
+
+        IMVX_Type? type = ForTestScript.GetScriptType("Late", out MVX_Content content);
+        Assert.Same(background.GetTypeByKeywordQuiet("Late"), type);
+        Assert.Same(background, content.environment);
+        Assert.Equal(3, polls);
+        Assert.Contains(background, ForTestScript.FreeEnvs);
+    }
+
+    [Fact]
     public void WithoutALoaderPanelNothingIsRequested()
     {
         Assert.Null(ForTestScript.GetScriptType("Missing", out _));
