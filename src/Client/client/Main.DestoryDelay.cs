@@ -48,4 +48,7 @@ public partial class Main
     }
 
     internal static int PendingDestoryDelayCount => mDestoryDelay.Count;
+
+    /// <summary>Forgets the requests without carrying them out, for an engine that is being reset.</summary>
+    internal static void DropDestoryDelay() => mDestoryDelay = new List<stDestoryDelay>();
 }

@@ -31,11 +31,15 @@ public partial class ForTestScript
         Add(t, typeof(MiddleFilter), "MiddleFilter");
         Add(t, typeof(Crypto.PacketCipher), "PacketCipher");
         Add(t, typeof(Crypto.AssetCipher), "AssetCipher");
+        Add<TcpConnection>(t, "TcpConnection");
+        Add<RPCManager>(t, "RPCManager");
 
         Add<ResourceManager>(t, "ResourceManager");
         Add(t, typeof(DiversePlatformPath), "DiversePlatformPath");
 
         Add<ServerList>(t, "ServerList");
+        Add<OneTipsBox>(t, "OneTipsBox");
+        Add<OneTipsTop>(t, "OneTipsTop");
     }
 
     private static void AddClientGenerics(List<HostTypeEntry> t)

@@ -81,5 +81,6 @@ public partial class ForTestScript
         Add(t, typeof(Convert), "Convert");
         Add(t, typeof(Math), "Math");
         Add<IEnumerator>(t, "IEnumerator");
+        Add<Exception>(t, "Exception");
     }
 }

@@ -59,6 +59,9 @@ public partial class ForTestScript
 
     private static void AddDelegateAdaptors(List<HostTypeEntry> t)
     {
+        AddAction(t, typeof(MessageBox2.OnConfirm), "MessageBox2.OnConfirm");
+        AddAction(t, typeof(MessageBox2.OnCancel), "MessageBox2.OnCancel");
+        AddAction(t, typeof(MessageBox.OnPopupConfirm), "MessageBox.OnPopupConfirm");
         AddAction<int>(t, typeof(DynScirptBehaviour.OnEvenInt), "DynScirptBehaviour.OnEvenInt");
         AddAction<float>(t, typeof(DynScirptBehaviour.OnEvenFloat), "DynScirptBehaviour.OnEvenFloat");
         AddAction<bool>(t, typeof(DynScirptBehaviour.OnEvenBool), "DynScirptBehaviour.OnEvenBool");

@@ -127,6 +127,20 @@ public partial class ForTestScript : Behaviour
         return p < 2 ? 1 : p == 2 ? 2 : p - 1;
     }
 
+    /// <summary>Forgets the manager object and empties the pool without touching the engine; a fresh engine has neither.</summary>
+    internal static void ResetStatics()
+    {
+        lock (mGuard)
+        {
+            mInstance = null;
+            gGo = null;
+            bootstrapCompiled = false;
+            envs.Clear();
+            envsFree.Clear();
+        }
+        ClearLoadScript();
+    }
+
     private static MVX_Environment CreateEnv()
     {
         MVX_Environment env = new MVX_Environment(new ScriptLogger());

@@ -29,13 +29,11 @@ public sealed class ScriptHostScope : IDisposable
         Resources.Root = ResourcesRoot;
         ForTestScript.ProcessorCount = () => processorCount;
         ForTestScript.Sleep = _ => Sleeps++;
-        ForTestScript.envs.Clear();
+        ForTestScript.ResetStatics();
         ForTestScript.ResetEnvs();
-        ForTestScript.gGo = null;
-        ForTestScript.bootstrapCompiled = false;
         DynScirptBehaviour.ResetStatics();
         Main.gData = new GlobalData();
-        Main.RunDestoryDelay();
+        Main.DropDestoryDelay();
         new GameObject("LateStep").AddComponent<LateStep>();
     }
 
@@ -60,7 +58,8 @@ public sealed class ScriptHostScope : IDisposable
         ForTestScript.ProcessorCount = () => SystemInfo.processorCount;
         ForTestScript.Sleep = Thread.Sleep;
         DynScirptBehaviour.ResetStatics();
-        Main.RunDestoryDelay();
+        ForTestScript.ResetStatics();
+        Main.DropDestoryDelay();
     }
 
     private static string FixturesRoot([CallerFilePath] string here = "") =>

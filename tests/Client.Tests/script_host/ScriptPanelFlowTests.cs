@@ -76,4 +76,26 @@ public sealed class ScriptPanelFlowTests : IDisposable
         }, Notes("TestPanel:"));
         Assert.Empty(mScope.Lines(LogSeverity.Error));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DragsReachTheScriptOnlyWhenThePanelAsksForThem(bool enableOnDrag)
+    {
+        Transform uiRoot = BootWithLoader();
+        DynScirptBehaviour panel = DynScirptBehaviour.ShowPanel("TestPanel", uiRoot, Vector3.zero)!;
+        panel.enableOnDrag = enableOnDrag;
+        mScope.Host.Step();
+
+        PointerFeed.MoveTo(new Vector2(640, 360));
+        PointerFeed.Button(true);
+        mScope.Host.Step();
+        PointerFeed.MoveTo(new Vector2(660, 360));
+        mScope.Host.Step();
+        PointerFeed.Button(false);
+        mScope.Host.Step();
+
+        List<string> notes = Notes("TestPanel:Script").Where(n => n.Contains("Drag") || n.Contains("Click")).ToList();
+        Assert.Equal(enableOnDrag ? new[] { "TestPanel:ScriptDrag:20,0" } : Array.Empty<string>(), notes);
+    }
 }

@@ -1,0 +1,131 @@
+using Client.Tests.client;
+using MORV;
+
+namespace Client.Tests.script_host;
+
+[Collection(EngineCollection.Name)]
+public sealed class HostTypeTableTests : IDisposable
+{
+    private readonly ScriptHostScope mScope = new();
+
+    public void Dispose() => mScope.Dispose();
+
+    private static MVX_Environment Pooled() => ForTestScript.NewEnv(ForTestScript.envs[^1]);
+
+    [Fact]
+    public void EveryNameOfTheTableResolvesInAFreshEnvironmentToItsHostType()
+    {
+        MVX_Environment env = Pooled();
+        Assert.NotEmpty(ForTestScript.HostTypes);
+        foreach (HostTypeEntry entry in ForTestScript.HostTypes)
+        {
+            IMVX_Type? found = env.GetTypeByKeywordQuiet(entry.Keyword);
+            Assert.True(found != null, entry.Name + " does not resolve");
+            Assert.Same((MvType)entry.Type, found!.type);
+            Assert.Contains(entry.Keyword, env.tokenParser.types);
+        }
+    }
+
+    [Theory]
+    [InlineData("int[,]", typeof(int[,]))]
+    [InlineData("float[,]", typeof(float[,]))]
+    [InlineData("DynScirptBehaviour[,]", typeof(DynScirptBehaviour[,]))]
+    [InlineData("List<int>", typeof(List<int>))]
+    [InlineData("Dictionary<int,List<int>>", typeof(Dictionary<int, List<int>>))]
+    [InlineData("SortedDictionary<int,DynScirptBehaviour>", typeof(SortedDictionary<int, DynScirptBehaviour>))]
+    [InlineData("System.Collections.Generic.KeyValuePair<int,int>", typeof(KeyValuePair<int, int>))]
+    [InlineData("UIManager.PanelType", typeof(UIManager.PanelType))]
+    [InlineData("DynScirptBehaviour.OnEvenInt", typeof(DynScirptBehaviour.OnEvenInt))]
+    public void NamesAreSpelledWithoutBlanksWithGenericArgumentsAndOuterNames(string keyword, Type type)
+    {
+        IMVX_Type? found = Pooled().GetTypeByKeywordQuiet(keyword);
+        Assert.NotNull(found);
+        Assert.Same((MvType)type, found!.type);
+    }
+
+    [Theory]
+    [InlineData("int [,]")]
+    [InlineData("float [,]")]
+    [InlineData("DynScirptBehaviour [,]")]
+    [InlineData("Dictionary<int, int>")]
+    public void NamesWithBlanksAreNoKeywords(string keyword)
+    {
+        MVX_Environment env = Pooled();
+        Assert.Null(env.GetTypeByKeywordQuiet(keyword));
+        Assert.DoesNotContain(keyword, env.tokenParser.types);
+    }
+
+    [Fact]
+    public void TheTablesStringWrapperReplacesTheBuiltInStringTypeUnderBothNames()
+    {
+        MVX_Environment env = Pooled();
+        IMVX_Type lower = env.GetTypeByKeywordQuiet("string")!;
+        IMVX_Type upper = env.GetTypeByKeywordQuiet("String")!;
+        Assert.IsAssignableFrom<RegHelper_Type>(lower);
+        Assert.IsNotType<MVX_Type_String>(lower);
+        Assert.NotSame(lower, upper);
+        Assert.Same(lower.type, upper.type);
+        Assert.Same(lower, env.GetType(typeof(string)));
+        Assert.Same(env.GetTypeByKeywordQuiet("List<string>"), env.GetType(typeof(List<string>)));
+        Assert.NotSame(env.GetTypeByKeywordQuiet("List<String>"), env.GetTypeByKeywordQuiet("List<string>"));
+    }
+
+    [Fact]
+    public void RegisteringTheTableTwiceKeepsOneEntryPerNameAndTheSecondRunsWrappers()
+    {
+        MVX_Environment env = Pooled();
+        int names = env.tokenParser.types.Count;
+        var second = ForTestScript.HostTypes.Select(e => e.Make()).ToList();
+        foreach (IMVX_Type wrapper in second)
+            env.RegType(wrapper);
+
+        Assert.Equal(names, env.tokenParser.types.Count);
+        Assert.Equal(env.tokenParser.types.Count, env.tokenParser.types.Distinct().Count());
+        var lastByKeyword = new Dictionary<string, IMVX_Type>();
+        foreach (IMVX_Type wrapper in second)
+            lastByKeyword[wrapper.keyword] = wrapper;
+        foreach (var (keyword, wrapper) in lastByKeyword)
+            Assert.Same(wrapper, env.GetTypeByKeywordQuiet(keyword));
+    }
+
+    [Fact]
+    public void EveryPooledEnvironmentHasItsOwnWrappersOverTheSharedHandles()
+    {
+        MVX_Environment a = ForTestScript.envs[0];
+        MVX_Environment b = ForTestScript.envs[1];
+        Assert.NotSame(a.GetTypeByKeywordQuiet("GameObject"), b.GetTypeByKeywordQuiet("GameObject"));
+        Assert.Same(a.GetTypeByKeywordQuiet("GameObject")!.type, b.GetTypeByKeywordQuiet("GameObject")!.type);
+    }
+
+    [Fact]
+    public void ScriptsKeepStringAndNumberSemanticsInAPooledEnvironment()
+    {
+        mScope.Load("Sums", @"class Sums {
+            public static object Run() {
+                string s = ""a"" + 1 + true + 2.5f;
+                bool same = s == ""a1True2.5"";
+                ushort u = 3;
+                u = u + 4;
+                return s + ""|"" + same + ""|"" + u;
+            } }");
+        var type = ForTestScript.envs[0].GetTypeByKeywordQuiet("Sums")!;
+        var result = type.function!.StaticCall(ForTestScript.envs[0].CreateContent(), "Run", null, null);
+        Assert.Equal("a1True2.5|True|7", result!.value);
+    }
+
+    [Fact]
+    public void AScriptFunctionPassedAsAJobHandlerBecomesAHostDelegateOfThatType()
+    {
+        mScope.Load("Jobs", @"class Jobs {
+            public static int got = 0;
+            static void OnDone(int iValue) { got = iValue; }
+            public static DynScirptBehaviour.OnEvenInt Handler() { DynScirptBehaviour.OnEvenInt h = OnDone; return h; }
+        }");
+        MVX_Environment env = ForTestScript.envs[0];
+        var type = env.GetTypeByKeywordQuiet("Jobs")!;
+        object? handler = type.function!.StaticCall(env.CreateContent(), "Handler", null, null)!.value;
+        var typed = Assert.IsType<DynScirptBehaviour.OnEvenInt>(handler);
+        typed(42);
+        Assert.Equal(42, type.function.StaticValueGet(env.CreateContent(), "got")!.value);
+    }
+}
