@@ -4,7 +4,7 @@ using Engine;
 /// <summary>
 /// Where the root component meets parts of the client that plug in from elsewhere: the script
 /// host, the login service and player object, the channel SDK bridge, the login panel and the
-/// loading screen. Each hook has a safe default for a client in which that part is absent, and
+/// loading screen. Each hook has a safe default for a client in which that piece is missing, and
 /// tests replace them. They are internal, so scripts never see them.
 /// </summary>
 public partial class Main
