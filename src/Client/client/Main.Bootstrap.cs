@@ -53,7 +53,11 @@ public partial class Main
             Screen.orientation = ScreenOrientation.LandscapeLeft;
         }
         if (instance && instance != this)
+        {
             DestoryDelay(instance!.gameObject, 0f);
+            // An unload routine ends with the instance that runs it; a stale mark would block every later unload.
+            mUnloadOperation = null;
+        }
         instance = this;
         // A root component made without its audio objects keeps the sources it finds set.
         if (bgmGO)

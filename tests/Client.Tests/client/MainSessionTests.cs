@@ -129,6 +129,25 @@ public sealed class MainSessionTests : IDisposable
     }
 
     [Fact]
+    public void Back_in_the_reloaded_login_scene_a_new_root_takes_over_and_only_the_hub_stores_are_cleared()
+    {
+        SceneManager.Register("Login", _ => new GameObject("Main").AddComponent<Main>());
+        Main first = mRig.StartMain();
+        Main.gData.SetInt("gold", 99);
+        GameObject firstObject = first.gameObject;
+
+        Main.BackToLogin();
+        mRig.Host.Step(2);
+
+        Assert.False(firstObject);
+        Assert.True(Main.instance);
+        Assert.NotSame(first, Main.instance);
+        Assert.Equal(0, Main.gData.GetInt("gold", 0));
+        Assert.DoesNotContain("InitScriptManager", mRig.Hooks);
+        Assert.Equal(new[] { "ResetScriptPanels", "OpenLoginFlow" }, mRig.Hooks.Where(h => h is "ResetScriptPanels" or "OpenLoginFlow"));
+    }
+
+    [Fact]
     public void While_backing_to_login_or_after_a_kick_a_loss_is_not_prompted()
     {
         mRig.StartMain();

@@ -210,6 +210,20 @@ public sealed class MainUtilityTests : IDisposable
         Assert.Equal(1, mRig.Scope.Log.Lines.Count(l => l.Text == "CorUnloadUnusedAssets:end"));
     }
 
+    [Fact]
+    public void An_unload_waiting_on_a_replaced_root_does_not_block_the_next_one()
+    {
+        mRig.StartMain();
+        Main.UnloadUnusedAssets(5f);
+        mRig.CreateMain("Main2");
+        mRig.Host.Step();
+
+        Assert.True(Main.IsUnloadIdle);
+        Main.UnloadUnusedAssets();
+        mRig.Host.Step(5);
+        Assert.Equal(1, mRig.Scope.Log.Lines.Count(l => l.Text == "CorUnloadUnusedAssets:end"));
+    }
+
     [Theory]
     [InlineData("{\"selector\":\"bindDeviceToken:\"}", true, "selector:bindDeviceToken:")]
     [InlineData("{\"selector\":\"other\"}", false, "selector:other")]
