@@ -157,7 +157,10 @@ public sealed class ServerSession : IDisposable
         Drop();
         if (m_Thread.IsAlive && !ReferenceEquals(Thread.CurrentThread, m_Thread))
             m_Thread.Join(5000);
-        m_Received.Dispose();
+        // A session thread still running (a handler that disposes its own session, or one that
+        // outlasted the wait) completes the queue on its way out; it must find it undisposed.
+        if (!m_Thread.IsAlive)
+            m_Received.Dispose();
     }
 
     internal bool Join(int timeoutMs) => !m_Thread.IsAlive || m_Thread.Join(timeoutMs);

@@ -1,4 +1,6 @@
+using System.Net.Sockets;
 using Brenvo.Network;
+using GameServer;
 
 namespace Client.Tests.Net.Connection;
 
@@ -41,5 +43,31 @@ public class ServerSessionTests
             seen.Add(BitConverter.ToInt32(args, 0));
         Assert.Equal(2 * each, seen.Count);
         Assert.Equal(0, net.Shell.DisconnectCount);
+    }
+
+    [Fact]
+    public void ASessionDisposedByItsOwnFrameHandlerEndsQuietly()
+    {
+        var options = new GameServerOptions { OnFrame = (session, _) => session.Dispose() };
+        using var server = new LocalGameServer(options).Start();
+        using var client = new TcpClient();
+        client.Connect(server.Host, server.Port);
+        NetworkStream stream = client.GetStream();
+        stream.Write(ServerSession.Greeting);
+        ServerSession session = server.WaitForSession(Wait.Timeout) ?? throw new Xunit.Sdk.XunitException("no session");
+        var codec = new ServerFrameCodec(_ => 0);
+        var skip = new byte[ServerFrameCodec.KeyFrameLength];
+        stream.ReadExactly(skip);
+
+        // A frame coded as the client's filter codes it: the server decodes it and runs the handler.
+        PacketBuff p = NetFrames.Request(Loopback.Messages, new byte[] { 1, 2, 3 });
+        MiddleFilter.compressHuffman = new Brenvo.Math.AHuffman();
+        MiddleFilter.UpdateCRC(ref p);
+        MiddleFilter.Compress(ref p);
+        stream.Write(p.GetData(), 0, p.GetSize());
+
+        Assert.True(session.WaitForEnd(Wait.Timeout), "the session did not end");
+        server.Dispose();
+        Assert.True(server.AllThreadsEnded(5000));
     }
 }
