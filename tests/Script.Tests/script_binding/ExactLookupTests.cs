@@ -1,4 +1,4 @@
-namespace MORV.Tests.ScriptBinding;
+namespace MORV.Tests.Script_Binding;
 
 public static class GenericTwin
 {
