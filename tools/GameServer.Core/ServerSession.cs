@@ -71,12 +71,28 @@ public sealed class ServerSession : IDisposable
 
     internal void Start() => m_Thread.Start();
 
-    public void SendKeyFrame() => WriteRaw(m_Codec.KeyFrame(m_Options.KeyData));
+    public void SendKeyFrame()
+    {
+        lock (m_WriteLock)
+            WriteRaw(m_Codec.KeyFrame(m_Options.KeyData));
+    }
 
-    public void Send(ushort rpcId, ReadOnlySpan<byte> args) => WriteRaw(m_Codec.Encode(rpcId, args));
+    public void Send(ushort rpcId, ReadOnlySpan<byte> args)
+    {
+        lock (m_WriteLock)
+            WriteRaw(m_Codec.Encode(rpcId, args));
+    }
 
     /// <summary>count frames of one RPC id written back to back in as few writes as possible.</summary>
     public void SendBurst(ushort rpcId, int count, Func<int, byte[]> argsOf)
+    {
+        // The coding model and the key change with every frame coded, so frames must reach the
+        // stream in the order they were coded: coding and writing share one lock.
+        lock (m_WriteLock)
+            WriteBurst(rpcId, count, argsOf);
+    }
+
+    private void WriteBurst(ushort rpcId, int count, Func<int, byte[]> argsOf)
     {
         using var batch = new MemoryStream();
         for (int i = 0; i < count; i++)
@@ -96,17 +112,23 @@ public sealed class ServerSession : IDisposable
     /// <summary>A well-framed frame whose last coded byte is flipped, so the client cannot decode or check it.</summary>
     public void SendCorruptFrame(ushort rpcId, ReadOnlySpan<byte> args)
     {
-        byte[] wire = m_Codec.Encode(rpcId, args);
-        wire[^1] ^= 0x5A;
-        wire[2] ^= 0xFF;
-        WriteRaw(wire);
+        lock (m_WriteLock)
+        {
+            byte[] wire = m_Codec.Encode(rpcId, args);
+            wire[^1] ^= 0x5A;
+            wire[2] ^= 0xFF;
+            WriteRaw(wire);
+        }
     }
 
     /// <summary>The first bytes of a frame, then the connection closes.</summary>
     public void SendPartialThenDrop(ushort rpcId, ReadOnlySpan<byte> args, int keepBytes)
     {
-        byte[] wire = m_Codec.Encode(rpcId, args);
-        WriteRaw(wire.AsSpan(0, System.Math.Clamp(keepBytes, 1, wire.Length - 1)));
+        lock (m_WriteLock)
+        {
+            byte[] wire = m_Codec.Encode(rpcId, args);
+            WriteRaw(wire.AsSpan(0, System.Math.Clamp(keepBytes, 1, wire.Length - 1)));
+        }
         Drop();
     }
 
@@ -135,7 +157,10 @@ public sealed class ServerSession : IDisposable
         Drop();
         if (m_Thread.IsAlive && !ReferenceEquals(Thread.CurrentThread, m_Thread))
             m_Thread.Join(5000);
-        m_Received.Dispose();
+        // A session thread still running (a handler that disposes its own session, or one that
+        // outlasted the wait) completes the queue on its way out; it must find it undisposed.
+        if (!m_Thread.IsAlive)
+            m_Received.Dispose();
     }
 
     internal bool Join(int timeoutMs) => !m_Thread.IsAlive || m_Thread.Join(timeoutMs);
@@ -158,10 +183,12 @@ public sealed class ServerSession : IDisposable
                 Fault("the first bytes are not the greeting");
                 return;
             }
-            m_Greeted.Set();
-            Log("greeting received");
+            // The key frame goes out before anyone waiting for the greeting may send: a frame
+            // coded under the old key but written after the key frame could not be read.
             if (m_Options.SendKeyOnGreeting)
                 SendKeyFrame();
+            m_Greeted.Set();
+            Log("greeting received");
             ReceiveFrames();
         }
         catch (Exception e)

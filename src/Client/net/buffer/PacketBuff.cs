@@ -105,7 +105,7 @@ public partial class PacketBuff
     /// <summary>Copies buffer[0..size) to position offset; size and cursor stay.</summary>
     public void Write(byte[] buffer, int offset, int size)
     {
-        if (offset < 0 || size < 0 || size > buffer.Length || offset + size > m_Buffer.Length)
+        if (offset < 0 || size < 0 || size > buffer.Length || (long)offset + size > m_Buffer.Length)
             throw OutOfRange();
         Buffer.BlockCopy(buffer, 0, m_Buffer, offset, size);
     }

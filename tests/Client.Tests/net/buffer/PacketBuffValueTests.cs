@@ -113,6 +113,8 @@ public class PacketBuffValueTests
         p.SetCursor(61438);
         Assert.Throws<NetOutOfRangeException>(() => p.Write(1u));
         Assert.Throws<NetOutOfRangeException>(() => p.Write(new byte[4], 61438, 4));
+        // An offset near the top of the int range must not wrap the end below the array's length.
+        Assert.Throws<NetOutOfRangeException>(() => p.Write(new byte[4], int.MaxValue - 1, 4));
     }
 
     [Fact]
