@@ -125,6 +125,8 @@ public sealed class MainBootstrapTests : IDisposable
     {
         if (picture != null)
             Ship(picture);
+        else
+            File.Delete(Path.Combine(Application.streamingAssetsPath, "Login", "MainScene.jpg"));
         mRig.CreateMain();
 
         StepUntil(() => Main.messageBoxGo != null, 300);

@@ -88,6 +88,8 @@ public sealed class MainSessionTests : IDisposable
     {
         Main main = mRig.StartMain();
         mRig.AddScript("BattleField");
+        // The new connection's receive thread finds no server; that loss is not what is tested here.
+        Main.isKicked = true;
         Main.gPlayerConnected = true;
         Main.gData.gConnection.aesReady = true;
 

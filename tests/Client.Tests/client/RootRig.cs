@@ -42,6 +42,14 @@ public sealed class RootRig : IDisposable
     {
     }
 
+    /// <summary>A script manager that compiles every bootstrap at once, so the start-up ends quietly.</summary>
+    public sealed class QuietManager : Behaviour
+    {
+        public bool compiled;
+
+        public void CompileBootstrap(string code) => compiled = true;
+    }
+
     /// <param name="scriptHost">Keep the real script manager, panel registry and call-by-name instead of recording them.</param>
     public RootRig(bool scriptHost = false)
     {
@@ -99,6 +107,22 @@ public sealed class RootRig : IDisposable
         Main.KillProcess = () => Hooks.Add(nameof(Main.KillProcess));
         Main.BackKeyHeld = () => BackKey;
         Main.SetWaitingDataSync(false);
+
+        // A good picture and a quiet script manager: the bootstrap of a first start raises no box
+        // of its own in tests about other things; the bootstrap tests set up their own.
+        string picture = Path.Combine(Application.streamingAssetsPath, "Login", "MainScene.jpg");
+        Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
+        File.WriteAllBytes(picture, BootPicture.BootPictureWriter.Write("class TestBgMap { }", ProjectFixtures.Bytes("BootBase.jpg")));
+        ResourceManager.mfileHead = System.Text.Encoding.UTF8.GetBytes(ResourceManager.FileHeadWord);
+        if (!scriptHost)
+        {
+            QuietManager manager = new GameObject("ForTestScript").AddComponent<QuietManager>();
+            Main.ScriptManagerObject = () => manager.gameObject;
+            Main.IsBootstrapCompiled = () => manager.compiled;
+            Main.ClearBootstrapCompiled = () => manager.compiled = false;
+            Main.HasBootstrapClass = _ => true;
+            Main.ShowScriptPanel = (name, _) => AddScript(name);
+        }
     }
 
     /// <summary>Whether the back key is held.</summary>
