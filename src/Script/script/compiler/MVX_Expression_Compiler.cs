@@ -1,11 +1,23 @@
+using System.Runtime.CompilerServices;
+using System.Text;
+
 namespace MORV;
 
 /// <summary>
-/// Turns token lists into executable node trees. The node compiler is built separately; until it
-/// is in place every compile operation reports that it is not available.
+/// Turns token lists straight into executable node trees: every routine is given an inclusive
+/// token range, recognises one construct on it and compiles its parts by recursion. It keeps no
+/// state of its own, so one object compiles any number of lists, also on several threads.
 /// </summary>
-public class MVX_Expression_Compiler : IMVX_Expression_Compiler
+public partial class MVX_Expression_Compiler : IMVX_Expression_Compiler
 {
+    /// <summary>Nested compile calls allowed before the input counts as too deeply nested.</summary>
+    public const int MaxNesting = 400;
+
+    private const string FinallyWord = "finally";
+
+    [ThreadStatic]
+    private static int t_nesting;
+
     public IMVX_Logger logger;
 
     public MVX_Expression_Compiler(IMVX_Logger logger)
@@ -13,11 +25,116 @@ public class MVX_Expression_Compiler : IMVX_Expression_Compiler
         this.logger = logger;
     }
 
-    public virtual IMVX_Expression? Compile(IList<Token> tokens, IMVX_Environment env) => throw new NotImplementedException();
+    /// <summary>Loose code: a statement list that is not inside a class.</summary>
+    public virtual IMVX_Expression? Compile(IList<Token> tokens, IMVX_Environment env)
+    {
+        int count = tokens.Count;
+        int end = FindCodeBlock(tokens, 0);
+        if (end != count - 1)
+        {
+            LogError(tokens, "CodeBlock 识别问题,异常结尾", 0, end);
+            return null;
+        }
+        if (!Compiler_Expression_Block(tokens, env, 0, count - 1, out var node))
+        {
+            LogError(tokens, "编译失败:", 0, count - 1);
+            return null;
+        }
+        if (node == null)
+        {
+            logger.Log_Warn("编译为null:");
+            return null;
+        }
+        return node;
+    }
 
-    public virtual IList<IMVX_Type> FileCompile(IMVX_Environment env, string filename, IList<Token> tlist, bool embDeubgToken)
-        => throw new NotImplementedException();
+    /// <summary>Logs the text, ":", every token of the range followed by a blank, and the range.</summary>
+    public void LogError(IList<Token> tlist, string text, int pos, int posend)
+    {
+        var sb = new StringBuilder();
+        sb.Append(text).Append(':');
+        for (int i = Math.Max(pos, 0); i <= posend && i < tlist.Count; i++) sb.Append(tlist[i].text).Append(' ');
+        sb.Append('(').Append(pos).Append('-').Append(posend).Append(')');
+        logger.Log_Error(sb.ToString());
+    }
 
-    public virtual IList<IMVX_Type> FilePreCompile(IMVX_Environment env, string filename, IList<Token> tlist)
-        => throw new NotImplementedException();
+    /// <summary>
+    /// Counts one level of compile recursion. Deeply nested input ends in a compile error instead of
+    /// overflowing the thread's stack, which the process could not survive; the bound also keeps the
+    /// compiled trees shallow enough to run.
+    /// </summary>
+    private static NestingScope Nest(IList<Token> tlist, int pos)
+    {
+        if (t_nesting >= MaxNesting || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
+            throw new MVX_Exception("表达式嵌套过深:" + PosText(tlist, pos));
+        t_nesting++;
+        return new NestingScope();
+    }
+
+    private readonly struct NestingScope : IDisposable
+    {
+        public void Dispose() => t_nesting--;
+    }
+
+    private static int Line(IList<Token> tlist, int i)
+    {
+        if (tlist.Count == 0) return 0;
+        return tlist[Math.Clamp(i, 0, tlist.Count - 1)].line;
+    }
+
+    /// <summary>A token's text form and source position, for thrown compile errors.</summary>
+    private static string PosText(IList<Token> tlist, int i)
+    {
+        if (i < 0 || i >= tlist.Count) return "@end";
+        return tlist[i].ToString() + tlist[i].SourcePos();
+    }
+
+    private static bool IsPunct(IList<Token> tlist, int i, string text)
+        => i >= 0 && i < tlist.Count && tlist[i].type == TokenType.PUNCTUATION && tlist[i].text == text;
+
+    private static bool IsKeyword(IList<Token> tlist, int i, string text)
+        => i >= 0 && i < tlist.Count && tlist[i].type == TokenType.KEYWORD && tlist[i].text == text;
+
+    private static bool IsKind(IList<Token> tlist, int i, TokenType kind)
+        => i >= 0 && i < tlist.Count && tlist[i].type == kind;
+
+    private static string TextAt(IList<Token> tlist, int i) => i >= 0 && i < tlist.Count ? tlist[i].text : "";
+
+    /// <summary>Whether pos..posend holds anything besides comments and ";".</summary>
+    private static bool HasCode(IList<Token> tlist, int pos, int posend)
+    {
+        for (int i = Math.Max(pos, 0); i <= posend && i < tlist.Count; i++)
+        {
+            var t = tlist[i];
+            if (t.type == TokenType.COMMENT) continue;
+            if (t.type == TokenType.PUNCTUATION && t.text == ";") continue;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The index of the bracket that closes the one at open, counting every bracket kind; -1 when unclosed.</summary>
+    private static int MatchBracket(IList<Token> tlist, int open, int limit)
+    {
+        int depth = 0;
+        for (int i = open; i <= limit && i < tlist.Count; i++)
+        {
+            var t = tlist[i];
+            if (t.type != TokenType.PUNCTUATION) continue;
+            switch (t.text)
+            {
+                case "(": case "[": case "{": depth++; break;
+                case ")": case "]": case "}":
+                    depth--;
+                    if (depth == 0) return i;
+                    if (depth < 0) return -1;
+                    break;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>A type keyword that must be known while compiling (declarations, casts, type tests).</summary>
+    private static IMVX_Type RequireType(IMVX_Environment env, IList<Token> tlist, int i, string keyword)
+        => env.GetTypeByKeyword(keyword) ?? throw new MVX_Exception("不可识别的类型:" + keyword + ":" + PosText(tlist, i));
 }

@@ -186,7 +186,24 @@ public class MVX_Environment : IMVX_Environment
         return m_tokenParser.Parse(text);
     }
 
-    public IMVX_Expression? Expr_CompilerToken(IList<Token> tokens) => compiler.Compile(tokens, this);
+    public IMVX_Expression? Expr_CompilerToken(IList<Token> tokens) => CompileGuarded(() => compiler.Compile(tokens, this));
+
+    /// <summary>
+    /// Runs a compile operation so that malformed script text fails only with the engine's own
+    /// error: a platform error from deep inside (a bad index, a number the reader rejects) is
+    /// wrapped with its message.
+    /// </summary>
+    private static T CompileGuarded<T>(Func<T> compile)
+    {
+        try
+        {
+            return compile();
+        }
+        catch (Exception e) when (e is not MVX_Exception)
+        {
+            throw new MVX_Exception("(MVScript)编译异常:" + e.Message, e);
+        }
+    }
 
     public virtual MVX_Content CreateContent() => new(this, true);
 
@@ -218,12 +235,12 @@ public class MVX_Environment : IMVX_Environment
 
     public virtual void File_PreCompileToken(string filename, IList<Token> tokens)
     {
-        foreach (var t in compiler.FilePreCompile(this, filename, tokens)) RegType(t);
+        foreach (var t in CompileGuarded(() => compiler.FilePreCompile(this, filename, tokens))) RegType(t);
     }
 
     public virtual void File_CompileToken(string filename, IList<Token> tokens, bool embDebugToken)
     {
-        foreach (var t in compiler.FileCompile(this, filename, tokens, embDebugToken))
+        foreach (var t in CompileGuarded(() => compiler.FileCompile(this, filename, tokens, embDebugToken)))
         {
             if (GetTypeByKeywordQuiet(t.keyword) == null) RegType(t);
         }

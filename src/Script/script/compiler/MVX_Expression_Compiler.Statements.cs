@@ -1,0 +1,239 @@
+namespace MORV;
+
+// Statement lists, declarations, assignments, jumps, throw and trace.
+public partial class MVX_Expression_Compiler
+{
+    public bool Compiler_Expression_Block(IList<Token> tlist, IMVX_Environment env, int pos, int posend, out IMVX_Expression? value)
+    {
+        value = null;
+        if (posend < pos) return true;
+        using var nesting = Nest(tlist, pos);
+        var nodes = new List<IMVX_Expression>();
+        int last = pos;
+        int b = pos;
+        while (b <= posend)
+        {
+            var tb = tlist[b];
+            if (tb.type == TokenType.COMMENT || (tb.type == TokenType.PUNCTUATION && tb.text == ";"))
+            {
+                b++;
+                continue;
+            }
+            int depstyle = 0;
+            int e = FindCodeInBlock(tlist, ref b, ref depstyle);
+            if (e > posend) e = posend;
+            if (e < b)
+            {
+                // A list that goes on with a stray "," or closing bracket is malformed, not finished.
+                LogError(tlist, "表达式编译失败", b, posend);
+                return false;
+            }
+            IMVX_Expression? node;
+            bool ok;
+            if (depstyle == 2)
+            {
+                ok = Compiler_Expression_Block(tlist, env, b + 1, e - 1, out node);
+                // A nested braced block keeps a scope of its own even when it holds one statement.
+                if (ok && node != null && node is not MVX_Expression_Block)
+                {
+                    var scoped = new MVX_Expression_Block(b, e, Line(tlist, b), Line(tlist, e));
+                    scoped.listParam!.Add(node);
+                    node = scoped;
+                }
+            }
+            else ok = Compiler_Expression(tlist, env, b, e, out node);
+            if (!ok)
+            {
+                LogError(tlist, "表达式编译失败", b, e);
+                return false;
+            }
+            if (node != null) nodes.Add(node);
+            if (node is MVX_Expression_Define first && IsPunct(tlist, e + 1, ","))
+            {
+                e = CompileMoreDeclarators(tlist, env, first, e + 1, posend, nodes);
+                if (e < 0) return false;
+            }
+            last = e;
+            b = e + 1;
+        }
+        if (nodes.Count == 1) value = nodes[0];
+        else if (nodes.Count > 1)
+        {
+            var block = new MVX_Expression_Block(pos, last, Line(tlist, pos), Line(tlist, last));
+            foreach (var n in nodes) block.listParam!.Add(n);
+            value = block;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// «T a = 1, b, c = 2»: the names after the first declaration's "," are declared with its type.
+    /// Returns the index of the last declarator's last token, or -1 after logging an error.
+    /// </summary>
+    private int CompileMoreDeclarators(IList<Token> tlist, IMVX_Environment env, MVX_Expression_Define first, int comma, int posend, List<IMVX_Expression> nodes)
+    {
+        int e = comma - 1;
+        while (IsPunct(tlist, e + 1, ","))
+        {
+            int s = e + 2;
+            int d = 0;
+            int start = s;
+            e = FindCodeInBlock(tlist, ref start, ref d);
+            if (e > posend) e = posend;
+            if (e < start || !IsKind(tlist, start, TokenType.IDENTIFIER))
+            {
+                LogError(tlist, "不正确的定义表达式:", comma, Math.Max(e, start));
+                return -1;
+            }
+            var def = new MVX_Expression_Define(start, e, Line(tlist, start), Line(tlist, e))
+            {
+                value_name = tlist[start].text,
+                value_type = first.value_type,
+            };
+            if (e > start)
+            {
+                if (!IsPunct(tlist, start + 1, "=")
+                    || !Compiler_Expression(tlist, env, start + 2, e, out var init) || init == null)
+                {
+                    LogError(tlist, "不正确的定义表达式:", start, e);
+                    return -1;
+                }
+                def.listParam!.Add(init);
+            }
+            nodes.Add(def);
+        }
+        return e;
+    }
+
+    public IMVX_Expression? Compiler_Expression_Define(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
+    {
+        return new MVX_Expression_Define(pos, posend, Line(tlist, pos), Line(tlist, posend))
+        {
+            value_type = DeclaredType(tlist, env, pos, false),
+            value_name = tlist[pos + 1].text,
+        };
+    }
+
+    public IMVX_Expression? Compiler_Expression_DefineAndSet(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
+        => DefineWithValue(tlist, env, pos, posend, false);
+
+    public IMVX_Expression? Compiler_Expression_DefineArray(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
+    {
+        return new MVX_Expression_Define(pos, posend, Line(tlist, pos), Line(tlist, posend))
+        {
+            value_type = DeclaredType(tlist, env, pos, true),
+            value_name = tlist[pos + 3].text,
+        };
+    }
+
+    public IMVX_Expression? Compiler_Expression_DefineAndSetArray(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
+        => DefineWithValue(tlist, env, pos, posend, true);
+
+    private IMVX_Expression? DefineWithValue(IList<Token> tlist, IMVX_Environment env, int pos, int posend, bool array)
+    {
+        int start = pos + (array ? 5 : 3);
+        int d = 0;
+        FindCodeAny(tlist, ref start, ref d);
+        if (!Compiler_Expression(tlist, env, start, posend, out var init) || init == null)
+        {
+            LogError(tlist, "不正确的定义表达式:", pos, posend);
+            return null;
+        }
+        var def = new MVX_Expression_Define(pos, posend, Line(tlist, pos), Line(tlist, posend))
+        {
+            value_type = DeclaredType(tlist, env, pos, array),
+            value_name = tlist[pos + (array ? 3 : 1)].text,
+        };
+        def.listParam!.Add(init);
+        return def;
+    }
+
+    private static MvType? DeclaredType(IList<Token> tlist, IMVX_Environment env, int pos, bool array)
+    {
+        string text = tlist[pos].text;
+        if (!array && text == "bool") return typeof(bool);
+        if (array) text += "[]";
+        return RequireType(env, tlist, pos, text).type;
+    }
+
+    public IMVX_Expression? Compiler_Expression_Set(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
+    {
+        int start = pos + 2;
+        int d = 0;
+        FindCodeAny(tlist, ref start, ref d);
+        if (!Compiler_Expression(tlist, env, start, posend, out var v) || v == null)
+        {
+            LogError(tlist, "不正确的定义表达式:", pos, posend);
+            return null;
+        }
+        var n = new MVX_Expression_SetValue(pos, posend, Line(tlist, pos), Line(tlist, posend)) { value_name = tlist[pos].text };
+        n.listParam!.Add(v);
+        return n;
+    }
+
+    public IMVX_Expression? Compiler_Expression_MathSelf(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
+    {
+        return new MVX_Expression_SelfOp(pos, posend, Line(tlist, pos), Line(tlist, posend))
+        {
+            value_name = tlist[pos].text,
+            mathop = tlist[pos + 1].text[0],
+        };
+    }
+
+    public IMVX_Expression? Compiler_Expression_Loop_Return(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
+    {
+        var n = new MVX_Expression_LoopReturn(pos, posend, Line(tlist, pos), Line(tlist, posend));
+        if (!HasCode(tlist, pos + 1, posend)) return n;
+        if (!Compiler_Expression(tlist, env, pos + 1, posend, out var v) || v == null) return null;
+        n.listParam!.Add(v);
+        return n;
+    }
+
+    public IMVX_Expression Compiler_Expression_Loop_Break(IList<Token> tlist, int pos)
+        => new MVX_Expression_LoopBreak(pos, pos, Line(tlist, pos), Line(tlist, pos));
+
+    public IMVX_Expression Compiler_Expression_Loop_Continue(IList<Token> tlist, int pos)
+        => new MVX_Expression_LoopContinue(pos, pos, Line(tlist, pos), Line(tlist, pos));
+
+    /// <summary>throw e; a bare "throw" has nothing to raise and is not accepted.</summary>
+    public IMVX_Expression? Compiler_Expression_FunctionThrow(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
+    {
+        if (!Compiler_Expression(tlist, env, pos + 1, posend, out var v) || v == null) return null;
+        var n = new MVX_Expression_Throw(pos, posend, Line(tlist, pos), Line(tlist, posend));
+        n.listParam!.Add(v);
+        return n;
+    }
+
+    public IMVX_Expression? Compiler_Expression_FunctionTrace(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
+    {
+        if (IsPunct(tlist, pos + 1, "(")) return Compiler_Expression_Function(tlist, env, pos, posend);
+        int start = pos + 1, d = 0;
+        int e = FindCodeAnyInFunc(tlist, ref start, ref d);
+        if (e != posend || !Compiler_Expression(tlist, env, start, posend, out var v) || v == null) return null;
+        var n = new MVX_Expression_Function(pos, posend, Line(tlist, pos), Line(tlist, posend)) { funcname = "trace" };
+        n.listParam!.Add(v);
+        return n;
+    }
+
+    /// <summary>The bracket that closes the one at start, counting only brackets of the same kind.</summary>
+    public int FindBlock(IMVX_Environment env, IList<Token> tlist, int start)
+    {
+        if (start < 0 || start >= tlist.Count) return -1;
+        if (tlist[start].type != TokenType.PUNCTUATION) env.logger.Log_Error("(script)FindBlock 没有从符号开始");
+        string open = tlist[start].text;
+        string close = open == "[" ? "]" : open == "(" ? ")" : "}";
+        int depth = 0;
+        for (int i = start; i < tlist.Count; i++)
+        {
+            var t = tlist[i];
+            if (t.type != TokenType.PUNCTUATION) continue;
+            if (t.text == open) depth++;
+            else if (t.text == close)
+            {
+                if (depth == 1) return i;
+                depth--;
+            }
+        }
+        return -1;
+    }
+}
