@@ -101,7 +101,7 @@ public partial class SType
     /// <summary>Runs a function in a frame of its own, with this class (or, for an interface, the object's class) running.</summary>
     private MVX_Content.Value? Run(MVX_Content caller, Function f, SInstance? obj, string name, IList<MVX_Content.Value>? args)
     {
-        var frame = new MVX_Content(caller.environment, true);
+        var frame = MVX_Content.RentCallFrame(caller.environment);
         caller.InStack(frame);
         frame.CallType = this;
         frame.CallThis = obj;
@@ -124,6 +124,7 @@ public partial class SType
             if (result != null) result.breakBlock = 0;
         }
         caller.OutStack(frame);
+        MVX_Content.ReturnCallFrame(frame);
         return result;
     }
 
