@@ -14,6 +14,13 @@ public class MVX_Expression_SelfOp : MVX_Node, IMVX_Expression
     {
         content.InStack(this);
         var holder = content.Get(value_name);
+        if (holder.value is int a && ReferenceEquals(holder.type, MvType.Int) && FastEval.BuiltInInt(content)
+            && NumericTypeUtils.TryIntMath(mathop, a, 1, out int stepped))
+        {
+            holder.value = stepped;
+            content.OutStack(this);
+            return holder;
+        }
         var r = content.environment.GetType(holder.type).Math2Value(content, mathop, holder.value, MVX_Content.Value.One, out var resultType);
         // Get gave the variable's own holder (a local or a member), so writing it is the
         // assignment; a var-typed holder never gets here, its type computes nothing.
