@@ -40,5 +40,12 @@ internal static class FastEval
     /// exactly <see cref="NumericTypeUtils.TryIntMath"/> and plain comparison. The lookup is the one
     /// the general path makes for its left operand.
     /// </summary>
-    public static bool BuiltInInt(MVX_Content content) => content.environment.GetType(MvType.Int).GetType() == typeof(MVX_Type_Int);
+    public static bool BuiltInInt(MVX_Content content)
+    {
+        var env = content.environment;
+        // The plain environment finds int through the descriptors its registrations set, so
+        // while no registration anywhere replaced int, its int type is the built-in one.
+        if (!MvType.IntReplaced && env.GetType() == typeof(MVX_Environment)) return true;
+        return env.GetType(MvType.Int).GetType() == typeof(MVX_Type_Int);
+    }
 }

@@ -39,7 +39,7 @@ public partial class MVX_Content
     internal static void ReturnCallFrame(MVX_Content frame)
     {
         if (!frame.useDebug) return;
-        frame.values.Clear();
+        frame.ClearLocals();
         while (frame.tvalues.Count > 0) frame.DepthRemove();
         frame.m_stackExpr?.Clear();
         frame.m_stackContent?.Clear();

@@ -58,6 +58,7 @@ public partial class MVX_Content
         if (level.Count > 0)
         {
             foreach (var name in level) values.Remove(name);
+            PopSlots(level.Count);
             level.Clear();
         }
         // A closed level is off the stack, so no Record mark can still point at it.
@@ -68,25 +69,27 @@ public partial class MVX_Content
 
     public void Define(string name, MvType? type)
     {
-        if (values.ContainsKey(name)) throw new MVX_Exception("已经定义过");
+        if (FindLocal(name) != null) throw new MVX_Exception("已经定义过");
         AddLocal(name, new Value(type, null));
     }
 
     public void DefineAndSet(string name, MvType? type, object? value)
     {
-        if (values.ContainsKey(name)) throw new MVX_Exception(type + ":" + name + "已经定义过");
+        if (FindLocal(name) != null) throw new MVX_Exception(type + ":" + name + "已经定义过");
         AddLocal(name, new Value(type, value));
     }
 
     private void AddLocal(string name, Value holder)
     {
         values.Add(name, holder);
+        PushSlot(name, holder);
         if (tvalues.Count > 0) tvalues.Peek().Add(name);
     }
 
     public void Set(string name, object? value)
     {
-        if (values.TryGetValue(name, out var local))
+        var local = FindLocal(name);
+        if (local != null)
         {
             if (value != null && ReferenceEquals(local.type, s_varType)) local.type = value.GetType();
             local.value = value;
@@ -126,7 +129,8 @@ public partial class MVX_Content
             if (CallType == null) throw new MVX_Exception("this: no running class");
             return new Value(CallType, CallThis);
         }
-        if (values.TryGetValue(name, out var local)) return local;
+        var local = FindLocal(name);
+        if (local != null) return local;
         if (CallType == null) return null;
         var member = MemberHolder(name);
         if (member != null) return member;
@@ -144,7 +148,7 @@ public partial class MVX_Content
             CallType = CallType,
             CallThis = CallThis,
         };
-        foreach (var kv in values) c.values.Add(kv.Key, kv.Value);
+        for (int k = 0; k < m_slotCount; k++) c.AddLocal(m_slotNames[k], m_slotHolders[k]);
         return c;
     }
 
