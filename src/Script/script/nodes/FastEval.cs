@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MORV;
 
 /// <summary>
@@ -14,15 +16,20 @@ internal static class FastEval
     public static Operand Run(IMVX_Expression child, MVX_Content content, IMVX_Expression node, IMVX_Expression reportAs)
     {
         // Exact types only: a derived node may give its own ComputeValue.
-        var kind = child.GetType();
-        if (kind == typeof(MVX_Value_Value<int>))
+        if (child.GetType() == typeof(MVX_Expression_GetValue))
+        {
+            var local = ((MVX_Expression_GetValue)child).Read(content);
+            return Operand.Of(local.type, local.value, local);
+        }
+        if (child.GetType() == typeof(MVX_Value_Value<int>))
         {
             var box = ((MVX_Value_Value<int>)child).value;
             return new Operand { type = MvType.Int, value = box, i = (int)box!, isInt = true };
         }
-        if (kind == typeof(MVX_Expression_Math2Value)) return ((MVX_Expression_Math2Value)child).Evaluate(content);
-        if (kind == typeof(MVX_Expression_Math2ValueLogic)) return ((MVX_Expression_Math2ValueLogic)child).Evaluate(content);
-        if (kind == typeof(MVX_Expression_Math3Value)) return ((MVX_Expression_Math3Value)child).Evaluate(content, node, reportAs);
+        if (child.GetType() == typeof(MVX_Expression_Math2Value)) return Unsafe.As<MVX_Expression_Math2Value>(child).Evaluate(content);
+        if (child.GetType() == typeof(MVX_Expression_Math2ValueLogic)) return Unsafe.As<MVX_Expression_Math2ValueLogic>(child).Evaluate(content);
+        if (child.GetType() == typeof(MVX_Expression_Math3Value))
+            return Unsafe.As<MVX_Expression_Math3Value>(child).Evaluate(content, node, reportAs);
         var h = child.ComputeValue(content) ?? throw new MVX_Exception(node + ": no value from " + reportAs);
         return Operand.Of(h.type, h.value, h);
     }
@@ -40,6 +47,7 @@ internal static class FastEval
     /// exactly <see cref="NumericTypeUtils.TryIntMath"/> and plain comparison. The lookup is the one
     /// the general path makes for its left operand.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool BuiltInInt(MVX_Content content)
     {
         var env = content.environment;

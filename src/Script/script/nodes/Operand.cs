@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MORV;
 
 /// <summary>
@@ -16,6 +18,7 @@ internal struct Operand
 
     public static Operand Int(int v) => new() { type = MvType.Int, i = v, isInt = true };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Operand Of(MvType? type, object? value, MVX_Content.Value? holder)
     {
         var o = new Operand { type = type, value = value, holder = holder };
@@ -28,6 +31,7 @@ internal struct Operand
     }
 
     /// <summary>The value as an object, boxing a computed int once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public object? Boxed()
     {
         if (isInt && value == null) value = i;

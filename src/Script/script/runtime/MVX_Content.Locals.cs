@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MORV;
 
 public partial class MVX_Content
@@ -60,11 +62,16 @@ public partial class MVX_Content
     /// A node's name as one shared instance, so that the frame finds the local by reference. The
     /// node's field gets the shared instance of its own equal text, which no reader can tell apart.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static string Shared(ref string field, ref string? shared)
     {
         var name = field;
-        if (ReferenceEquals(name, shared)) return name;
-        name = string.Intern(name);
+        return ReferenceEquals(name, shared) ? name : Share(ref field, ref shared);
+    }
+
+    private static string Share(ref string field, ref string? shared)
+    {
+        var name = string.Intern(field);
         shared = name;
         field = name;
         return name;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace MORV;
 
@@ -215,6 +216,7 @@ public static class NumericTypeUtils
     /// int with int as the built-in int type computes it: false for an unknown operator, a zero
     /// divisor or a result outside int, which the caller leaves to the general path.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool TryIntMath(char op, int a, int b, out int result)
     {
         long r;
@@ -240,6 +242,7 @@ public static class NumericTypeUtils
     }
 
     /// <summary>The six comparisons of two ints; false in ok for any other code.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool IntCompare(logictoken code, int a, int b, out bool ok)
     {
         ok = true;

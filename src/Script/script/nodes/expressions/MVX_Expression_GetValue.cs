@@ -11,7 +11,9 @@ public class MVX_Expression_GetValue : MVX_Node, IMVX_Expression
 
     private string? m_shared;
 
-    public MVX_Content.Value? ComputeValue(MVX_Content content) => content.Get(MVX_Content.Shared(ref value_name, ref m_shared));
+    public MVX_Content.Value? ComputeValue(MVX_Content content) => Read(content);
+
+    internal MVX_Content.Value Read(MVX_Content content) => content.Get(MVX_Content.Shared(ref value_name, ref m_shared));
 
     public override string ToString() => "GetValue|" + value_name;
 }
