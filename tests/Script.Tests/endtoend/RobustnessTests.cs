@@ -125,6 +125,30 @@ public class RobustnessTests
         }, 60);
     }
 
+    [Theory]
+    [InlineData("if (n > 0) s = s + 1;")]
+    [InlineData("if (n > 0) { s = s + 1; } // note\n")]
+    [InlineData("if (n < 0) s = 0; else s = s + 1;")]
+    public void LongRunsOfIfStatementsCompile(string statement)
+    {
+        // Statements side by side are no nesting, however many there are.
+        WithinTime(() =>
+        {
+            string body = "int n = 1; int s = 0; " + string.Concat(Enumerable.Repeat(statement + " ", 2000)) + "return s;";
+            Assert.Equal(2000, ScriptRunner.RunBody(body));
+        }, 60);
+    }
+
+    [Fact]
+    public void ACompileThatFailsInsideNestedBlocksLeavesTheNextOneWhole()
+    {
+        var bad = new ScriptRunner();
+        var e = Assert.Throws<MVX_Exception>(() => bad.Compile(
+            "class T { public static int Run() { int s = 0; { s = 1; { s = 2; s = 99999999999999999999; } } return s; } }"));
+        Assert.StartsWith("无法识别的数字:", e.Message);
+        Assert.Equal(6, ScriptRunner.RunBody("int s = 0; { s = s + 1; { s = s + 2; } s = s + 3; } return s;"));
+    }
+
     public static TheoryData<string, string> DeepStatements => new()
     {
         { "blocks", new string('{', 10000) + new string('}', 10000) },

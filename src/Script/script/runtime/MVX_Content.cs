@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace MORV;
@@ -14,8 +15,8 @@ public partial class MVX_Content
     public IMVX_Environment environment { get; }
     public string? function { get; set; }
     public bool useDebug { get; }
-    public Stack<IMVX_Expression>? stackExpr;
-    public Stack<MVX_Content>? stackContent;
+    private Stack<IMVX_Expression>? m_stackExpr;
+    private Stack<MVX_Content>? m_stackContent;
     public Dictionary<string, Value> values = new();
     public Stack<List<string>> tvalues = new();
     public SType? CallType;
@@ -25,44 +26,47 @@ public partial class MVX_Content
     {
         this.environment = environment;
         this.useDebug = useDebug;
-        if (useDebug)
-        {
-            stackExpr = new Stack<IMVX_Expression>();
-            stackContent = new Stack<MVX_Content>();
-        }
+    }
+
+    // A debug frame's stacks are made when first read: most frames never use them.
+    public Stack<IMVX_Expression>? stackExpr
+    {
+        get => m_stackExpr ??= useDebug ? new Stack<IMVX_Expression>() : null;
+        set => m_stackExpr = value;
+    }
+
+    public Stack<MVX_Content>? stackContent
+    {
+        get => m_stackContent ??= useDebug ? new Stack<MVX_Content>() : null;
+        set => m_stackContent = value;
     }
 
     public MVX_Content(IMVX_Environment environment) : this(environment, false) { }
 
-    public void DepthAdd() => tvalues.Push(new List<string>());
-
-    public void DepthRemove()
-    {
-        if (tvalues.Count == 0) throw new MVX_Exception("DepthRemove: no open scope level");
-        foreach (var name in tvalues.Pop()) values.Remove(name);
-    }
-
     public void Define(string name, MvType? type)
     {
-        if (values.ContainsKey(name)) throw new MVX_Exception("已经定义过");
+        if (FindLocal(name) != null) throw new MVX_Exception("已经定义过");
         AddLocal(name, new Value(type, null));
     }
 
     public void DefineAndSet(string name, MvType? type, object? value)
     {
-        if (values.ContainsKey(name)) throw new MVX_Exception(type + ":" + name + "已经定义过");
+        if (FindLocal(name) != null) throw new MVX_Exception(type + ":" + name + "已经定义过");
         AddLocal(name, new Value(type, value));
     }
 
     private void AddLocal(string name, Value holder)
     {
         values.Add(name, holder);
+        if (m_pendingLevels > 0) OpenPendingLevels();
+        PushSlot(name, holder);
         if (tvalues.Count > 0) tvalues.Peek().Add(name);
     }
 
     public void Set(string name, object? value)
     {
-        if (values.TryGetValue(name, out var local))
+        var local = FindLocal(name);
+        if (local != null)
         {
             if (value != null && ReferenceEquals(local.type, s_varType)) local.type = value.GetType();
             local.value = value;
@@ -95,14 +99,23 @@ public partial class MVX_Content
         return CallThis.member.TryGetValue(name, out var h) ? h : throw new MVX_Exception("成员未初始化:" + name);
     }
 
-    public Value? GetQuiet(string name)
+    // Only a four-letter name can be "this"; every other read goes straight to the locals.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Value? GetQuiet(string name) => name.Length == 4 ? GetQuietFour(name) : FindLocal(name) ?? Outside(name);
+
+    private Value? GetQuietFour(string name)
     {
         if (name == "this")
         {
             if (CallType == null) throw new MVX_Exception("this: no running class");
             return new Value(CallType, CallThis);
         }
-        if (values.TryGetValue(name, out var local)) return local;
+        return FindLocal(name) ?? Outside(name);
+    }
+
+    /// <summary>A name that is no local: a member of the running class, or one of its functions.</summary>
+    private Value? Outside(string name)
+    {
         if (CallType == null) return null;
         var member = MemberHolder(name);
         if (member != null) return member;
@@ -111,7 +124,9 @@ public partial class MVX_Content
         return null;
     }
 
-    public Value Get(string name) => GetQuiet(name) ?? throw new MVX_Exception("值" + name + "没有定义过");
+    public Value Get(string name) => GetQuiet(name) ?? throw Undefined(name);
+
+    private static MVX_Exception Undefined(string name) => new("值" + name + "没有定义过");
 
     public MVX_Content Clone()
     {
@@ -120,15 +135,8 @@ public partial class MVX_Content
             CallType = CallType,
             CallThis = CallThis,
         };
-        foreach (var kv in values) c.values.Add(kv.Key, kv.Value);
+        for (int k = 0; k < m_slotCount; k++) c.AddLocal(m_slotNames[k], m_slotHolders[k]);
         return c;
-    }
-
-    public void Record(out List<string>? mark) => mark = tvalues.Count > 0 ? tvalues.Peek() : null;
-
-    public void Restore(List<string>? mark, IMVX_Expression? expr)
-    {
-        while (tvalues.Count > 0 && !ReferenceEquals(tvalues.Peek(), mark)) DepthRemove();
     }
 
     public void InStack(MVX_Content content) { }

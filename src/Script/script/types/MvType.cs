@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace MORV;
 
@@ -10,7 +11,9 @@ public sealed class MvType
 {
     private static readonly ConcurrentDictionary<Type, MvType> types = new(ReferenceEqualityComparer.Instance);
     private static readonly object s_descriptorGuard = new();
-    private static readonly ConcurrentDictionary<SType, MvType> stypes = new(ReferenceEqualityComparer.Instance);
+    // Weak by key: a compiled class that nothing uses any more must not be kept alive by its
+    // handle (every compile makes new classes), while a live class keeps its one handle.
+    private static readonly ConditionalWeakTable<SType, MvType> stypes = new();
 
     internal static readonly MvType Int = typeof(int);
     internal static readonly MvType String = typeof(string);
@@ -39,7 +42,7 @@ public sealed class MvType
     {
         if (s is null) throw new MVX_Exception("MvType: no script class to make a handle of");
         if (stypes.TryGetValue(s, out var h)) return h;
-        return stypes.GetOrAdd(s, static k => new MvType(k));
+        return stypes.GetValue(s, static k => new MvType(k));
     }
 
     public static implicit operator Type?(MvType? h) => h?.type;
@@ -50,6 +53,20 @@ public sealed class MvType
     {
         var d = Volatile.Read(ref m_descriptors);
         return d != null && environmentIndex < d.Length ? d[environmentIndex] : null;
+    }
+
+    /// <summary>
+    /// True once any environment has registered an int type other than the built-in one; until
+    /// then every int descriptor is the built-in type and its int operators need not be looked up.
+    /// </summary>
+    internal static bool IntReplaced => s_intReplaced;
+
+    private static volatile bool s_intReplaced;
+
+    /// <summary>Every registration passes here, slotted or not, so the int shortcut stays honest.</summary>
+    internal void NoteRegistered(IMVX_Type descriptor)
+    {
+        if (ReferenceEquals(this, Int) && descriptor.GetType() != typeof(MVX_Type_Int)) s_intReplaced = true;
     }
 
     internal void SetDescriptor(int environmentIndex, IMVX_Type descriptor)

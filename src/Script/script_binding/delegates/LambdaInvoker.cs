@@ -39,7 +39,7 @@ internal sealed class LambdaInvoker
         lock (m_gate)
         {
             var frame = m_frame;
-            int depth = frame.tvalues.Count;
+            int depth = frame.LevelCount;
             try
             {
                 frame.DepthAdd();
@@ -66,7 +66,7 @@ internal sealed class LambdaInvoker
                 {
                     // A failing logger must not change what the caller sees.
                 }
-                while (frame.tvalues.Count > depth) frame.DepthRemove();
+                while (frame.LevelCount > depth) frame.DepthRemove();
                 if (swallow) return null;
                 throw;
             }

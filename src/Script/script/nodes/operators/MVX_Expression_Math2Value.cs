@@ -11,13 +11,26 @@ public class MVX_Expression_Math2Value : MVX_Node, IMVX_Expression
 
     public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
+        // Either result is a holder of this node's own: the general one was made fresh for it.
+        return Evaluate(content).Holder();
+    }
+
+    internal Operand Evaluate(MVX_Content content)
+    {
         content.InStack(this);
         var list = listParam;
-        var left = NodeRules.Run(NodeRules.Child(list, 0, this), content, this);
-        var right = NodeRules.Run(NodeRules.Child(list, 1, this), content, this);
-        var value = content.environment.GetType(left.type).Math2Value(content, mathop, left.value, right, out var resultType);
+        var left = FastEval.Run(NodeRules.Child(list, 0, this), content, this);
+        var right = FastEval.Run(NodeRules.Child(list, 1, this), content, this);
+        // Two ints under the built-in int type: what it would compute, minus the boxes and holders.
+        if (left.TryInt(out int a) && right.TryInt(out int b) && FastEval.BuiltInInt(content)
+            && NumericTypeUtils.TryIntMath(mathop, a, b, out int sum))
+        {
+            content.OutStack(this);
+            return Operand.Int(sum);
+        }
+        var value = content.environment.GetType(left.type).Math2Value(content, mathop, left.Boxed(), right.Holder(), out var resultType);
         content.OutStack(this);
-        return new MVX_Content.Value(resultType, value);
+        return Operand.Of(new MVX_Content.Value(resultType, value));
     }
 
     public override string ToString() => "Math2Value|a" + mathop + "b";

@@ -17,12 +17,25 @@ public class MVX_Expression_SelfOpWithValue : MVX_Node, IMVX_Expression
         content.InStack(this);
         var list = listParam;
         var targetNode = NodeRules.Child(list, 0, this);
-        var target = NodeRules.Run(targetNode, content, this);
-        var right = NodeRules.Run(NodeRules.Child(list, 1, this), content, this);
-        var r = content.environment.GetType(target.type).Math2Value(content, mathop, target.value, right, out var resultType);
-        var c = NodeRules.ConvertBack(content, r, resultType, target.type);
+        var target = targetNode.GetType() == typeof(MVX_Expression_GetValue)
+            ? ((MVX_Expression_GetValue)targetNode).Read(content)
+            : NodeRules.Run(targetNode, content, this);
+        var right = FastEval.Run(NodeRules.Child(list, 1, this), content, this);
+        object? c;
+        if (target.value is int a && ReferenceEquals(target.type, MvType.Int) && right.TryInt(out int b) && FastEval.BuiltInInt(content)
+            && NumericTypeUtils.TryIntMath(mathop, a, b, out int sum))
+        {
+            c = sum;
+        }
+        else
+        {
+            var r = content.environment.GetType(target.type).Math2Value(content, mathop, target.value, right.Holder(), out var resultType);
+            c = NodeRules.ConvertBack(content, r, resultType, target.type);
+        }
         target.value = c;
-        if (targetNode is IMVX_AssignTarget place) place.WriteBack(content, c, this);
+        // A variable's holder is the variable itself; only the places behind other reads need writing.
+        if (targetNode.GetType() != typeof(MVX_Expression_GetValue) && targetNode is IMVX_AssignTarget place)
+            place.WriteBack(content, c, this);
         content.OutStack(this);
         return null;
     }

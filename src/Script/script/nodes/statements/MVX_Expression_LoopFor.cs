@@ -16,9 +16,9 @@ public class MVX_Expression_LoopFor : MVX_Node, IMVX_Expression
         var body = NodeRules.Optional(list, 3);
         MVX_Content.Value? result = null;
         // The loop's own level holds a variable the initialiser declares.
-        content.DepthAdd();
+        content.OpenLevel();
         init?.ComputeValue(content);
-        while (cond == null || NodeRules.Condition(cond.ComputeValue(content), this))
+        while (cond == null || FastEval.Condition(cond, content, this))
         {
             if (NodeRules.LoopEnds(NodeRules.RunBody(body, content), ref result)) break;
             step?.ComputeValue(content);

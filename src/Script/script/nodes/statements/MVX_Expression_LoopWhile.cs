@@ -12,8 +12,8 @@ public class MVX_Expression_LoopWhile : MVX_Node, IMVX_Expression
         var cond = NodeRules.Child(list, 0, this);
         var body = NodeRules.Optional(list, 1);
         MVX_Content.Value? result = null;
-        content.DepthAdd();
-        while (NodeRules.Condition(cond.ComputeValue(content), this))
+        content.OpenLevel();
+        while (FastEval.Condition(cond, content, this))
         {
             if (NodeRules.LoopEnds(NodeRules.RunBody(body, content), ref result)) break;
         }
