@@ -108,6 +108,35 @@ public class LabelTests : IDisposable
         Assert.True(label.printedSize.y <= 20 && label.printedSize.x <= 100);
     }
 
+    private sealed class CountingMetrics : IFontMetrics
+    {
+        public long Calls;
+
+        public float GetAdvance(int codepoint, float fontSize)
+        {
+            Calls++;
+            return FixedFontMetrics.Instance.GetAdvance(codepoint, fontSize);
+        }
+    }
+
+    [Theory]
+    [InlineData(20000, 500, 10, 10)]
+    [InlineData(5000, 200, 300, 40)]
+    [InlineData(64, 30, 100, 20)]
+    public void ShrinkFindsTheLargestFittingSizeWithFewLayouts(int fontSize, int chars, int width, int height)
+    {
+        var metrics = new CountingMetrics();
+        UIFont.metrics = metrics;
+        var label = Label(new string('x', chars), UILabelOverflow.ShrinkContent, width, height, fontSize);
+        int size = label.finalFontSize;
+        Assert.True(label.printedSize.x <= width && label.printedSize.y <= height || size == 1);
+        // A layout measures each character once; a size step at a time would be thousands of layouts.
+        Assert.True(metrics.Calls <= 40L * chars, $"{metrics.Calls} measurements for {chars} characters");
+        UIFont.metrics = FixedFontMetrics.Instance;
+        var bigger = Label(new string('x', chars), UILabelOverflow.ShrinkContent, width, height, size + 1);
+        Assert.Equal(size, bigger.finalFontSize);
+    }
+
     [Fact]
     public void PrintedHeightOverFontSizeCountsLines()
     {
