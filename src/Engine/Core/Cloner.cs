@@ -128,7 +128,8 @@ internal static class Cloner
             }
             case not null when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() is var g
                                && (g == typeof(Dictionary<,>) || g == typeof(HashSet<>)):
-                return Activator.CreateInstance(value.GetType(), value);
+                // With the original's comparer, or a case-blind lookup would turn case-sensitive in the copy.
+                return Activator.CreateInstance(value.GetType(), value, value.GetType().GetProperty("Comparer")!.GetValue(value));
             default: return value;
         }
     }

@@ -28,6 +28,29 @@ public class InstantiateTests : IDisposable
         protected override void Awake() => AwakeCount++;
     }
 
+    private sealed class Lookups : Behaviour
+    {
+        public Dictionary<string, int> byName = new(StringComparer.OrdinalIgnoreCase);
+        public HashSet<string> tags = new(StringComparer.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void CopiedDictionariesAndSetsKeepTheirComparer()
+    {
+        var original = new GameObject("o").AddComponent<Lookups>();
+        original.byName["Sword"] = 3;
+        original.tags.Add("Rare");
+
+        var copy = EngineObject.Instantiate(original);
+
+        Assert.NotSame(original.byName, copy.byName);
+        Assert.Equal(3, copy.byName["SWORD"]);
+        Assert.Contains("rare", copy.tags);
+        copy.byName["sword"] = 4;
+        Assert.Single(copy.byName);
+        Assert.Equal(3, original.byName["sword"]);
+    }
+
     private static (GameObject Root, Links Links) Build(GameObject outside)
     {
         var root = new GameObject("root");
