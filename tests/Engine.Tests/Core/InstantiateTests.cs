@@ -34,6 +34,28 @@ public class InstantiateTests : IDisposable
         public HashSet<string> tags = new(StringComparer.OrdinalIgnoreCase);
     }
 
+    private sealed class Board : Behaviour
+    {
+        public int[,] cells = new int[2, 3];
+        public Transform?[,] marks = new Transform?[1, 2];
+    }
+
+    [Fact]
+    public void MultiDimensionalArraysAreCopiedWithTheirReferencesRemapped()
+    {
+        var original = new GameObject("board").AddComponent<Board>();
+        var mark = new GameObject("mark");
+        mark.transform.SetParent(original.transform);
+        original.cells[1, 2] = 7;
+        original.marks[0, 1] = mark.transform;
+
+        var copy = EngineObject.Instantiate(original);
+
+        Assert.NotSame(original.cells, copy.cells);
+        Assert.Equal(7, copy.cells[1, 2]);
+        Assert.Same(copy.transform.GetChild(0), copy.marks[0, 1]);
+    }
+
     [Fact]
     public void CopiedDictionariesAndSetsKeepTheirComparer()
     {
