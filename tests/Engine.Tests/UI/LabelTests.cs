@@ -17,6 +17,18 @@ public class LabelTests : IDisposable
     [InlineData("", "")]
     public void StripRemovesOnlyCodes(string text, string expected) => Assert.Equal(expected, UIMarkup.Strip(text));
 
+    // '<' and '>' stand for a lone first and second half: the test runner would turn real ones
+    // into replacement marks before the test sees them.
+    [Theory]
+    [InlineData("ab<", "ab\uFFFD")]
+    [InlineData(">ab", "\uFFFDab")]
+    [InlineData("[FF0000]<[-]\U0001F600>", "\uFFFD\U0001F600\uFFFD")]
+    public void HalfACharacterShowsAsTheReplacementMark(string text, string shown)
+    {
+        var label = Label(text.Replace('<', '\uD83D').Replace('>', '\uDE00'), UILabelOverflow.ResizeFreely);
+        Assert.Equal(shown, label.processedText);
+    }
+
     private static UILabel Label(string text, UILabelOverflow overflow, int width = 100, int height = 100, int size = 20)
     {
         var label = new GameObject("l").AddComponent<UILabel>();
