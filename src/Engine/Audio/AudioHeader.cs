@@ -38,7 +38,8 @@ internal static class AudioHeader
                 dataBytes = System.Math.Min(size, (long)d.Length - body);
                 break;
             }
-            pos = (int)System.Math.Min(int.MaxValue, body + (long)size + (size & 1));
+            // A size past the end stops the walk; near int.MaxValue it would wrap "pos + 8" round.
+            pos = (int)System.Math.Min(d.Length, body + (long)size + (size & 1));
         }
         if (channels <= 0 || rate <= 0 || blockAlign <= 0 || dataBytes < 0) return new(AudioFormat.Wav, System.Math.Max(channels, 1), System.Math.Max(rate, 0), 0);
         return new(AudioFormat.Wav, channels, rate, dataBytes / blockAlign);

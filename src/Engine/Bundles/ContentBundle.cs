@@ -201,15 +201,23 @@ public sealed class ContentBundle : EngineObject
 
     private static byte[] ReadEntry(ZipArchiveEntry entry, long size, string path, string what)
     {
-        if (size > int.MaxValue) throw new BundleException($"content bundle asset \"{what}\" is too large: {path}");
+        if (size > Array.MaxLength) throw new BundleException($"content bundle asset \"{what}\" is too large: {path}");
         try
         {
             using var s = entry.Open();
-            var data = new byte[size];
-            s.ReadExactly(data);
-            // One byte more than declared means the entry lies about its size.
-            if (s.ReadByte() != -1) throw new BundleException($"content bundle asset \"{what}\" is damaged (size): {path}");
-            return data;
+            // The size is the file's own claim: the buffer grows with the data that really arrives,
+            // so a small damaged file cannot make us reserve gigabytes.
+            using var data = new MemoryStream((int)Math.Min(size, 1 << 20));
+            var chunk = new byte[81920];
+            int n;
+            while ((n = s.Read(chunk, 0, (int)Math.Min(chunk.Length, size + 1 - data.Length))) > 0)
+            {
+                data.Write(chunk, 0, n);
+                // One byte more than declared means the entry lies about its size.
+                if (data.Length > size) throw new BundleException($"content bundle asset \"{what}\" is damaged (size): {path}");
+            }
+            if (data.Length < size) throw new EndOfStreamException($"{data.Length} of {size} bytes");
+            return data.Length == data.Capacity ? data.GetBuffer() : data.ToArray();
         }
         catch (Exception e) when (e is InvalidDataException or IOException or EndOfStreamException)
         {

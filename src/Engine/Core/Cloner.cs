@@ -114,6 +114,21 @@ internal static class Cloner
             case null: return null;
             case EngineObject o: return map.TryGetValue(o, out var copy) ? copy : o;
             case ICopyRemapped r: return r.CopyRemapped(v => Remap(v, map));
+            case Array a when a.Rank > 1:
+            {
+                var na = (Array)a.Clone();
+                var index = new int[a.Rank];
+                for (int flat = 0; flat < a.Length; flat++)
+                {
+                    for (int d = a.Rank - 1, rest = flat; d >= 0; d--)
+                    {
+                        index[d] = a.GetLowerBound(d) + rest % a.GetLength(d);
+                        rest /= a.GetLength(d);
+                    }
+                    na.SetValue(Remap(a.GetValue(index), map), index);
+                }
+                return na;
+            }
             case Array a:
             {
                 var na = Array.CreateInstance(a.GetType().GetElementType()!, a.Length);
@@ -128,7 +143,8 @@ internal static class Cloner
             }
             case not null when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() is var g
                                && (g == typeof(Dictionary<,>) || g == typeof(HashSet<>)):
-                return Activator.CreateInstance(value.GetType(), value);
+                // With the original's comparer, or a case-blind lookup would turn case-sensitive in the copy.
+                return Activator.CreateInstance(value.GetType(), value, value.GetType().GetProperty("Comparer")!.GetValue(value));
             default: return value;
         }
     }

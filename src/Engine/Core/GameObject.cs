@@ -57,7 +57,8 @@ public sealed class GameObject : EngineObject
     public Component AddComponent(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        if (m_Destroyed) throw new EngineException($"Cannot add {type.Name} to the destroyed object '{name}'.");
+        // Also refused while the object's destroy callbacks run: a component added then would outlive it.
+        if (m_Destroyed || m_Destroying) throw new EngineException($"Cannot add {type.Name} to the destroyed object '{name}'.");
         var c = ComponentFactory.Create(type);
         c.m_GameObject = this;
         m_Components.Add(c);

@@ -20,6 +20,8 @@ internal static class ImageCodec
         failure = "";
         if (data == null || data.Length == 0) { failure = "no picture data"; return null; }
         if (!IsPng(data) && !IsJpeg(data)) { failure = "not a PNG or JPEG picture"; return null; }
+        // The decoder never returns from some JPEG headers that are cut short, so those are checked first.
+        if (IsJpeg(data) && !HasWholeJpegHeader(data)) { failure = "truncated picture"; return null; }
         try
         {
             using (var probe = new MemoryStream(data, writable: false))
@@ -42,6 +44,31 @@ internal static class ImageCodec
             failure = "corrupt picture: " + e.Message;
             return null;
         }
+    }
+
+    /// <summary>
+    /// Whether the marker segments from the start marker up to the first scan lie wholly inside the
+    /// data and a frame header comes before that scan. The scan data itself is left to the decoder.
+    /// </summary>
+    internal static bool HasWholeJpegHeader(ReadOnlySpan<byte> d)
+    {
+        bool frame = false;
+        int i = 2;
+        while (i + 1 < d.Length)
+        {
+            if (d[i] != 0xFF) return false;
+            byte marker = d[i + 1];
+            if (marker == 0xFF) { i++; continue; }
+            if (marker == 0x01 || (marker >= 0xD0 && marker <= 0xD7)) { i += 2; continue; }
+            if (marker == 0x00 || marker == 0xD8 || marker == 0xD9) return false;
+            if (i + 3 >= d.Length) return false;
+            int length = (d[i + 2] << 8) | d[i + 3];
+            if (length < 2 || i + 2 + length > d.Length) return false;
+            if (marker is >= 0xC0 and <= 0xCF and not 0xC4 and not 0xC8 and not 0xCC) frame = true;
+            if (marker == 0xDA) return frame;
+            i += 2 + length;
+        }
+        return false;
     }
 
     internal static byte[] EncodePng(byte[] rgba, int width, int height, bool alpha)

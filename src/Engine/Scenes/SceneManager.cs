@@ -143,11 +143,18 @@ public static class SceneManager
 
     private static void Unload(Scene scene)
     {
+        // The active scene passes on first, so objects made by the destroy callbacks land in a
+        // scene that stays; with none left an empty one takes over.
+        if (ReferenceEquals(s_Active, scene))
+        {
+            var next = s_Loaded.Find(s => !ReferenceEquals(s, scene));
+            if (next is null && s_Building is null) next = NewStartScene();
+            if (next is not null) s_Active = next;
+        }
         foreach (var root in scene.m_Roots.ToArray()) Lifecycle.DestroyNow(root);
         scene.m_Roots.Clear();
         scene.m_Loaded = false;
         s_Loaded.Remove(scene);
-        if (ReferenceEquals(s_Active, scene) && s_Loaded.Count > 0) s_Active = s_Loaded[0];
         try { sceneUnloaded?.Invoke(scene); }
         catch (Exception e) { EngineLog.LogException(e); }
     }

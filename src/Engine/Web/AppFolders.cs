@@ -42,7 +42,7 @@ internal static class AppFolders
             error = "Malformed URL: " + url;
             return null;
         }
-        if (full.Length == 0 || !IsInside(full) || !IsInside(ResolveLinks(full)))
+        if (full.Length == 0 || !IsInside(full) || !IsInsideReal(RealPath(full)))
         {
             error = "Access denied: " + url + " is outside the application's folders";
             return null;
@@ -57,8 +57,11 @@ internal static class AppFolders
         try { full = Path.GetFullPath(path); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return false; }
         var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Application.persistentDataPath));
-        return full.Length > root.Length && full.StartsWith(root, PathComparison) && full[root.Length] == Path.DirectorySeparatorChar;
+        return Under(full, root) && RealPath(full) is { } real && RealPath(root) is { } realRoot && Under(real, realRoot);
     }
+
+    private static bool Under(string full, string root) =>
+        full.Length > root.Length && full.StartsWith(root, PathComparison) && full[root.Length] == Path.DirectorySeparatorChar;
 
     private static IEnumerable<string> Roots()
     {
@@ -78,17 +81,36 @@ internal static class AppFolders
         return false;
     }
 
-    private static string ResolveLinks(string full)
+    private static bool IsInsideReal(string? real)
     {
-        try
+        if (real is null) return false;
+        foreach (var root in Roots())
+            if (RealPath(Path.TrimEndingDirectorySeparator(Path.GetFullPath(root))) is { } r && Under(real, r)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The path with every link along it followed, folders included, so a linked folder inside
+    /// the application's folders cannot lead outside them; null when a link cannot be followed.
+    /// Parts that do not exist yet are kept as they are.
+    /// </summary>
+    private static string? RealPath(string full)
+    {
+        var current = Path.GetPathRoot(full) ?? "";
+        foreach (var part in full[current.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
         {
-            var target = File.ResolveLinkTarget(full, returnFinalTarget: true);
-            return target == null ? full : Path.GetFullPath(target.FullName);
+            var next = Path.Combine(current, part);
+            try
+            {
+                FileSystemInfo info = Directory.Exists(next) ? new DirectoryInfo(next) : new FileInfo(next);
+                current = info.LinkTarget is null ? next : Path.GetFullPath(info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? next);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return full;
-        }
+        return current;
     }
 
     private static bool SameFolder(string a, string b) =>

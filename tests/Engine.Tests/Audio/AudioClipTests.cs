@@ -26,4 +26,17 @@ public class AudioClipTests
         var clip = AudioClip.FromFile("cut", wav[..30])!;
         Assert.Equal(0f, clip.length);
     }
+
+    [Theory]
+    [InlineData(0xFFFFFFF0u)]
+    [InlineData(0x7FFFFFF9u)]
+    [InlineData(0x80000000u)]
+    public void WavChunkClaimingAHugeSizeGivesNoLengthButNoCrash(uint size)
+    {
+        var wav = TestSounds.Wav(100);
+        // The "fmt " chunk's size, so the reader would jump far past the end.
+        BitConverter.TryWriteBytes(wav.AsSpan(16, 4), size);
+        var clip = AudioClip.FromFile("odd", wav)!;
+        Assert.Equal(0f, clip.length);
+    }
 }

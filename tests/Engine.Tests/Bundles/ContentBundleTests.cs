@@ -130,6 +130,15 @@ public sealed class ContentBundleTests : IDisposable
             case "asset-checksum-wrong":
                 return Zip(("bundle.json", Manifest($"[{{\"name\":\"a\",\"kind\":\"text\",\"entry\":\"assets/0\",\"size\":3,\"sha256\":\"{Hash0}\"}}]")),
                     ("assets/0", [1, 2, 3]));
+            case "entry-claims-huge-size":
+            {
+                // A few bytes whose zip records claim nearly 2 GB once unpacked.
+                const long huge = 2147483600;
+                var zip = Zip(("bundle.json", Manifest($"[{{\"name\":\"a\",\"kind\":\"bytes\",\"entry\":\"assets/0\",\"size\":{huge},\"sha256\":\"{Hash0}\"}}]")),
+                    ("assets/0", [1, 2, 3]));
+                ClaimSize(zip, "assets/0", (uint)huge);
+                return zip;
+            }
             case "duplicate-names":
             {
                 var h = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(new byte[] { 1 }));
@@ -137,6 +146,19 @@ public sealed class ContentBundleTests : IDisposable
                 return Zip(("bundle.json", Manifest($"[{rec},{rec.Replace("\"a\"", "\"A\"")}]")), ("assets/0", [1]));
             }
             default: throw new ArgumentException(how);
+        }
+    }
+
+    private static void ClaimSize(byte[] zip, string entry, uint size)
+    {
+        var name = Encoding.ASCII.GetBytes(entry);
+        for (int i = 0; i + 46 + name.Length <= zip.Length; i++)
+        {
+            if (zip[i] != 'P' || zip[i + 1] != 'K') continue;
+            if (zip[i + 2] == 3 && zip[i + 3] == 4 && zip.AsSpan(i + 30, name.Length).SequenceEqual(name))
+                BitConverter.TryWriteBytes(zip.AsSpan(i + 22, 4), size);
+            if (zip[i + 2] == 1 && zip[i + 3] == 2 && zip.AsSpan(i + 46, name.Length).SequenceEqual(name))
+                BitConverter.TryWriteBytes(zip.AsSpan(i + 24, 4), size);
         }
     }
 
@@ -159,6 +181,7 @@ public sealed class ContentBundleTests : IDisposable
     [InlineData("asset-size-lies")]
     [InlineData("asset-checksum-wrong")]
     [InlineData("duplicate-names")]
+    [InlineData("entry-claims-huge-size")]
     public void DamagedBundleIsRefusedWithAClearError(string how)
     {
         var path = WriteBundle(Sabotage(Sample().ToArray(), how));

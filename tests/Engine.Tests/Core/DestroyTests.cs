@@ -24,6 +24,31 @@ public class DestroyTests : IDisposable
         }
     }
 
+    private sealed class AddsWhileDying : Behaviour
+    {
+        public bool InDisable;
+
+        protected override void OnDisable() { if (InDisable) gameObject.AddComponent<Recorder>(); }
+
+        protected override void OnDestroy() { if (!InDisable) gameObject.AddComponent<Recorder>(); }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AComponentAddedWhileItsObjectIsDestroyedNeverRuns(bool inDisable)
+    {
+        var logged = new List<string>();
+        EngineLog.messageLogged += (_, m) => logged.Add(m);
+        var go = new GameObject("g");
+        go.AddComponent<AddsWhileDying>().InDisable = inDisable;
+        m_Host.Step();
+        EngineObject.Destroy(go);
+        m_Host.Step(3);
+        Assert.Empty(Recorder.Log);
+        Assert.Contains(logged, m => m.Contains("destroyed object 'g'"));
+    }
+
     [Fact]
     public void DestroyWaitsForTheEndOfTheFrame()
     {

@@ -28,6 +28,51 @@ public class InstantiateTests : IDisposable
         protected override void Awake() => AwakeCount++;
     }
 
+    private sealed class Lookups : Behaviour
+    {
+        public Dictionary<string, int> byName = new(StringComparer.OrdinalIgnoreCase);
+        public HashSet<string> tags = new(StringComparer.OrdinalIgnoreCase);
+    }
+
+    private sealed class Board : Behaviour
+    {
+        public int[,] cells = new int[2, 3];
+        public Transform?[,] marks = new Transform?[1, 2];
+    }
+
+    [Fact]
+    public void MultiDimensionalArraysAreCopiedWithTheirReferencesRemapped()
+    {
+        var original = new GameObject("board").AddComponent<Board>();
+        var mark = new GameObject("mark");
+        mark.transform.SetParent(original.transform);
+        original.cells[1, 2] = 7;
+        original.marks[0, 1] = mark.transform;
+
+        var copy = EngineObject.Instantiate(original);
+
+        Assert.NotSame(original.cells, copy.cells);
+        Assert.Equal(7, copy.cells[1, 2]);
+        Assert.Same(copy.transform.GetChild(0), copy.marks[0, 1]);
+    }
+
+    [Fact]
+    public void CopiedDictionariesAndSetsKeepTheirComparer()
+    {
+        var original = new GameObject("o").AddComponent<Lookups>();
+        original.byName["Sword"] = 3;
+        original.tags.Add("Rare");
+
+        var copy = EngineObject.Instantiate(original);
+
+        Assert.NotSame(original.byName, copy.byName);
+        Assert.Equal(3, copy.byName["SWORD"]);
+        Assert.Contains("rare", copy.tags);
+        copy.byName["sword"] = 4;
+        Assert.Single(copy.byName);
+        Assert.Equal(3, original.byName["sword"]);
+    }
+
     private static (GameObject Root, Links Links) Build(GameObject outside)
     {
         var root = new GameObject("root");

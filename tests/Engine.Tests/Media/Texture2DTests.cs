@@ -113,6 +113,22 @@ public sealed class Texture2DTests : IDisposable
     }
 
     [Fact]
+    public void JpegCutAnywhereInItsHeaderFailsWithoutHanging()
+    {
+        var jpg = Gradient(8, 8).EncodeToJPG(80);
+        int scan = jpg.AsSpan().IndexOf(new byte[] { 0xFF, 0xDA });
+        for (int cut = 3; cut < scan + 4; cut++)
+        {
+            var part = jpg[..cut];
+            bool loaded = true;
+            var decode = new Thread(() => loaded = new Texture2D(1, 1).LoadImage(part)) { IsBackground = true };
+            decode.Start();
+            Assert.True(decode.Join(TimeSpan.FromSeconds(10)), $"decoding the first {cut} bytes did not finish");
+            Assert.False(loaded, $"the first {cut} bytes loaded");
+        }
+    }
+
+    [Fact]
     public void NullBytesFail() => Assert.False(new Texture2D(1, 1).LoadImage(null!));
 
     [Fact]

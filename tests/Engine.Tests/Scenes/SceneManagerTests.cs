@@ -73,6 +73,32 @@ public class SceneManagerTests : IDisposable
         Assert.Null(SceneManager.GetSceneByName("login"));
     }
 
+    private sealed class SpawnsOnDestroy : Behaviour
+    {
+        protected override void OnDestroy() => new GameObject("Spawned").AddComponent<Recorder>();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ObjectsMadeWhileAScenesUnloadsLandInALoadedScene(bool anotherSceneLoaded)
+    {
+        SceneManager.Register("spawner", _ => new GameObject("Spawner").AddComponent<SpawnsOnDestroy>());
+        SceneManager.LoadScene("spawner");
+        if (anotherSceneLoaded) SceneManager.LoadScene("menu", LoadSceneMode.Additive);
+        m_Host.Step();
+        SceneManager.UnloadSceneAsync("spawner");
+        m_Host.Step(2);
+        var late = new GameObject("Late");
+
+        var spawned = GameObject.Find("Spawned");
+        Assert.NotNull(spawned);
+        Assert.True(spawned!.scene!.isLoaded);
+        Assert.Same(late, GameObject.Find("Late"));
+        Assert.True(SceneManager.GetActiveScene().isLoaded);
+        if (anotherSceneLoaded) Assert.Equal("menu", SceneManager.GetActiveScene().name);
+    }
+
     [Fact]
     public void ObjectsMadeWhileBuildingGoIntoTheNewScene()
     {

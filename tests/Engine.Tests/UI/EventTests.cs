@@ -235,6 +235,21 @@ public class EventTests : IDisposable
         Assert.Equal("xy", input.value);
     }
 
+    [Theory]
+    [InlineData(3, true, "ab\U0001F600", "ab")]
+    [InlineData(3, false, "ab\U0001F600", "ab")]
+    [InlineData(4, true, "ab\U0001F600c", "ab\U0001F600")]
+    [InlineData(4, false, "ab\U0001F600c", "ab\U0001F600")]
+    [InlineData(0, true, "\U0001F600\b", "")]
+    public void CharacterLimitNeverSplitsACharacter(int limit, bool typed, string text, string expected)
+    {
+        var input = new GameObject("field").AddComponent<UIInput>();
+        input.characterLimit = limit;
+        if (typed) input.Insert(text);
+        else input.value = text;
+        Assert.Equal(expected, input.value);
+    }
+
     [Fact]
     public void EventListenerHandsTheObjectToItsDelegates()
     {

@@ -17,6 +17,18 @@ public class LabelTests : IDisposable
     [InlineData("", "")]
     public void StripRemovesOnlyCodes(string text, string expected) => Assert.Equal(expected, UIMarkup.Strip(text));
 
+    // '<' and '>' stand for a lone first and second half: the test runner would turn real ones
+    // into replacement marks before the test sees them.
+    [Theory]
+    [InlineData("ab<", "ab\uFFFD")]
+    [InlineData(">ab", "\uFFFDab")]
+    [InlineData("[FF0000]<[-]\U0001F600>", "\uFFFD\U0001F600\uFFFD")]
+    public void HalfACharacterShowsAsTheReplacementMark(string text, string shown)
+    {
+        var label = Label(text.Replace('<', '\uD83D').Replace('>', '\uDE00'), UILabelOverflow.ResizeFreely);
+        Assert.Equal(shown, label.processedText);
+    }
+
     private static UILabel Label(string text, UILabelOverflow overflow, int width = 100, int height = 100, int size = 20)
     {
         var label = new GameObject("l").AddComponent<UILabel>();
@@ -106,6 +118,35 @@ public class LabelTests : IDisposable
         label.text = "abcdefghijabcdefghij";
         Assert.True(label.finalFontSize < 20);
         Assert.True(label.printedSize.y <= 20 && label.printedSize.x <= 100);
+    }
+
+    private sealed class CountingMetrics : IFontMetrics
+    {
+        public long Calls;
+
+        public float GetAdvance(int codepoint, float fontSize)
+        {
+            Calls++;
+            return FixedFontMetrics.Instance.GetAdvance(codepoint, fontSize);
+        }
+    }
+
+    [Theory]
+    [InlineData(20000, 500, 10, 10)]
+    [InlineData(5000, 200, 300, 40)]
+    [InlineData(64, 30, 100, 20)]
+    public void ShrinkFindsTheLargestFittingSizeWithFewLayouts(int fontSize, int chars, int width, int height)
+    {
+        var metrics = new CountingMetrics();
+        UIFont.metrics = metrics;
+        var label = Label(new string('x', chars), UILabelOverflow.ShrinkContent, width, height, fontSize);
+        int size = label.finalFontSize;
+        Assert.True(label.printedSize.x <= width && label.printedSize.y <= height || size == 1);
+        // A layout measures each character once; a size step at a time would be thousands of layouts.
+        Assert.True(metrics.Calls <= 40L * chars, $"{metrics.Calls} measurements for {chars} characters");
+        UIFont.metrics = FixedFontMetrics.Instance;
+        var bigger = Label(new string('x', chars), UILabelOverflow.ShrinkContent, width, height, size + 1);
+        Assert.Equal(size, bigger.finalFontSize);
     }
 
     [Fact]

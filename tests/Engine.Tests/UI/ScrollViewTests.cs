@@ -136,6 +136,23 @@ public class ScrollViewTests : IDisposable
         Assert.True(done);
     }
 
+    [Theory]
+    [InlineData(5f, 10f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, -3f)]
+    public void SpringPanelAlwaysArrives(float panelZ, float strength)
+    {
+        m_Panel.transform.localPosition = new Vector3(0, 0, panelZ);
+        var sp = UISpringPanel.Begin(m_Panel.gameObject, new Vector3(0, 100, 0), strength);
+        bool done = false;
+        sp.onFinished = () => done = true;
+        m_Host.Step(100);
+        Assert.True(done);
+        Assert.False(sp.enabled);
+        Assert.Equal(new Vector3(0, 100, panelZ), m_Panel.transform.localPosition);
+        Assert.Equal(-100, m_Panel.clipOffset.y, 3);
+    }
+
     [Fact]
     public void WheelScrollsWithinTheEnds()
     {

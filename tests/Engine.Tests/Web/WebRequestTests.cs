@@ -215,6 +215,32 @@ public sealed class WebRequestTests : IDisposable
         Assert.DoesNotContain("secret", r.text);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALinkedFolderInsideTheAppFoldersDoesNotLeadOutside(bool download)
+    {
+        var outside = Path.Combine(m_Box.Root, "outside");
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "x.txt"), "secret");
+        Directory.CreateDirectory(m_Box.DataDir);
+        var link = Path.Combine(m_Box.DataDir, "link");
+        Directory.CreateSymbolicLink(link, outside);
+
+        WebRequest r;
+        if (download)
+        {
+            r = WebRequest.Get(m_Server.BaseUrl + "hello");
+            r.downloadToFile = Path.Combine(link, "got.txt");
+        }
+        else r = WebRequest.Get(new Uri(Path.Combine(link, "x.txt")).AbsoluteUri);
+        using var _ = Run(r);
+
+        Assert.StartsWith("Access denied", r.error);
+        Assert.DoesNotContain("secret", r.text);
+        Assert.False(File.Exists(Path.Combine(outside, "got.txt")));
+    }
+
     [Fact]
     public void MissingLocalFileIsAnError()
     {

@@ -32,7 +32,13 @@ public sealed class UIInput : Behaviour
         set
         {
             value ??= "";
-            if (characterLimit > 0 && value.Length > characterLimit) value = value[..characterLimit];
+            if (characterLimit > 0 && value.Length > characterLimit)
+            {
+                // A cut between the two halves of a character would leave half of it behind.
+                int keep = characterLimit;
+                if (char.IsHighSurrogate(value[keep - 1]) && char.IsLowSurrogate(value[keep])) keep--;
+                value = value[..keep];
+            }
             if (m_Value == value) return;
             m_Value = value;
             UpdateLabel();
@@ -71,9 +77,15 @@ public sealed class UIInput : Behaviour
     {
         if (string.IsNullOrEmpty(typed)) return;
         var v = m_Value;
-        foreach (char c in typed)
+        for (int i = 0; i < typed.Length; i++)
         {
-            if (c == '\b')
+            char c = typed[i];
+            if (char.IsHighSurrogate(c) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]))
+            {
+                if (characterLimit <= 0 || v.Length + 2 <= characterLimit) v += typed.Substring(i, 2);
+                i++;
+            }
+            else if (c == '\b')
             {
                 if (v.Length > 0) v = v[..(char.IsLowSurrogate(v[^1]) && v.Length > 1 ? v.Length - 2 : v.Length - 1)];
             }

@@ -15,9 +15,12 @@ public sealed class UISpringPanel : Behaviour
     {
         float dt = Time.unscaledDeltaTime;
         var before = transform.localPosition;
-        var after = Vector3.Lerp(before, target, 1 - MathF.Exp(-strength * dt));
-        bool arrived = (after - target).sqrMagnitude < 0.01f;
-        if (arrived) after = target;
+        // Panels move in x and y only, so the depth of the target is not waited for; a spring
+        // without strength jumps, as it would otherwise never get there.
+        var goal = new Vector3(target.x, target.y, before.z);
+        var after = strength > 0 ? Vector3.Lerp(before, goal, 1 - MathF.Exp(-strength * dt)) : goal;
+        bool arrived = (after - goal).sqrMagnitude < 0.01f;
+        if (arrived) after = goal;
         UIScrollView.MovePanel(m_GameObject.GetComponent<UIPanel>(), transform, after - before);
         if (!arrived) return;
         enabled = false;

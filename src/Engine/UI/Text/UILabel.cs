@@ -164,13 +164,21 @@ public sealed class UILabel : UIWidget
             maxLines = maxLines > 0 ? Math.Min(maxLines, fit) : fit;
         }
         var layout = Build(size, maxWidth, maxLines, metrics);
-        if (m_Overflow == UILabelOverflow.ShrinkContent)
+        if (m_Overflow == UILabelOverflow.ShrinkContent && size > 1 && !Fits(layout))
         {
-            while (size > 1 && (layout.printedSize.y > height + 0.001f || layout.printedSize.x > width + 0.001f))
+            // The largest size that fits, found by halving: a template's huge font size in a small
+            // box would otherwise cost one layout per size step.
+            int lo = 1, hi = size - 1;
+            var best = Build(1, maxWidth, maxLines, metrics);
+            while (lo < hi)
             {
-                size--;
-                layout = Build(size, maxWidth, maxLines, metrics);
+                int mid = lo + (hi - lo + 1) / 2;
+                var tried = Build(mid, maxWidth, maxLines, metrics);
+                if (Fits(tried)) { lo = mid; best = tried; }
+                else hi = mid - 1;
             }
+            size = lo;
+            layout = best;
         }
         m_Layout = layout;
         m_FinalFontSize = size;
@@ -179,6 +187,9 @@ public sealed class UILabel : UIWidget
         else if (m_Overflow == UILabelOverflow.ResizeHeight)
             SetDimensionsQuiet(width, (int)MathF.Ceiling(layout.printedSize.y));
     }
+
+    private bool Fits(UITextLayout layout) =>
+        layout.printedSize.y <= height + 0.001f && layout.printedSize.x <= width + 0.001f;
 
     private UITextLayout Build(int size, float maxWidth, int maxLines, IFontMetrics metrics) =>
         UITextLayout.Build(m_Text, Color.white, m_SupportEncoding, size, m_SpacingX, m_SpacingY, maxWidth, maxLines, metrics);

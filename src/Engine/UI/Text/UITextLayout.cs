@@ -71,6 +71,8 @@ public sealed class UITextLayout
                 cp = char.ConvertToUtf32(ch, text[i + 1]);
                 i++;
             }
+            // Half of a character (a text cut in the wrong place) shows as the replacement mark.
+            else if (char.IsSurrogate(ch)) cp = 0xFFFD;
             float adv = metrics.GetAdvance(cp, fontSize) + spacingX;
             bool wide = FixedFontMetrics.IsWide(cp);
             if (maxWidth > 0 && line.Count > 0 && lineWidth + adv - spacingX > maxWidth + 0.001f && cp != ' ')
