@@ -14,8 +14,11 @@ public partial class MVX_Content
     public IMVX_Environment environment { get; }
     public string? function { get; set; }
     public bool useDebug { get; }
-    public Stack<IMVX_Expression>? stackExpr;
-    public Stack<MVX_Content>? stackContent;
+    private Stack<IMVX_Expression>? m_stackExpr;
+    private Stack<MVX_Content>? m_stackContent;
+    // Emptied scope levels kept for the next DepthAdd, so opening a block allocates nothing.
+    private List<string>[]? m_freeLevels;
+    private int m_freeLevelCount;
     public Dictionary<string, Value> values = new();
     public Stack<List<string>> tvalues = new();
     public SType? CallType;
@@ -25,44 +28,68 @@ public partial class MVX_Content
     {
         this.environment = environment;
         this.useDebug = useDebug;
-        if (useDebug)
-        {
-            stackExpr = new Stack<IMVX_Expression>();
-            stackContent = new Stack<MVX_Content>();
-        }
+    }
+
+    // A debug frame's stacks are made when first read: most frames never use them.
+    public Stack<IMVX_Expression>? stackExpr
+    {
+        get => m_stackExpr ??= useDebug ? new Stack<IMVX_Expression>() : null;
+        set => m_stackExpr = value;
+    }
+
+    public Stack<MVX_Content>? stackContent
+    {
+        get => m_stackContent ??= useDebug ? new Stack<MVX_Content>() : null;
+        set => m_stackContent = value;
     }
 
     public MVX_Content(IMVX_Environment environment) : this(environment, false) { }
 
-    public void DepthAdd() => tvalues.Push(new List<string>());
+    public void DepthAdd()
+    {
+        var level = m_freeLevelCount > 0 ? m_freeLevels![--m_freeLevelCount] : new List<string>();
+        tvalues.Push(level);
+    }
 
     public void DepthRemove()
     {
         if (tvalues.Count == 0) throw new MVX_Exception("DepthRemove: no open scope level");
-        foreach (var name in tvalues.Pop()) values.Remove(name);
+        var level = tvalues.Pop();
+        if (level.Count > 0)
+        {
+            foreach (var name in level) values.Remove(name);
+            PopSlots(level.Count);
+            level.Clear();
+        }
+        // A closed level is off the stack, so no Record mark can still point at it.
+        var free = m_freeLevels ??= new List<string>[4];
+        if (m_freeLevelCount == free.Length) Array.Resize(ref m_freeLevels, free.Length * 2);
+        m_freeLevels![m_freeLevelCount++] = level;
     }
 
     public void Define(string name, MvType? type)
     {
-        if (values.ContainsKey(name)) throw new MVX_Exception("已经定义过");
+        if (FindLocal(name) != null) throw new MVX_Exception("已经定义过");
         AddLocal(name, new Value(type, null));
     }
 
     public void DefineAndSet(string name, MvType? type, object? value)
     {
-        if (values.ContainsKey(name)) throw new MVX_Exception(type + ":" + name + "已经定义过");
+        if (FindLocal(name) != null) throw new MVX_Exception(type + ":" + name + "已经定义过");
         AddLocal(name, new Value(type, value));
     }
 
     private void AddLocal(string name, Value holder)
     {
         values.Add(name, holder);
+        PushSlot(name, holder);
         if (tvalues.Count > 0) tvalues.Peek().Add(name);
     }
 
     public void Set(string name, object? value)
     {
-        if (values.TryGetValue(name, out var local))
+        var local = FindLocal(name);
+        if (local != null)
         {
             if (value != null && ReferenceEquals(local.type, s_varType)) local.type = value.GetType();
             local.value = value;
@@ -102,7 +129,8 @@ public partial class MVX_Content
             if (CallType == null) throw new MVX_Exception("this: no running class");
             return new Value(CallType, CallThis);
         }
-        if (values.TryGetValue(name, out var local)) return local;
+        var local = FindLocal(name);
+        if (local != null) return local;
         if (CallType == null) return null;
         var member = MemberHolder(name);
         if (member != null) return member;
@@ -120,7 +148,7 @@ public partial class MVX_Content
             CallType = CallType,
             CallThis = CallThis,
         };
-        foreach (var kv in values) c.values.Add(kv.Key, kv.Value);
+        for (int k = 0; k < m_slotCount; k++) c.AddLocal(m_slotNames[k], m_slotHolders[k]);
         return c;
     }
 

@@ -52,10 +52,19 @@ public sealed class MvType
         return d != null && environmentIndex < d.Length ? d[environmentIndex] : null;
     }
 
+    /// <summary>
+    /// True once any environment has registered an int type other than the built-in one; until
+    /// then every int descriptor is the built-in type and its int operators need not be looked up.
+    /// </summary>
+    internal static bool IntReplaced => s_intReplaced;
+
+    private static volatile bool s_intReplaced;
+
     internal void SetDescriptor(int environmentIndex, IMVX_Type descriptor)
     {
         lock (s_descriptorGuard)
         {
+            if (ReferenceEquals(this, Int) && descriptor.GetType() != typeof(MVX_Type_Int)) s_intReplaced = true;
             var d = m_descriptors;
             if (d == null || environmentIndex >= d.Length)
             {

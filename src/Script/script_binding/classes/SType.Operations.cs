@@ -100,13 +100,19 @@ public partial class SType
 
     /// <summary>Runs a function in a frame of its own, with this class (or, for an interface, the object's class) running.</summary>
     private MVX_Content.Value? Run(MVX_Content caller, Function f, SInstance? obj, string name, IList<MVX_Content.Value>? args)
+        => Run(caller, f, obj, name, args, default);
+
+    /// <summary>Runs with the arguments of the list, or of the operands when there is no list.</summary>
+    private MVX_Content.Value? Run(MVX_Content caller, Function f, SInstance? obj, string name, IList<MVX_Content.Value>? args,
+        Span<Operand> operands)
     {
-        var frame = new MVX_Content(caller.environment, true);
+        var frame = MVX_Content.RentCallFrame(caller.environment);
         caller.InStack(frame);
         frame.CallType = this;
         frame.CallThis = obj;
         frame.function = name;
-        BindParameters(frame, f, name, args);
+        if (args != null || operands.Length == 0) BindParameters(frame, f, name, args);
+        else BindParameters(frame, f, name, operands);
         var body = f.expr_runtime;
         if (bInterface)
         {
@@ -124,6 +130,7 @@ public partial class SType
             if (result != null) result.breakBlock = 0;
         }
         caller.OutStack(frame);
+        MVX_Content.ReturnCallFrame(frame);
         return result;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace MORV;
 
@@ -200,6 +201,24 @@ public static class NumericTypeUtils
 
     private static object? IntMath(char op, int a, int b, out MvType? returntype, out bool ok)
     {
+        if (!TryIntMath(op, a, b, out int r))
+        {
+            returntype = null;
+            ok = false;
+            return null;
+        }
+        returntype = MvType.Int;
+        ok = true;
+        return r;
+    }
+
+    /// <summary>
+    /// int with int as the built-in int type computes it: false for an unknown operator, a zero
+    /// divisor or a result outside int, which the caller leaves to the general path.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool TryIntMath(char op, int a, int b, out int result)
+    {
         long r;
         switch (op)
         {
@@ -215,19 +234,29 @@ public static class NumericTypeUtils
                 r = (long)a % b;
                 break;
             default:
-                returntype = null;
-                ok = false;
-                return null;
+                result = 0;
+                return false;
         }
-        if (r < int.MinValue || r > int.MaxValue)
-        {
-            returntype = null;
-            ok = false;
-            return null;
-        }
-        returntype = MvType.Int;
+        result = (int)r;
+        return r >= int.MinValue && r <= int.MaxValue;
+    }
+
+    /// <summary>The six comparisons of two ints; false in ok for any other code.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool IntCompare(logictoken code, int a, int b, out bool ok)
+    {
         ok = true;
-        return (int)r;
+        switch (code)
+        {
+            case logictoken.less: return a < b;
+            case logictoken.less_equal: return a <= b;
+            case logictoken.more: return a > b;
+            case logictoken.more_equal: return a >= b;
+            case logictoken.equal: return a == b;
+            case logictoken.not_equal: return a != b;
+        }
+        ok = false;
+        return false;
     }
 
     private static bool IeeeMath(char op, int resultIndex, double x, double y, out object? result)
@@ -261,20 +290,7 @@ public static class NumericTypeUtils
     public static bool MathLogic<T>(logictoken logicCode, object? left, MVX_Content.Value right, out bool mathLogicSuccess)
     {
         if (typeof(T) == typeof(int) && left is int a && right.value is int b && ReferenceEquals(right.type, MvType.Int))
-        {
-            mathLogicSuccess = true;
-            switch (logicCode)
-            {
-                case logictoken.less: return a < b;
-                case logictoken.less_equal: return a <= b;
-                case logictoken.more: return a > b;
-                case logictoken.more_equal: return a >= b;
-                case logictoken.equal: return a == b;
-                case logictoken.not_equal: return a != b;
-            }
-            mathLogicSuccess = false;
-            return false;
-        }
+            return IntCompare(logicCode, a, b, out mathLogicSuccess);
 
         mathLogicSuccess = false;
         int ri = IndexOf(right.type?.type);

@@ -14,7 +14,34 @@ public class MVX_Expression_Function : MVX_Node, IMVX_Expression
 
     public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
-        var args = CallSite.Arguments(content, listParam, 0, this);
+        var list = listParam;
+        var cls = content.CallType;
+        // A script function of a plain class takes its arguments straight into its frame; a
+        // derived class may look at the argument list, so it gets one.
+        if (cls != null && cls.GetType() == typeof(SType) && list != null && list.Count <= SType.DirectArgumentLimit)
+            return DirectCall(content, cls, list);
+        return Call(content, CallSite.Arguments(content, list, 0, this));
+    }
+
+    private MVX_Content.Value? DirectCall(MVX_Content content, SType cls, List<IMVX_Expression?> list)
+    {
+        var buffer = new OperandBuffer();
+        Span<Operand> args = buffer;
+        int n = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e != null) args[n++] = FastEval.Run(e, content, this);
+        }
+        args = args[..n];
+        if (cls.functions.TryGetValue(funcname, out var f)) return cls.DirectCall(content, f, funcname, args);
+        var holders = new List<MVX_Content.Value>(n);
+        for (int i = 0; i < n; i++) holders.Add(args[i].Holder());
+        return Call(content, holders);
+    }
+
+    private MVX_Content.Value? Call(MVX_Content content, List<MVX_Content.Value> args)
+    {
         var cls = content.CallType;
         if (cls != null && cls.functions.TryGetValue(funcname, out var f))
             return f.bStatic ? cls.StaticCall(content, funcname, args) : cls.MemberCall(content, content.CallThis, funcname, args);

@@ -6,6 +6,7 @@ public class MVX_Expression_Define : MVX_Node, IMVX_Expression
     private List<IMVX_Expression?>? m_params;
 
     public string value_name = "";
+    private string? m_shared;
     public MvType? value_type;
 
     public MVX_Expression_Define(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
@@ -21,7 +22,7 @@ public class MVX_Expression_Define : MVX_Node, IMVX_Expression
         var list = m_params;
         if (list == null || list.Count == 0)
         {
-            content.Define(value_name, value_type);
+            content.Define(MVX_Content.Shared(ref value_name, ref m_shared), value_type);
             return null;
         }
         var v = NodeRules.Run(NodeRules.Child(list, 0, this), content, this);
@@ -37,7 +38,7 @@ public class MVX_Expression_Define : MVX_Node, IMVX_Expression
         {
             value = content.environment.GetType(v.type).ConvertTo(content, value, declared);
         }
-        content.DefineAndSet(value_name, declared, value);
+        content.DefineAndSet(MVX_Content.Shared(ref value_name, ref m_shared), declared, value);
         return null;
     }
 

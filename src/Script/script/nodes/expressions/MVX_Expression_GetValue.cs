@@ -9,7 +9,11 @@ public class MVX_Expression_GetValue : MVX_Node, IMVX_Expression
 
     public List<IMVX_Expression?>? listParam => null;
 
-    public MVX_Content.Value? ComputeValue(MVX_Content content) => content.Get(value_name);
+    private string? m_shared;
+
+    public MVX_Content.Value? ComputeValue(MVX_Content content) => Read(content);
+
+    internal MVX_Content.Value Read(MVX_Content content) => content.Get(MVX_Content.Shared(ref value_name, ref m_shared));
 
     public override string ToString() => "GetValue|" + value_name;
 }

@@ -4,6 +4,7 @@ namespace MORV;
 public class MVX_Expression_SetValue : MVX_Node, IMVX_Expression
 {
     public string value_name = "";
+    private string? m_shared;
 
     public MVX_Expression_SetValue(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
@@ -16,13 +17,14 @@ public class MVX_Expression_SetValue : MVX_Node, IMVX_Expression
         object? value = v.value;
         if (target != null && !ReferenceEquals(target, NodeRules.Var) && !ReferenceEquals(target, v.type))
             value = content.environment.GetType(v.type).ConvertTo(content, value, target);
-        content.Set(value_name, value);
+        content.Set(MVX_Content.Shared(ref value_name, ref m_shared), value);
         return null;
     }
 
     private MvType? TargetType(MVX_Content content)
     {
-        if (content.values.TryGetValue(value_name, out var local)) return local.type;
+        var local = content.FindLocal(MVX_Content.Shared(ref value_name, ref m_shared));
+        if (local != null) return local.type;
         var cls = content.CallType;
         if (cls == null || !cls.members.TryGetValue(value_name, out var member)) return null;
         if (member.bStatic)

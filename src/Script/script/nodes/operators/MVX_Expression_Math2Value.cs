@@ -11,13 +11,30 @@ public class MVX_Expression_Math2Value : MVX_Node, IMVX_Expression
 
     public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
+        var r = Evaluate(content);
+        return new MVX_Content.Value(r.type, r.Boxed());
+    }
+
+    internal Operand Evaluate(MVX_Content content)
+    {
         content.InStack(this);
         var list = listParam;
-        var left = NodeRules.Run(NodeRules.Child(list, 0, this), content, this);
-        var right = NodeRules.Run(NodeRules.Child(list, 1, this), content, this);
-        var value = content.environment.GetType(left.type).Math2Value(content, mathop, left.value, right, out var resultType);
+        var left = FastEval.Run(NodeRules.Child(list, 0, this), content, this);
+        var right = FastEval.Run(NodeRules.Child(list, 1, this), content, this);
+        Operand result;
+        // Two ints under the built-in int type: what it would compute, minus the boxes and holders.
+        if (left.isInt && right.isInt && FastEval.BuiltInInt(content)
+            && NumericTypeUtils.TryIntMath(mathop, left.i, right.i, out int sum))
+        {
+            result = Operand.Int(sum);
+        }
+        else
+        {
+            var value = content.environment.GetType(left.type).Math2Value(content, mathop, left.Boxed(), right.Holder(), out var resultType);
+            result = Operand.Of(resultType, value, null);
+        }
         content.OutStack(this);
-        return new MVX_Content.Value(resultType, value);
+        return result;
     }
 
     public override string ToString() => "Math2Value|a" + mathop + "b";

@@ -12,38 +12,53 @@ public class MVX_Expression_Math2ValueLogic : MVX_Node, IMVX_Expression
 
     public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content) => new(NodeRules.Bool, Evaluate(content).value);
+
+    /// <summary>The comparison's shared boxed bool, or none when untyped operands are ordered.</summary>
+    internal Operand Evaluate(MVX_Content content)
     {
         content.InStack(this);
         var list = listParam;
-        var left = NodeRules.Run(NodeRules.Child(list, 0, this), content, this);
-        var right = NodeRules.Run(NodeRules.Child(list, 1, this), content, this);
-        var result = new MVX_Content.Value(NodeRules.Bool, null);
+        var left = FastEval.Run(NodeRules.Child(list, 0, this), content, this);
+        var right = FastEval.Run(NodeRules.Child(list, 1, this), content, this);
+        object? value = null;
+        if (left.isInt && right.isInt && FastEval.BuiltInInt(content))
+        {
+            bool b = NumericTypeUtils.IntCompare(mathop, left.i, right.i, out bool ok);
+            if (ok) value = b ? s_true : s_false;
+            else value = General(content, left, right);
+        }
+        else
+        {
+            value = General(content, left, right);
+        }
+        content.OutStack(this);
+        return new Operand { type = NodeRules.Bool, value = value };
+    }
+
+    private object? General(MVX_Content content, Operand left, Operand right)
+    {
         if (left.type != null && right.type != null)
         {
             if (ReferenceEquals(left.type, NodeRules.Bool) && ReferenceEquals(right.type, NodeRules.Bool))
             {
                 bool same = Equals(left.value, right.value);
-                result.value = mathop switch
+                return mathop switch
                 {
                     logictoken.equal => same ? s_true : s_false,
                     logictoken.not_equal => same ? s_false : s_true,
                     _ => throw new MVX_Exception("bool 不支持此运算符"),
                 };
             }
-            else
-            {
-                bool b = content.environment.GetType(left.type).MathLogic(content, mathop, left.value, right);
-                result.value = b ? s_true : s_false;
-            }
+            bool b = content.environment.GetType(left.type).MathLogic(content, mathop, left.Boxed(), right.Holder());
+            return b ? s_true : s_false;
         }
-        else if (mathop == logictoken.equal || mathop == logictoken.not_equal)
+        if (mathop == logictoken.equal || mathop == logictoken.not_equal)
         {
             bool same = ReferenceEquals(left.value, right.value);
-            result.value = same == (mathop == logictoken.equal) ? s_true : s_false;
+            return same == (mathop == logictoken.equal) ? s_true : s_false;
         }
-        content.OutStack(this);
-        return result;
+        return null;
     }
 
     public override string ToString() => "Math2ValueLogic|a" + mathop + "b";

@@ -9,14 +9,37 @@ public class MVX_Expression_Math3Value : MVX_Node, IMVX_Expression
 
     public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
-        content.InStack(this);
-        var list = listParam;
-        var cond = NodeRules.Child(list, 0, this).ComputeValue(content);
-        if (cond == null || !ReferenceEquals(cond.type, NodeRules.Bool) || cond.value is not bool b)
-            throw new MVX_Exception("三元表达式要求条件为bool型");
-        var chosen = NodeRules.Child(list, b ? 1 : 2, this).ComputeValue(content);
+        var chosen = NodeRules.Child(listParam, Choose(content) ? 1 : 2, this).ComputeValue(content);
         content.OutStack(this);
         return chosen;
+    }
+
+    /// <summary>
+    /// The chosen branch read as an operand, for a parent that only reads the value; a branch
+    /// without a value fails as this node's own empty result would in the parent.
+    /// </summary>
+    internal Operand Evaluate(MVX_Content content, IMVX_Expression parent, IMVX_Expression reportAs)
+    {
+        var branch = NodeRules.Child(listParam, Choose(content) ? 1 : 2, this);
+        var chosen = FastEval.Run(branch, content, parent, reportAs);
+        content.OutStack(this);
+        return chosen;
+    }
+
+    private bool Choose(MVX_Content content)
+    {
+        content.InStack(this);
+        var condNode = NodeRules.Child(listParam, 0, this);
+        if (condNode.GetType() == typeof(MVX_Expression_Math2ValueLogic))
+        {
+            return ((MVX_Expression_Math2ValueLogic)condNode).Evaluate(content).value is bool fast
+                ? fast
+                : throw new MVX_Exception("三元表达式要求条件为bool型");
+        }
+        var cond = condNode.ComputeValue(content);
+        if (cond == null || !ReferenceEquals(cond.type, NodeRules.Bool) || cond.value is not bool b)
+            throw new MVX_Exception("三元表达式要求条件为bool型");
+        return b;
     }
 
     public override string ToString() => "Math3Value|a?b:c";

@@ -4,6 +4,7 @@ namespace MORV;
 public class MVX_Expression_SelfOp : MVX_Node, IMVX_Expression
 {
     public string value_name = "";
+    private string? m_shared;
     public char mathop;
 
     public MVX_Expression_SelfOp(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
@@ -13,7 +14,14 @@ public class MVX_Expression_SelfOp : MVX_Node, IMVX_Expression
     public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
-        var holder = content.Get(value_name);
+        var holder = content.Get(MVX_Content.Shared(ref value_name, ref m_shared));
+        if (holder.value is int a && ReferenceEquals(holder.type, MvType.Int) && FastEval.BuiltInInt(content)
+            && NumericTypeUtils.TryIntMath(mathop, a, 1, out int stepped))
+        {
+            holder.value = stepped;
+            content.OutStack(this);
+            return holder;
+        }
         var r = content.environment.GetType(holder.type).Math2Value(content, mathop, holder.value, MVX_Content.Value.One, out var resultType);
         // Get gave the variable's own holder (a local or a member), so writing it is the
         // assignment; a var-typed holder never gets here, its type computes nothing.

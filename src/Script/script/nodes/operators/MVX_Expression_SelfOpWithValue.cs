@@ -18,9 +18,18 @@ public class MVX_Expression_SelfOpWithValue : MVX_Node, IMVX_Expression
         var list = listParam;
         var targetNode = NodeRules.Child(list, 0, this);
         var target = NodeRules.Run(targetNode, content, this);
-        var right = NodeRules.Run(NodeRules.Child(list, 1, this), content, this);
-        var r = content.environment.GetType(target.type).Math2Value(content, mathop, target.value, right, out var resultType);
-        var c = NodeRules.ConvertBack(content, r, resultType, target.type);
+        var right = FastEval.Run(NodeRules.Child(list, 1, this), content, this);
+        object? c;
+        if (right.isInt && target.value is int a && ReferenceEquals(target.type, MvType.Int) && FastEval.BuiltInInt(content)
+            && NumericTypeUtils.TryIntMath(mathop, a, right.i, out int sum))
+        {
+            c = sum;
+        }
+        else
+        {
+            var r = content.environment.GetType(target.type).Math2Value(content, mathop, target.value, right.Holder(), out var resultType);
+            c = NodeRules.ConvertBack(content, r, resultType, target.type);
+        }
         target.value = c;
         if (targetNode is IMVX_AssignTarget place) place.WriteBack(content, c, this);
         content.OutStack(this);

@@ -17,7 +17,7 @@ public class MVX_Expression_LoopDowhile : MVX_Node, IMVX_Expression
         {
             if (NodeRules.LoopEnds(NodeRules.RunBody(body, content), ref result)) break;
         }
-        while (NodeRules.Condition(cond.ComputeValue(content), this));
+        while (FastEval.Condition(cond, content, this));
         content.DepthRemove();
         return result;
     }

@@ -18,7 +18,7 @@ public class MVX_Expression_LoopFor : MVX_Node, IMVX_Expression
         // The loop's own level holds a variable the initialiser declares.
         content.DepthAdd();
         init?.ComputeValue(content);
-        while (cond == null || NodeRules.Condition(cond.ComputeValue(content), this))
+        while (cond == null || FastEval.Condition(cond, content, this))
         {
             if (NodeRules.LoopEnds(NodeRules.RunBody(body, content), ref result)) break;
             step?.ComputeValue(content);

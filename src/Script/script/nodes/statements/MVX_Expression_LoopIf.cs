@@ -10,8 +10,7 @@ public class MVX_Expression_LoopIf : MVX_Node, IMVX_Expression
     public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         var list = listParam;
-        var cond = NodeRules.Child(list, 0, this).ComputeValue(content);
-        var branch = NodeRules.Condition(cond, this) ? NodeRules.Optional(list, 1) : NodeRules.Optional(list, 2);
+        var branch = FastEval.Condition(NodeRules.Child(list, 0, this), content, this) ? NodeRules.Optional(list, 1) : NodeRules.Optional(list, 2);
         return NodeRules.RunBody(branch, content);
     }
 

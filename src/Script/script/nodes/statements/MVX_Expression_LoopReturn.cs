@@ -14,8 +14,8 @@ public class MVX_Expression_LoopReturn : MVX_Node, IMVX_Expression
         var expr = NodeRules.Optional(listParam, 0);
         if (expr == null) return new MVX_Content.Value(s_void, null) { breakBlock = 10 };
         // A copy: the value expression may have given a variable's own holder.
-        var v = NodeRules.Run(expr, content, this);
-        return new MVX_Content.Value(v.type, v.value) { breakBlock = 10 };
+        var v = FastEval.Run(expr, content, this);
+        return new MVX_Content.Value(v.type, v.Boxed()) { breakBlock = 10 };
     }
 
     public override string ToString() => "return|";

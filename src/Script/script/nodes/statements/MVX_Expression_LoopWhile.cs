@@ -13,7 +13,7 @@ public class MVX_Expression_LoopWhile : MVX_Node, IMVX_Expression
         var body = NodeRules.Optional(list, 1);
         MVX_Content.Value? result = null;
         content.DepthAdd();
-        while (NodeRules.Condition(cond.ComputeValue(content), this))
+        while (FastEval.Condition(cond, content, this))
         {
             if (NodeRules.LoopEnds(NodeRules.RunBody(body, content), ref result)) break;
         }

@@ -1,0 +1,59 @@
+using System.Runtime.CompilerServices;
+
+namespace MORV;
+
+/// <summary>
+/// Operand reads that skip the holders an operator would only read and drop: literals are read
+/// directly and int arithmetic or comparison of an operator child is done unboxed. Anything the
+/// fast reads do not cover goes through the child's own ComputeValue, as before.
+/// </summary>
+internal static class FastEval
+{
+    /// <summary>Runs a child that must yield a value, as <see cref="NodeRules.Run"/> does.</summary>
+    public static Operand Run(IMVX_Expression child, MVX_Content content, IMVX_Expression node) => Run(child, content, node, child);
+
+    /// <summary>As <see cref="Run(IMVX_Expression, MVX_Content, IMVX_Expression)"/>, naming reportAs when no value comes.</summary>
+    public static Operand Run(IMVX_Expression child, MVX_Content content, IMVX_Expression node, IMVX_Expression reportAs)
+    {
+        // Exact types only: a derived node may give its own ComputeValue.
+        if (child.GetType() == typeof(MVX_Expression_GetValue))
+        {
+            var local = ((MVX_Expression_GetValue)child).Read(content);
+            return Operand.Of(local.type, local.value, local);
+        }
+        if (child.GetType() == typeof(MVX_Value_Value<int>))
+        {
+            var box = ((MVX_Value_Value<int>)child).value;
+            return new Operand { type = MvType.Int, value = box, i = (int)box!, isInt = true };
+        }
+        if (child.GetType() == typeof(MVX_Expression_Math2Value)) return Unsafe.As<MVX_Expression_Math2Value>(child).Evaluate(content);
+        if (child.GetType() == typeof(MVX_Expression_Math2ValueLogic)) return Unsafe.As<MVX_Expression_Math2ValueLogic>(child).Evaluate(content);
+        if (child.GetType() == typeof(MVX_Expression_Math3Value))
+            return Unsafe.As<MVX_Expression_Math3Value>(child).Evaluate(content, node, reportAs);
+        var h = child.ComputeValue(content) ?? throw new MVX_Exception(node + ": no value from " + reportAs);
+        return Operand.Of(h.type, h.value, h);
+    }
+
+    /// <summary>A condition's value, with the checks and texts of <see cref="NodeRules.Condition"/>.</summary>
+    public static bool Condition(IMVX_Expression child, MVX_Content content, IMVX_Expression node)
+    {
+        if (child.GetType() == typeof(MVX_Expression_Math2ValueLogic))
+            return NodeRules.ToBool(((MVX_Expression_Math2ValueLogic)child).Evaluate(content).value, node);
+        return NodeRules.Condition(child.ComputeValue(content), node);
+    }
+
+    /// <summary>
+    /// True when the environment's int type is the built-in one, whose operators on two ints are
+    /// exactly <see cref="NumericTypeUtils.TryIntMath"/> and plain comparison. The lookup is the one
+    /// the general path makes for its left operand.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool BuiltInInt(MVX_Content content)
+    {
+        var env = content.environment;
+        // The plain environment finds int through the descriptors its registrations set, so
+        // while no registration anywhere replaced int, its int type is the built-in one.
+        if (!MvType.IntReplaced && env.GetType() == typeof(MVX_Environment)) return true;
+        return env.GetType(MvType.Int).GetType() == typeof(MVX_Type_Int);
+    }
+}

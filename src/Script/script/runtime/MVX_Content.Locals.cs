@@ -1,0 +1,79 @@
+using System.Runtime.CompilerServices;
+
+namespace MORV;
+
+public partial class MVX_Content
+{
+    // The locals again as a stack in definition order, beside the map: a frame holds a handful
+    // of locals, and scanning a few references beats hashing the name on every read. Levels close
+    // in the reverse order they opened, so a closing level's names are always the top entries.
+    private string[] m_slotNames = new string[8];
+    private Value[] m_slotHolders = new Value[8];
+    private int m_slotCount;
+
+    private const int ScanByTextLimit = 8;
+
+    /// <summary>The holder of a local, as the map would give it.</summary>
+    internal Value? FindLocal(string name)
+    {
+        var names = m_slotNames;
+        int n = m_slotCount;
+        for (int k = n - 1; k >= 0; k--)
+        {
+            if (ReferenceEquals(names[k], name)) return m_slotHolders[k];
+        }
+        if (n > ScanByTextLimit) return values.TryGetValue(name, out var found) ? found : null;
+        for (int k = n - 1; k >= 0; k--)
+        {
+            if (string.Equals(names[k], name)) return m_slotHolders[k];
+        }
+        return null;
+    }
+
+    private void PushSlot(string name, Value holder)
+    {
+        int n = m_slotCount;
+        if (n == m_slotNames.Length)
+        {
+            Array.Resize(ref m_slotNames, n * 2);
+            Array.Resize(ref m_slotHolders, n * 2);
+        }
+        m_slotNames[n] = name;
+        m_slotHolders[n] = holder;
+        m_slotCount = n + 1;
+    }
+
+    private void PopSlots(int count)
+    {
+        int n = m_slotCount;
+        int to = Math.Max(0, n - count);
+        Array.Clear(m_slotNames, to, n - to);
+        Array.Clear(m_slotHolders, to, n - to);
+        m_slotCount = to;
+    }
+
+    private void ClearLocals()
+    {
+        values.Clear();
+        PopSlots(m_slotCount);
+    }
+
+    /// <summary>
+    /// A node's name as one shared instance, so that the frame finds the local by reference. The
+    /// node's field gets the shared instance of its own equal text, which no reader can tell apart.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static string Shared(ref string field, ref string? shared)
+    {
+        var name = field;
+        return ReferenceEquals(name, shared) ? name : Share(ref field, ref shared);
+    }
+
+    private static string Share(ref string field, ref string? shared)
+    {
+        var name = string.Intern(field);
+        shared = name;
+        field = name;
+        return name;
+    }
+}
