@@ -36,10 +36,12 @@ internal sealed class LambdaInvoker
     private MVX_Content.Value? Run(object?[] args, bool swallow)
     {
         if (m_body == null) return null;
+        StackGuard.Check("lambda");
         lock (m_gate)
         {
             var frame = m_frame;
             int depth = frame.tvalues.Count;
+            bool done = false;
             try
             {
                 frame.DepthAdd();
@@ -52,24 +54,36 @@ internal sealed class LambdaInvoker
                 // The result is read before the level closes: it may be a parameter's own holder.
                 var value = result == null ? null : new MVX_Content.Value(result.type, result.value);
                 frame.DepthRemove();
+                done = true;
                 return value;
             }
-            catch (Exception e)
+            // Logged from a filter, so an error that is raised on is never thrown again from a
+            // handler: rethrowing at every level of a deep recursion would exhaust the stack.
+            catch (Exception e) when (Report(frame, e, swallow))
             {
-                var text = "Dump Call lambda in:" + (frame.CallType != null ? frame.CallType.Name + "::" : "")
-                    + frame.function + "\n" + (swallow ? e.ToString() : "") + frame.Dump();
-                try
-                {
-                    m_env.logger.Log(text);
-                }
-                catch (Exception)
-                {
-                    // A failing logger must not change what the caller sees.
-                }
-                while (frame.tvalues.Count > depth) frame.DepthRemove();
-                if (swallow) return null;
-                throw;
+                return null;
+            }
+            finally
+            {
+                if (!done)
+                    while (frame.tvalues.Count > depth) frame.DepthRemove();
             }
         }
+    }
+
+    /// <summary>Logs the failure; true when the invocation swallows it.</summary>
+    private bool Report(MVX_Content frame, Exception e, bool swallow)
+    {
+        var text = "Dump Call lambda in:" + (frame.CallType != null ? frame.CallType.Name + "::" : "")
+            + frame.function + "\n" + (swallow ? e.ToString() : "") + frame.Dump();
+        try
+        {
+            m_env.logger.Log(text);
+        }
+        catch (Exception)
+        {
+            // A failing logger must not change what the caller sees.
+        }
+        return swallow;
     }
 }
