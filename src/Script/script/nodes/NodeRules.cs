@@ -44,7 +44,7 @@ internal static class NodeRules
     {
         if (body == null) return null;
         if (body is MVX_Expression_Block) return body.ComputeValue(content);
-        content.DepthAdd();
+        content.OpenLevel();
         var r = body.ComputeValue(content);
         content.DepthRemove();
         return r;

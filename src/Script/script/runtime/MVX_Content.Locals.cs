@@ -14,6 +14,7 @@ public partial class MVX_Content
     private const int ScanByTextLimit = 8;
 
     /// <summary>The holder of a local, as the map would give it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal Value? FindLocal(string name)
     {
         var names = m_slotNames;

@@ -39,8 +39,8 @@ public partial class MVX_Content
     internal static void ReturnCallFrame(MVX_Content frame)
     {
         if (!frame.useDebug) return;
+        frame.CloseAllLevels();
         frame.ClearLocals();
-        while (frame.tvalues.Count > 0) frame.DepthRemove();
         frame.m_stackExpr?.Clear();
         frame.m_stackContent?.Clear();
         var pool = t_pool ??= new MVX_Content[16];

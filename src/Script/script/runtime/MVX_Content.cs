@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace MORV;
@@ -16,9 +17,6 @@ public partial class MVX_Content
     public bool useDebug { get; }
     private Stack<IMVX_Expression>? m_stackExpr;
     private Stack<MVX_Content>? m_stackContent;
-    // Emptied scope levels kept for the next DepthAdd, so opening a block allocates nothing.
-    private List<string>[]? m_freeLevels;
-    private int m_freeLevelCount;
     public Dictionary<string, Value> values = new();
     public Stack<List<string>> tvalues = new();
     public SType? CallType;
@@ -45,28 +43,6 @@ public partial class MVX_Content
 
     public MVX_Content(IMVX_Environment environment) : this(environment, false) { }
 
-    public void DepthAdd()
-    {
-        var level = m_freeLevelCount > 0 ? m_freeLevels![--m_freeLevelCount] : new List<string>();
-        tvalues.Push(level);
-    }
-
-    public void DepthRemove()
-    {
-        if (tvalues.Count == 0) throw new MVX_Exception("DepthRemove: no open scope level");
-        var level = tvalues.Pop();
-        if (level.Count > 0)
-        {
-            foreach (var name in level) values.Remove(name);
-            PopSlots(level.Count);
-            level.Clear();
-        }
-        // A closed level is off the stack, so no Record mark can still point at it.
-        var free = m_freeLevels ??= new List<string>[4];
-        if (m_freeLevelCount == free.Length) Array.Resize(ref m_freeLevels, free.Length * 2);
-        m_freeLevels![m_freeLevelCount++] = level;
-    }
-
     public void Define(string name, MvType? type)
     {
         if (FindLocal(name) != null) throw new MVX_Exception("已经定义过");
@@ -82,6 +58,7 @@ public partial class MVX_Content
     private void AddLocal(string name, Value holder)
     {
         values.Add(name, holder);
+        if (m_pendingLevels > 0) OpenPendingLevels();
         PushSlot(name, holder);
         if (tvalues.Count > 0) tvalues.Peek().Add(name);
     }
@@ -122,15 +99,23 @@ public partial class MVX_Content
         return CallThis.member.TryGetValue(name, out var h) ? h : throw new MVX_Exception("成员未初始化:" + name);
     }
 
-    public Value? GetQuiet(string name)
+    // Only a four-letter name can be "this"; every other read goes straight to the locals.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Value? GetQuiet(string name) => name.Length == 4 ? GetQuietFour(name) : FindLocal(name) ?? Outside(name);
+
+    private Value? GetQuietFour(string name)
     {
         if (name == "this")
         {
             if (CallType == null) throw new MVX_Exception("this: no running class");
             return new Value(CallType, CallThis);
         }
-        var local = FindLocal(name);
-        if (local != null) return local;
+        return FindLocal(name) ?? Outside(name);
+    }
+
+    /// <summary>A name that is no local: a member of the running class, or one of its functions.</summary>
+    private Value? Outside(string name)
+    {
         if (CallType == null) return null;
         var member = MemberHolder(name);
         if (member != null) return member;
@@ -139,7 +124,9 @@ public partial class MVX_Content
         return null;
     }
 
-    public Value Get(string name) => GetQuiet(name) ?? throw new MVX_Exception("值" + name + "没有定义过");
+    public Value Get(string name) => GetQuiet(name) ?? throw Undefined(name);
+
+    private static MVX_Exception Undefined(string name) => new("值" + name + "没有定义过");
 
     public MVX_Content Clone()
     {
@@ -150,13 +137,6 @@ public partial class MVX_Content
         };
         for (int k = 0; k < m_slotCount; k++) c.AddLocal(m_slotNames[k], m_slotHolders[k]);
         return c;
-    }
-
-    public void Record(out List<string>? mark) => mark = tvalues.Count > 0 ? tvalues.Peek() : null;
-
-    public void Restore(List<string>? mark, IMVX_Expression? expr)
-    {
-        while (tvalues.Count > 0 && !ReferenceEquals(tvalues.Peek(), mark)) DepthRemove();
     }
 
     public void InStack(MVX_Content content) { }

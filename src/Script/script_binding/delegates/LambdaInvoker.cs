@@ -40,7 +40,7 @@ internal sealed class LambdaInvoker
         lock (m_gate)
         {
             var frame = m_frame;
-            int depth = frame.tvalues.Count;
+            int depth = frame.LevelCount;
             bool done = false;
             try
             {
@@ -66,7 +66,7 @@ internal sealed class LambdaInvoker
             finally
             {
                 if (!done)
-                    while (frame.tvalues.Count > depth) frame.DepthRemove();
+                    while (frame.LevelCount > depth) frame.DepthRemove();
             }
         }
     }

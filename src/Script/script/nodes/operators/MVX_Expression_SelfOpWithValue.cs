@@ -17,7 +17,9 @@ public class MVX_Expression_SelfOpWithValue : MVX_Node, IMVX_Expression
         content.InStack(this);
         var list = listParam;
         var targetNode = NodeRules.Child(list, 0, this);
-        var target = NodeRules.Run(targetNode, content, this);
+        var target = targetNode.GetType() == typeof(MVX_Expression_GetValue)
+            ? ((MVX_Expression_GetValue)targetNode).Read(content)
+            : NodeRules.Run(targetNode, content, this);
         var right = FastEval.Run(NodeRules.Child(list, 1, this), content, this);
         object? c;
         if (right.isInt && target.value is int a && ReferenceEquals(target.type, MvType.Int) && FastEval.BuiltInInt(content)

@@ -11,7 +11,7 @@ public class MVX_Expression_Block : MVX_Node, IMVX_Expression
     {
         var list = listParam;
         MVX_Content.Value? last = null;
-        content.DepthAdd();
+        content.OpenLevel();
         for (int i = 0; list != null && i < list.Count; i++)
         {
             var stmt = list[i];

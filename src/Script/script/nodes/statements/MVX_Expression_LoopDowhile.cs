@@ -12,7 +12,7 @@ public class MVX_Expression_LoopDowhile : MVX_Node, IMVX_Expression
         var body = NodeRules.Optional(list, 0);
         var cond = NodeRules.Child(list, 1, this);
         MVX_Content.Value? result = null;
-        content.DepthAdd();
+        content.OpenLevel();
         do
         {
             if (NodeRules.LoopEnds(NodeRules.RunBody(body, content), ref result)) break;

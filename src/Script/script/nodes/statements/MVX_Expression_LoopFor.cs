@@ -16,7 +16,7 @@ public class MVX_Expression_LoopFor : MVX_Node, IMVX_Expression
         var body = NodeRules.Optional(list, 3);
         MVX_Content.Value? result = null;
         // The loop's own level holds a variable the initialiser declares.
-        content.DepthAdd();
+        content.OpenLevel();
         init?.ComputeValue(content);
         while (cond == null || FastEval.Condition(cond, content, this))
         {

@@ -12,7 +12,7 @@ public class MVX_Expression_LoopWhile : MVX_Node, IMVX_Expression
         var cond = NodeRules.Child(list, 0, this);
         var body = NodeRules.Optional(list, 1);
         MVX_Content.Value? result = null;
-        content.DepthAdd();
+        content.OpenLevel();
         while (FastEval.Condition(cond, content, this))
         {
             if (NodeRules.LoopEnds(NodeRules.RunBody(body, content), ref result)) break;
