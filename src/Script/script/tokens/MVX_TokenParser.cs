@@ -32,20 +32,29 @@ public partial class MVX_TokenParser : IMVX_TokenParser
     {
         ArgumentNullException.ThrowIfNull(text);
         line = 1;
-        var tokens = new List<Token>();
-        int pos = 0;
-        while (true)
+        // Tokens gather in a per-thread buffer and are copied once into a list of the exact size,
+        // instead of the list doubling its way up through every size below.
+        var tokens = TokenBuffer.Rent();
+        try
         {
-            pos = SkipWhitespace(text, pos, countLines: true);
-            if (pos >= text.Length) break;
-            int next = ReadToken(text, pos, line, out Token token);
-            if (next < 0) break;
-            for (int i = pos; i < next; i++)
-                if (text[i] == '\n') line++;
-            Fold(tokens, token);
-            pos = next;
+            int pos = 0;
+            while (true)
+            {
+                pos = SkipWhitespace(text, pos, countLines: true);
+                if (pos >= text.Length) break;
+                int next = ReadToken(text, pos, line, tokens, out Token token);
+                if (next < 0) break;
+                for (int i = pos; i < next; i++)
+                    if (text[i] == '\n') line++;
+                Fold(tokens, token);
+                pos = next;
+            }
+            return tokens.ToList();
         }
-        return tokens;
+        finally
+        {
+            TokenBuffer.Return(tokens);
+        }
     }
 
     private int SkipWhitespace(string text, int pos, bool countLines)
@@ -59,7 +68,7 @@ public partial class MVX_TokenParser : IMVX_TokenParser
     }
 
     /// <summary>Reads one token at pos; returns the position after it, or -1 for the end report.</summary>
-    private int ReadToken(string text, int pos, int tokenLine, out Token token)
+    private int ReadToken(string text, int pos, int tokenLine, TokenBuffer words, out Token token)
     {
         char c = text[pos];
         int len = text.Length;
@@ -101,17 +110,17 @@ public partial class MVX_TokenParser : IMVX_TokenParser
             case '>':
             case '<':
                 return hasNext && n == '='
-                    ? Punct(c + "=", pos, tokenLine, out token)
-                    : Punct(c.ToString(), pos, tokenLine, out token);
+                    ? Punct(WithEquals(c), pos, tokenLine, out token)
+                    : Punct(CharText(c), pos, tokenLine, out token);
             case '&':
             case '|':
-                if (hasNext && n == c) return Punct(new string(c, 2), pos, tokenLine, out token);
+                if (hasNext && n == c) return Punct(c == '&' ? "&&" : "||", pos, tokenLine, out token);
                 // There are no bitwise operators; stopping here would silently drop the rest of the script.
                 throw new MVX_Exception("不支持的运算符:" + c + "@line" + tokenLine + ",pos" + pos);
         }
 
-        if (IsLetter(c) || c == '_') return ReadWord(text, pos, tokenLine, out token);
-        if (IsPunctuation(c)) return Punct(c.ToString(), pos, tokenLine, out token);
+        if (IsLetter(c) || c == '_') return ReadWord(text, pos, tokenLine, words, out token);
+        if (IsPunctuation(c)) return Punct(CharText(c), pos, tokenLine, out token);
         if (IsNumberChar(c)) return ReadNumber(text, pos, tokenLine, out token);
 
         int e = pos + 1;
@@ -120,30 +129,66 @@ public partial class MVX_TokenParser : IMVX_TokenParser
         return e;
     }
 
+    private static readonly string[] s_charTexts = MakeCharTexts();
+
+    private static string[] MakeCharTexts()
+    {
+        var texts = new string[128];
+        for (int i = 0; i < texts.Length; i++) texts[i] = ((char)i).ToString();
+        return texts;
+    }
+
+    private static string CharText(char c) => c < s_charTexts.Length ? s_charTexts[c] : c.ToString();
+
+    private static string WithEquals(char c) => c switch
+    {
+        '*' => "*=",
+        '%' => "%=",
+        '>' => ">=",
+        '<' => "<=",
+        _ => c + "=",
+    };
+
+    /// <summary>The keyword the text spells, as a literal; null for any other word.</summary>
+    private static string? KnownKeyword(ReadOnlySpan<char> w) => w switch
+    {
+        "if" => "if", "as" => "as", "is" => "is", "else" => "else", "break" => "break", "continue" => "continue",
+        "for" => "for", "do" => "do", "while" => "while", "trace" => "trace", "return" => "return", "true" => "true",
+        "false" => "false", "null" => "null", "new" => "new", "foreach" => "foreach", "in" => "in", "class" => "class",
+        "interface" => "interface", "using" => "using", "public" => "public", "private" => "private",
+        "static" => "static", "try" => "try", "catch" => "catch", "throw" => "throw",
+        _ => null,
+    };
+
     private static int Punct(string s, int pos, int tokenLine, out Token token)
     {
         token = new Token(s, pos, tokenLine, TokenType.PUNCTUATION);
         return pos + s.Length;
     }
 
-    private int ReadWord(string text, int pos, int tokenLine, out Token token)
+    private int ReadWord(string text, int pos, int tokenLine, TokenBuffer words, out Token token)
     {
         int len = text.Length;
         int i = pos + 1;
         while (i < len && (IsLetterOrDigit(text[i]) || text[i] == '_')) i++;
-        string word = text.Substring(pos, i - pos);
+        var span = text.AsSpan(pos, i - pos);
 
-        if (m_keywordSet.Contains(word))
+        // Keywords and type names are handed out as the list's own strings, other words once per
+        // parse: the same name over and over costs one string.
+        string? keyword = KnownKeyword(span);
+        if (keyword != null)
         {
-            token = new Token(word, pos, tokenLine, TokenType.KEYWORD);
+            token = new Token(keyword, pos, tokenLine, TokenType.KEYWORD);
             return i;
         }
+        string? typeName = m_types.Find(span);
+        string word = typeName ?? words.Intern(span);
 
         int j = i;
         while (j < len && text[j] == ' ') j++;
         bool generic = j < len && text[j] == '<';
 
-        if (m_types.Contains(word))
+        if (typeName != null)
         {
             if (generic) return ReadGenericType(text, pos, word, j, tokenLine, out token);
             token = new Token(word, pos, tokenLine, TokenType.TYPE);
@@ -152,7 +197,7 @@ public partial class MVX_TokenParser : IMVX_TokenParser
 
         if (generic)
         {
-            int after = LookAheadGenericName(text, j, out string? suffix);
+            int after = LookAheadGenericName(text, j, words, out string? suffix);
             if (after >= 0)
             {
                 string full = word + suffix;
@@ -189,10 +234,11 @@ public partial class MVX_TokenParser : IMVX_TokenParser
     }
 
     /// <summary>Tries to read "&lt;...&gt;" of a generic method name at lt; -1 when it is no such name.</summary>
-    private int LookAheadGenericName(string text, int lt, out string? suffix)
+    private int LookAheadGenericName(string text, int lt, TokenBuffer words, out string? suffix)
     {
         suffix = null;
-        var sb = new StringBuilder("<");
+        // Most "<" after a word are comparisons that fail at once: the text is built only past that.
+        StringBuilder? sb = null;
         int depth = 1;
         int k = lt + 1;
         while (true)
@@ -202,14 +248,14 @@ public partial class MVX_TokenParser : IMVX_TokenParser
             char ch = text[k];
             if (ch == '<')
             {
-                sb.Append('<');
+                (sb ??= new StringBuilder("<")).Append('<');
                 depth++;
                 k++;
                 continue;
             }
             if (ch == '>')
             {
-                sb.Append('>');
+                (sb ??= new StringBuilder("<")).Append('>');
                 k++;
                 if (--depth == 0)
                 {
@@ -222,7 +268,7 @@ public partial class MVX_TokenParser : IMVX_TokenParser
             Token inner;
             try
             {
-                next = ReadToken(text, k, line, out inner);
+                next = ReadToken(text, k, line, words, out inner);
             }
             catch (MVX_Exception)
             {
@@ -232,7 +278,7 @@ public partial class MVX_TokenParser : IMVX_TokenParser
             if (next < 0) return -1;
             if (inner.type == TokenType.IDENTIFIER || inner.type == TokenType.TYPE || inner.text == ",")
             {
-                sb.Append(inner.text);
+                (sb ??= new StringBuilder("<")).Append(inner.text);
                 k = next;
                 continue;
             }
@@ -240,7 +286,7 @@ public partial class MVX_TokenParser : IMVX_TokenParser
         }
     }
 
-    private void Fold(List<Token> tokens, Token t)
+    private void Fold(TokenBuffer tokens, Token t)
     {
         int c = tokens.Count;
         if (t.type == TokenType.IDENTIFIER && c >= 2 && tokens[c - 1].text == "." && tokens[c - 2].type == TokenType.TYPE)
@@ -249,7 +295,7 @@ public partial class MVX_TokenParser : IMVX_TokenParser
             string dotted = l2.text + "." + t.text;
             if (m_types.Contains(dotted))
             {
-                tokens.RemoveRange(c - 2, 2);
+                tokens.RemoveLast(2);
                 tokens.Add(new Token(dotted, l2.pos, l2.line, TokenType.TYPE));
                 return;
             }
@@ -260,7 +306,7 @@ public partial class MVX_TokenParser : IMVX_TokenParser
         {
             var l3 = tokens[c - 3];
             string name = l3.text + "<" + tokens[c - 1].text + ">";
-            tokens.RemoveRange(c - 3, 3);
+            tokens.RemoveLast(3);
             tokens.Add(new Token(name, l3.pos, l3.line, TokenType.IDENTIFIER));
             return;
         }

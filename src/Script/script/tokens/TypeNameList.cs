@@ -11,8 +11,11 @@ public sealed class TypeNameList : IList<string>
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> m_set = new(StringComparer.Ordinal);
     private readonly object m_guard = new();
 
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte>.AlternateLookup<ReadOnlySpan<char>> m_spanLookup;
+
     public TypeNameList(IEnumerable<string> initial)
     {
+        m_spanLookup = m_set.GetAlternateLookup<ReadOnlySpan<char>>();
         foreach (var s in initial) Add(s);
     }
 
@@ -59,6 +62,10 @@ public sealed class TypeNameList : IList<string>
     {
         return item != null && m_set.ContainsKey(item);
     }
+
+    /// <summary>The listed name equal to the text, or null; the tokenizer's test that needs no string first.</summary>
+    public string? Find(ReadOnlySpan<char> text)
+        => m_spanLookup.TryGetValue(text, out string? actual, out _) ? actual : null;
 
     public void Clear()
     {
