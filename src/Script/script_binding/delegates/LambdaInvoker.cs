@@ -8,6 +8,8 @@ internal sealed class LambdaInvoker
 {
     private readonly IMVX_Environment m_env;
     private readonly MVX_Content m_frame;
+    private readonly MVX_Content m_captured;
+    private int m_running;
     private readonly List<string> m_names;
     private readonly IMVX_Expression? m_body;
     private readonly MvType[] m_argTypes;
@@ -16,7 +18,8 @@ internal sealed class LambdaInvoker
     public LambdaInvoker(IMVX_Environment env, DeleLambda lambda, MvType[] argTypes)
     {
         m_env = env;
-        m_frame = lambda.content.Clone();
+        m_captured = lambda.content;
+        m_frame = m_captured.Clone();
         m_names = lambda.paramNames;
         m_body = lambda.expr_func;
         m_argTypes = argTypes;
@@ -39,7 +42,10 @@ internal sealed class LambdaInvoker
         StackGuard.Check("lambda");
         lock (m_gate)
         {
-            var frame = m_frame;
+            // A lambda that calls itself runs the inner call in a fresh clone of the captured frame:
+            // the one frame still holds the outer call's parameters, which the inner call would redefine.
+            var frame = m_running == 0 ? m_frame : m_captured.Clone();
+            m_running++;
             int depth = frame.LevelCount;
             bool done = false;
             try
@@ -65,6 +71,7 @@ internal sealed class LambdaInvoker
             }
             finally
             {
+                m_running--;
                 if (!done)
                     while (frame.LevelCount > depth) frame.DepthRemove();
             }
