@@ -109,6 +109,24 @@ public class IntFastPathTests
             Same(() => Cmp(Host(a), op, Host(b)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AVariableOperandIsReadAfterTheRightOperandRan(bool fast)
+    {
+        var e = new Env();
+        if (!fast) e.env.RegType(new PlainInt());
+        var c = e.content;
+        c.DefineAndSet("x", IntT, 1);
+        // The step yields the variable's own holder, so both sides read the stepped value.
+        Assert.Equal(4, Math(Get("x"), '+', Inc("x")).ComputeValue(c)!.value);
+        Assert.Equal(false, Cmp(Get("x"), logictoken.less, Inc("x")).ComputeValue(c)!.value);
+        Compound(Get("x"), '+', Math(Inc("x"), '-', I(1))).ComputeValue(c);
+        Assert.Equal(4 + 3, c.Get("x").value);
+        c.DefineAndSet("y", IntT, int.MaxValue);
+        Assert.Throws<MVX_Exception>(() => Math(Get("y"), '+', Inc("x")).ComputeValue(c));
+    }
+
     [Fact]
     public void ChoiceWithoutAValueFailsAsBefore()
     {

@@ -18,27 +18,26 @@ internal static class FastEval
         // Exact types only: a derived node may give its own ComputeValue.
         if (child.GetType() == typeof(MVX_Expression_GetValue))
         {
-            var local = ((MVX_Expression_GetValue)child).Read(content);
-            return Operand.Of(local.type, local.value, local);
+            return Operand.Of(Unsafe.As<MVX_Expression_GetValue>(child).Read(content));
         }
         if (child.GetType() == typeof(MVX_Value_Value<int>))
         {
-            var box = ((MVX_Value_Value<int>)child).value;
-            return new Operand { type = MvType.Int, value = box, i = (int)box!, isInt = true };
+            var box = Unsafe.As<MVX_Value_Value<int>>(child).value!;
+            return Operand.Int((int)box, box);
         }
         if (child.GetType() == typeof(MVX_Expression_Math2Value)) return Unsafe.As<MVX_Expression_Math2Value>(child).Evaluate(content);
         if (child.GetType() == typeof(MVX_Expression_Math2ValueLogic)) return Unsafe.As<MVX_Expression_Math2ValueLogic>(child).Evaluate(content);
         if (child.GetType() == typeof(MVX_Expression_Math3Value))
             return Unsafe.As<MVX_Expression_Math3Value>(child).Evaluate(content, node, reportAs);
         var h = child.ComputeValue(content) ?? throw new MVX_Exception(node + ": no value from " + reportAs);
-        return Operand.Of(h.type, h.value, h);
+        return Operand.Of(h);
     }
 
     /// <summary>A condition's value, with the checks and texts of <see cref="NodeRules.Condition"/>.</summary>
     public static bool Condition(IMVX_Expression child, MVX_Content content, IMVX_Expression node)
     {
         if (child.GetType() == typeof(MVX_Expression_Math2ValueLogic))
-            return NodeRules.ToBool(((MVX_Expression_Math2ValueLogic)child).Evaluate(content).value, node);
+            return NodeRules.ToBool(Unsafe.As<MVX_Expression_Math2ValueLogic>(child).Evaluate(content).Boxed(), node);
         return NodeRules.Condition(child.ComputeValue(content), node);
     }
 

@@ -3,41 +3,71 @@ using System.Runtime.CompilerServices;
 namespace MORV;
 
 /// <summary>
-/// An operand read for an operator without making a holder: an int computed by a fast path stays
-/// unboxed until something needs it as an object. <see cref="holder"/> is the child's own holder
-/// when it gave one, so the general path still receives exactly what it would have.
+/// An operand read for an operator, small enough to travel in registers: a holder a child gave,
+/// an int computed by a fast path (unboxed until something needs it as an object), or a
+/// comparison's boxed bool. A holder is read when the operator uses it, as the general path
+/// reads its operands only after both have run.
 /// </summary>
 internal struct Operand
 {
-    public MvType? type;
-    public object? value;
-    public MVX_Content.Value? holder;
-    public int i;
-    /// <summary>The type is int and <see cref="i"/> holds the value; <see cref="value"/> is its box when there is one.</summary>
-    public bool isInt;
+    private const int FromHolder = 0;
+    private const int IntValue = 1;
+    private const int BoolValue = 2;
 
-    public static Operand Int(int v) => new() { type = MvType.Int, i = v, isInt = true };
+    private object? m_obj;
+    private int m_int;
+    private int m_kind;
+
+    public static Operand Int(int v) => new() { m_int = v, m_kind = IntValue };
+
+    /// <summary>An int together with the box that already holds it.</summary>
+    public static Operand Int(int v, object box) => new() { m_obj = box, m_int = v, m_kind = IntValue };
+
+    public static Operand Bool(object? boxed) => new() { m_obj = boxed, m_kind = BoolValue };
+
+    public static Operand Of(MVX_Content.Value holder) => new() { m_obj = holder };
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Operand Of(MvType? type, object? value, MVX_Content.Value? holder)
+    public bool TryInt(out int v)
     {
-        var o = new Operand { type = type, value = value, holder = holder };
-        if (value is int v && ReferenceEquals(type, MvType.Int))
+        if (m_kind == IntValue)
         {
-            o.i = v;
-            o.isInt = true;
+            v = m_int;
+            return true;
         }
-        return o;
+        if (m_kind == FromHolder)
+        {
+            var h = Unsafe.As<MVX_Content.Value>(m_obj!);
+            if (h.value is int x && ReferenceEquals(h.type, MvType.Int))
+            {
+                v = x;
+                return true;
+            }
+        }
+        v = 0;
+        return false;
     }
+
+    public MvType? type => m_kind switch
+    {
+        IntValue => MvType.Int,
+        BoolValue => NodeRules.Bool,
+        _ => Unsafe.As<MVX_Content.Value>(m_obj!).type,
+    };
 
     /// <summary>The value as an object, boxing a computed int once.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public object? Boxed()
     {
-        if (isInt && value == null) value = i;
-        return value;
+        if (m_kind == FromHolder) return Unsafe.As<MVX_Content.Value>(m_obj!).value;
+        if (m_kind == IntValue && m_obj == null) m_obj = m_int;
+        return m_obj;
     }
 
     /// <summary>The holder the general path takes: the child's own, or a fresh one as a literal or an operator would give.</summary>
-    public MVX_Content.Value Holder() => holder ??= new MVX_Content.Value(type, Boxed());
+    public MVX_Content.Value Holder()
+    {
+        if (m_kind == FromHolder) return Unsafe.As<MVX_Content.Value>(m_obj!);
+        return new MVX_Content.Value(type, Boxed());
+    }
 }

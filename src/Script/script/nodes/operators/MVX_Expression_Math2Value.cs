@@ -11,8 +11,8 @@ public class MVX_Expression_Math2Value : MVX_Node, IMVX_Expression
 
     public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
-        var r = Evaluate(content);
-        return new MVX_Content.Value(r.type, r.Boxed());
+        // Either result is a holder of this node's own: the general one was made fresh for it.
+        return Evaluate(content).Holder();
     }
 
     internal Operand Evaluate(MVX_Content content)
@@ -23,15 +23,15 @@ public class MVX_Expression_Math2Value : MVX_Node, IMVX_Expression
         var right = FastEval.Run(NodeRules.Child(list, 1, this), content, this);
         Operand result;
         // Two ints under the built-in int type: what it would compute, minus the boxes and holders.
-        if (left.isInt && right.isInt && FastEval.BuiltInInt(content)
-            && NumericTypeUtils.TryIntMath(mathop, left.i, right.i, out int sum))
+        if (left.TryInt(out int a) && right.TryInt(out int b) && FastEval.BuiltInInt(content)
+            && NumericTypeUtils.TryIntMath(mathop, a, b, out int sum))
         {
             result = Operand.Int(sum);
         }
         else
         {
             var value = content.environment.GetType(left.type).Math2Value(content, mathop, left.Boxed(), right.Holder(), out var resultType);
-            result = Operand.Of(resultType, value, null);
+            result = Operand.Of(new MVX_Content.Value(resultType, value));
         }
         content.OutStack(this);
         return result;

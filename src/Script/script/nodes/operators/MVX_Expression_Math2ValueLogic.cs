@@ -12,7 +12,7 @@ public class MVX_Expression_Math2ValueLogic : MVX_Node, IMVX_Expression
 
     public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public MVX_Content.Value? ComputeValue(MVX_Content content) => new(NodeRules.Bool, Evaluate(content).value);
+    public MVX_Content.Value? ComputeValue(MVX_Content content) => new(NodeRules.Bool, Evaluate(content).Boxed());
 
     /// <summary>The comparison's shared boxed bool, or none when untyped operands are ordered.</summary>
     internal Operand Evaluate(MVX_Content content)
@@ -22,9 +22,9 @@ public class MVX_Expression_Math2ValueLogic : MVX_Node, IMVX_Expression
         var left = FastEval.Run(NodeRules.Child(list, 0, this), content, this);
         var right = FastEval.Run(NodeRules.Child(list, 1, this), content, this);
         object? value = null;
-        if (left.isInt && right.isInt && FastEval.BuiltInInt(content))
+        if (left.TryInt(out int x) && right.TryInt(out int y) && FastEval.BuiltInInt(content))
         {
-            bool b = NumericTypeUtils.IntCompare(mathop, left.i, right.i, out bool ok);
+            bool b = NumericTypeUtils.IntCompare(mathop, x, y, out bool ok);
             if (ok) value = b ? s_true : s_false;
             else value = General(content, left, right);
         }
@@ -33,7 +33,7 @@ public class MVX_Expression_Math2ValueLogic : MVX_Node, IMVX_Expression
             value = General(content, left, right);
         }
         content.OutStack(this);
-        return new Operand { type = NodeRules.Bool, value = value };
+        return Operand.Bool(value);
     }
 
     private object? General(MVX_Content content, Operand left, Operand right)
@@ -42,7 +42,7 @@ public class MVX_Expression_Math2ValueLogic : MVX_Node, IMVX_Expression
         {
             if (ReferenceEquals(left.type, NodeRules.Bool) && ReferenceEquals(right.type, NodeRules.Bool))
             {
-                bool same = Equals(left.value, right.value);
+                bool same = Equals(left.Boxed(), right.Boxed());
                 return mathop switch
                 {
                     logictoken.equal => same ? s_true : s_false,
@@ -55,7 +55,7 @@ public class MVX_Expression_Math2ValueLogic : MVX_Node, IMVX_Expression
         }
         if (mathop == logictoken.equal || mathop == logictoken.not_equal)
         {
-            bool same = ReferenceEquals(left.value, right.value);
+            bool same = ReferenceEquals(left.Boxed(), right.Boxed());
             return same == (mathop == logictoken.equal) ? s_true : s_false;
         }
         return null;

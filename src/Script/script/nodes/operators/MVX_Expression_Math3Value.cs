@@ -32,7 +32,7 @@ public class MVX_Expression_Math3Value : MVX_Node, IMVX_Expression
         var condNode = NodeRules.Child(listParam, 0, this);
         if (condNode.GetType() == typeof(MVX_Expression_Math2ValueLogic))
         {
-            return ((MVX_Expression_Math2ValueLogic)condNode).Evaluate(content).value is bool fast
+            return ((MVX_Expression_Math2ValueLogic)condNode).Evaluate(content).Boxed() is bool fast
                 ? fast
                 : throw new MVX_Exception("三元表达式要求条件为bool型");
         }

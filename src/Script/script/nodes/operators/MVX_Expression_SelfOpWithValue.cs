@@ -22,8 +22,8 @@ public class MVX_Expression_SelfOpWithValue : MVX_Node, IMVX_Expression
             : NodeRules.Run(targetNode, content, this);
         var right = FastEval.Run(NodeRules.Child(list, 1, this), content, this);
         object? c;
-        if (right.isInt && target.value is int a && ReferenceEquals(target.type, MvType.Int) && FastEval.BuiltInInt(content)
-            && NumericTypeUtils.TryIntMath(mathop, a, right.i, out int sum))
+        if (target.value is int a && ReferenceEquals(target.type, MvType.Int) && right.TryInt(out int b) && FastEval.BuiltInInt(content)
+            && NumericTypeUtils.TryIntMath(mathop, a, b, out int sum))
         {
             c = sum;
         }
