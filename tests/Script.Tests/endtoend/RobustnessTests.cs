@@ -125,6 +125,20 @@ public class RobustnessTests
         }, 60);
     }
 
+    [Theory]
+    [InlineData("if (n > 0) s = s + 1;")]
+    [InlineData("if (n > 0) { s = s + 1; } // note\n")]
+    [InlineData("if (n < 0) s = 0; else s = s + 1;")]
+    public void LongRunsOfIfStatementsCompile(string statement)
+    {
+        // Statements side by side are no nesting, however many there are.
+        WithinTime(() =>
+        {
+            string body = "int n = 1; int s = 0; " + string.Concat(Enumerable.Repeat(statement + " ", 2000)) + "return s;";
+            Assert.Equal(2000, ScriptRunner.RunBody(body));
+        }, 60);
+    }
+
     public static TheoryData<string, string> DeepStatements => new()
     {
         { "blocks", new string('{', 10000) + new string('}', 10000) },

@@ -161,9 +161,9 @@ public partial class MVX_Expression_Compiler
         int rpos = e + 1, d = 0;
         int r = FindCodeAny(tokens, ref rpos, ref d);
         if (r < 0) return -1;
-        int n = d != 0 ? r + 1 : r + 2;
-        int dn = 0;
-        FindCodeAny(tokens, ref n, ref dn);
+        // Only the first code token after the branch matters: scanning the whole statement there
+        // would make a run of if statements cost the square of its length.
+        int n = NextCodeToken(tokens, d != 0 ? r + 1 : r + 2);
         if (n < tokens.Count && tokens[n].type == TokenType.KEYWORD && tokens[n].text == "else")
             return FindCodeAnyFrom(tokens, n + 1);
         return r;

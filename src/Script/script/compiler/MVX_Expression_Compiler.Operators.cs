@@ -12,8 +12,18 @@ public partial class MVX_Expression_Compiler
     /// </summary>
     public List<int>? SplitExpressionWithOp(IList<Token> tlist, int pos, int posend)
     {
-        var main = new List<int>();
-        var statics = new List<int>();
+        var ops = SplitOps(tlist, pos, posend);
+        return ops == null ? null : ReferenceEquals(ops, s_noOps) ? new List<int>() : ops;
+    }
+
+    // Shared result for a range without operators (most operands); never changed by its readers.
+    private static readonly List<int> s_noOps = new();
+
+    /// <summary>SplitExpressionWithOp for the compiler's own use: the lists are made only when an operator is found.</summary>
+    private static List<int>? SplitOps(IList<Token> tlist, int pos, int posend)
+    {
+        List<int>? main = null;
+        List<int>? statics = null;
         int depth = 0;
         int m = -1;
         int castClose = -1;
@@ -28,7 +38,7 @@ public partial class MVX_Expression_Compiler
                 case "(":
                     if (depth == 0 && IsCastAt(tlist, i, pos, posend))
                     {
-                        main.Add(i);
+                        (main ??= new List<int>()).Add(i);
                         castClose = i + 2;
                     }
                     depth++;
@@ -39,7 +49,7 @@ public partial class MVX_Expression_Compiler
                     m = i + 1;
                     continue;
                 case "[":
-                    if (depth == 0) main.Add(i);
+                    if (depth == 0) (main ??= new List<int>()).Add(i);
                     depth++;
                     m = i + 1;
                     continue;
@@ -54,13 +64,13 @@ public partial class MVX_Expression_Compiler
             if (depth != 0) continue;
             if (i != pos && i != posend && i != m)
             {
-                if (t.text == "." && tlist[i - 1].type == TokenType.TYPE) statics.Add(i);
-                else main.Add(i);
+                if (t.text == "." && tlist[i - 1].type == TokenType.TYPE) (statics ??= new List<int>()).Add(i);
+                else (main ??= new List<int>()).Add(i);
             }
             m = i + 1;
         }
         if (depth != 0) return null;
-        return main.Count > 0 ? main : statics;
+        return main ?? statics ?? s_noOps;
     }
 
     /// <summary>«(T)» with nothing but the type inside, at the start or after punctuation, and an operand after it.</summary>
@@ -121,7 +131,7 @@ public partial class MVX_Expression_Compiler
     /// <summary>Whether a unit that starts with a unary operator splits at a binary operator first.</summary>
     private bool SplitsBelowUnary(IList<Token> tlist, int pos, int posend)
     {
-        var ops = SplitExpressionWithOp(tlist, pos, posend);
+        var ops = SplitOps(tlist, pos, posend);
         if (ops == null || ops.Count == 0) return false;
         int o = GetLowestMathOp(tlist, ops);
         return o >= 0 && OpPriority(tlist, o) < PriorityCast;
@@ -131,7 +141,7 @@ public partial class MVX_Expression_Compiler
     {
         if (posend < pos) return null;
         using var nesting = Nest(tlist, pos);
-        var ops = SplitExpressionWithOp(tlist, pos, posend);
+        var ops = SplitOps(tlist, pos, posend);
         if (ops == null) return null;
         int o = GetLowestMathOp(tlist, ops);
         if (o < 0)
