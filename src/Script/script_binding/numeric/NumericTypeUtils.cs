@@ -225,14 +225,16 @@ public static class NumericTypeUtils
             case '+': r = (long)a + b; break;
             case '-': r = (long)a - b; break;
             case '*': r = (long)a * b; break;
+            // Division stays in 32 bits (a 64-bit divide costs several times more); only
+            // int.MinValue / -1 leaves int, and any number modulo -1 is 0.
             case '/':
-                if (b == 0) goto default;
-                r = (long)a / b;
-                break;
+                if (b == 0 || (b == -1 && a == int.MinValue)) goto default;
+                result = a / b;
+                return true;
             case '%':
                 if (b == 0) goto default;
-                r = (long)a % b;
-                break;
+                result = b == -1 ? 0 : a % b;
+                return true;
             default:
                 result = 0;
                 return false;
