@@ -10,9 +10,15 @@ public class MVX_Environment : IMVX_Environment
 {
     private static int s_environmentCount;
 
-    private readonly ConcurrentDictionary<MvType, IMVX_Type> types = new(ReferenceEqualityComparer.Instance);
+    // Handles keep a descriptor slot per environment index for the few long-lived environments a
+    // host has. Later ones (tests and tools make them by the thousand) use the registry alone:
+    // a slot would give every new class handle an array as long as all environments ever made.
+    internal const int MaxSlottedEnvironments = 256;
+
+    // Both type registries are written under m_guard only, so one lock stripe serves.
+    private readonly ConcurrentDictionary<MvType, IMVX_Type> types = new(1, 64, ReferenceEqualityComparer.Instance);
     private readonly int m_index = Interlocked.Increment(ref s_environmentCount) - 1;
-    private readonly ConcurrentDictionary<string, IMVX_Type> typess = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, IMVX_Type> typess = new(1, 64, StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, IMVX_Function> calls = new(StringComparer.Ordinal);
     private readonly object m_guard = new();
     private readonly MVX_TokenParser m_tokenParser;
@@ -61,7 +67,7 @@ public class MVX_Environment : IMVX_Environment
             if (type.type != null)
             {
                 types[type.type] = type;
-                type.type.SetDescriptor(m_index, type);
+                if (m_index < MaxSlottedEnvironments) type.type.SetDescriptor(m_index, type);
             }
             string kw = type.keyword;
             if (string.IsNullOrEmpty(kw)) return;

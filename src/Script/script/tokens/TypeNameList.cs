@@ -8,7 +8,8 @@ public sealed class TypeNameList : IList<string>
 {
     private readonly List<string> m_list = new();
     // Membership is read for every word of every parse, so it is read without the lock.
-    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> m_set = new(StringComparer.Ordinal);
+    // Writers hold m_guard, so one lock stripe serves; readers take none.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> m_set = new(1, 64, StringComparer.Ordinal);
     private readonly object m_guard = new();
 
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte>.AlternateLookup<ReadOnlySpan<char>> m_spanLookup;
@@ -16,7 +17,13 @@ public sealed class TypeNameList : IList<string>
     public TypeNameList(IEnumerable<string> initial)
     {
         m_spanLookup = m_set.GetAlternateLookup<ReadOnlySpan<char>>();
-        foreach (var s in initial) Add(s);
+        // Not yet shared with any thread: filled without the lock.
+        foreach (var s in initial)
+        {
+            ArgumentNullException.ThrowIfNull(s);
+            m_list.Add(s);
+            m_set[s] = 0;
+        }
     }
 
     public int Count { get { lock (m_guard) return m_list.Count; } }
