@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MORV;
 
 /// <summary>Checks shared by the nodes: required children, required holders, boolean operands.</summary>
@@ -26,9 +28,11 @@ internal static class NodeRules
         => child.ComputeValue(content) ?? throw new MVX_Exception(node + ": no value from " + child);
 
     /// <summary>A boxed boolean, no conversion: any other value is an invalid cast.</summary>
-    public static bool ToBool(object? value, IMVX_Expression node)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool ToBool(object? value, IMVX_Expression node) => value is bool b ? b : NotBool(value, node);
+
+    private static bool NotBool(object? value, IMVX_Expression node)
     {
-        if (value is bool b) return b;
         if (value == null) throw new MVX_Exception(node + ": no boolean value");
         throw new InvalidCastException(node + ": a bool is required, not " + value.GetType());
     }
@@ -43,7 +47,7 @@ internal static class NodeRules
     public static MVX_Content.Value? RunBody(IMVX_Expression? body, MVX_Content content)
     {
         if (body == null) return null;
-        if (body is MVX_Expression_Block) return body.ComputeValue(content);
+        if (body.GetType() == typeof(MVX_Expression_Block) || body is MVX_Expression_Block) return body.ComputeValue(content);
         content.OpenLevel();
         var r = body.ComputeValue(content);
         content.DepthRemove();

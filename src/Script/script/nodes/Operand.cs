@@ -48,12 +48,16 @@ internal struct Operand
         return false;
     }
 
-    public MvType? type => m_kind switch
+    public MvType? type
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => m_kind switch
     {
         IntValue => MvType.Int,
         BoolValue => NodeRules.Bool,
         _ => Unsafe.As<MVX_Content.Value>(m_obj!).type,
     };
+    }
 
     /// <summary>The value as an object, boxing a computed int once.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -65,6 +69,7 @@ internal struct Operand
     }
 
     /// <summary>The holder the general path takes: the child's own, or a fresh one as a literal or an operator would give.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public MVX_Content.Value Holder()
     {
         if (m_kind == FromHolder) return Unsafe.As<MVX_Content.Value>(m_obj!);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MORV;
 
 public partial class MVX_Content
@@ -23,13 +25,15 @@ public partial class MVX_Content
     /// <summary>A block's level, made real only when a local is defined into it.</summary>
     internal void OpenLevel() => m_pendingLevels++;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void DepthRemove()
     {
-        if (m_pendingLevels > 0)
-        {
-            m_pendingLevels--;
-            return;
-        }
+        if (m_pendingLevels > 0) m_pendingLevels--;
+        else CloseRealLevel();
+    }
+
+    private void CloseRealLevel()
+    {
         if (tvalues.Count == 0) throw new MVX_Exception("DepthRemove: no open scope level");
         var level = tvalues.Pop();
         if (level.Count > 0)

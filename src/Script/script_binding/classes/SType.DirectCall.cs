@@ -1,13 +1,4 @@
-using System.Runtime.CompilerServices;
-
 namespace MORV;
-
-/// <summary>A few call arguments kept on the caller's stack instead of in a list.</summary>
-[InlineArray(4)]
-internal struct OperandBuffer
-{
-    private Operand m_first;
-}
 
 public partial class SType
 {

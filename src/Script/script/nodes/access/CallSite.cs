@@ -30,6 +30,14 @@ internal sealed class CallSite
         return true;
     }
 
+    public bool Fits(IMVX_TypeFunction f, Span<Operand> args)
+    {
+        if (!ReferenceEquals(f, owner) || args.Length != m_argTypes.Length) return false;
+        for (int i = 0; i < args.Length; i++)
+            if (!ReferenceEquals(args[i].type, m_argTypes[i])) return false;
+        return true;
+    }
+
     /// <summary>A site for a call that filled its cache; none when the call cannot be replayed.</summary>
     public static CallSite? After(MethodCache cache, IMVX_TypeFunction owner, List<MVX_Content.Value> args)
     {

@@ -17,9 +17,45 @@ public class MVX_Expression_StaticFunction : MVX_Node, IMVX_Expression
 
     public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
+        var list = listParam;
+        if (list != null && list.Count <= SType.DirectArgumentLimit) return DirectCall(content, list);
         content.InStack(this);
-        var args = CallSite.Arguments(content, listParam, 0, this);
+        return Call(content, CallSite.Arguments(content, list, 0, this));
+    }
+
+    /// <summary>
+    /// The arguments read as operands; a replay of a plain host type's cache that needs no
+    /// argument fitting then passes them without a holder list. Anything else takes the listed call.
+    /// </summary>
+    private MVX_Content.Value? DirectCall(MVX_Content content, List<IMVX_Expression?> list)
+    {
+        content.InStack(this);
+        var buffer = new OperandBuffer();
+        Span<Operand> args = buffer;
+        int n = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e != null) args[n++] = FastEval.Run(e, content, this);
+        }
+        args = args[..n];
         var f = StaticAccess.Of(type, this);
+        var site = Volatile.Read(ref m_site);
+        if (site != null && !site.cache.slow && f.GetType() == typeof(RegHelper_TypeFunction) && site.Fits(f, args))
+        {
+            var r = RegHelper_TypeFunction.ReplayStatic(site.cache, args);
+            content.OutStack(this);
+            return r;
+        }
+        var holders = new List<MVX_Content.Value>(n);
+        for (int i = 0; i < n; i++) holders.Add(args[i].Holder());
+        return Resolve(content, f, holders);
+    }
+
+    private MVX_Content.Value? Call(MVX_Content content, List<MVX_Content.Value> args) => Resolve(content, StaticAccess.Of(type, this), args);
+
+    private MVX_Content.Value? Resolve(MVX_Content content, IMVX_TypeFunction f, List<MVX_Content.Value> args)
+    {
         MVX_Content.Value? r;
         var site = Volatile.Read(ref m_site);
         if (site != null && site.Fits(f, args))

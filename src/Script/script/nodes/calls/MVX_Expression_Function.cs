@@ -34,7 +34,9 @@ public class MVX_Expression_Function : MVX_Node, IMVX_Expression
             if (e != null) args[n++] = FastEval.Run(e, content, this);
         }
         args = args[..n];
-        if (cls.functions.TryGetValue(funcname, out var f)) return cls.DirectCall(content, f, funcname, args);
+        // The running class is read again after the arguments ran, as the listed call reads it.
+        if (ReferenceEquals(content.CallType, cls) && cls.functions.TryGetValue(funcname, out var f))
+            return cls.DirectCall(content, f, funcname, args);
         var holders = new List<MVX_Content.Value>(n);
         for (int i = 0; i < n; i++) holders.Add(args[i].Holder());
         return Call(content, holders);

@@ -21,20 +21,16 @@ public class MVX_Expression_Math2Value : MVX_Node, IMVX_Expression
         var list = listParam;
         var left = FastEval.Run(NodeRules.Child(list, 0, this), content, this);
         var right = FastEval.Run(NodeRules.Child(list, 1, this), content, this);
-        Operand result;
         // Two ints under the built-in int type: what it would compute, minus the boxes and holders.
         if (left.TryInt(out int a) && right.TryInt(out int b) && FastEval.BuiltInInt(content)
             && NumericTypeUtils.TryIntMath(mathop, a, b, out int sum))
         {
-            result = Operand.Int(sum);
+            content.OutStack(this);
+            return Operand.Int(sum);
         }
-        else
-        {
-            var value = content.environment.GetType(left.type).Math2Value(content, mathop, left.Boxed(), right.Holder(), out var resultType);
-            result = Operand.Of(new MVX_Content.Value(resultType, value));
-        }
+        var value = content.environment.GetType(left.type).Math2Value(content, mathop, left.Boxed(), right.Holder(), out var resultType);
         content.OutStack(this);
-        return result;
+        return Operand.Of(new MVX_Content.Value(resultType, value));
     }
 
     public override string ToString() => "Math2Value|a" + mathop + "b";

@@ -33,7 +33,9 @@ public class MVX_Expression_SelfOpWithValue : MVX_Node, IMVX_Expression
             c = NodeRules.ConvertBack(content, r, resultType, target.type);
         }
         target.value = c;
-        if (targetNode is IMVX_AssignTarget place) place.WriteBack(content, c, this);
+        // A variable's holder is the variable itself; only the places behind other reads need writing.
+        if (targetNode.GetType() != typeof(MVX_Expression_GetValue) && targetNode is IMVX_AssignTarget place)
+            place.WriteBack(content, c, this);
         content.OutStack(this);
         return null;
     }

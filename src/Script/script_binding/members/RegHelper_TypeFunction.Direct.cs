@@ -1,0 +1,27 @@
+namespace MORV;
+
+public partial class RegHelper_TypeFunction
+{
+    // One argument array per length and thread, lent to a replayed call while it runs: the
+    // method gets its arguments one by one, so nothing keeps the array. A call made while the
+    // array is lent (a host method calling back into script) gets an array of its own.
+    [ThreadStatic] private static object?[]?[]? t_argArrays;
+
+    /// <summary>
+    /// A replay of a cached static call that needs no argument fitting, with the argument values
+    /// read from operands: what <see cref="StaticCallCache"/> does for such a cache.
+    /// </summary>
+    internal static MVX_Content.Value ReplayStatic(MethodCache cache, Span<Operand> args)
+    {
+        var m = Volatile.Read(ref cache.info) ?? throw new MVX_Exception("调用缓存没有函数");
+        int n = args.Length;
+        var pool = t_argArrays ??= new object?[]?[SType.DirectArgumentLimit + 1];
+        var values = pool[n] ?? new object?[n];
+        pool[n] = null;
+        for (int i = 0; i < n; i++) values[i] = args[i].Boxed();
+        object? ret = m.Invoke(null, Invoke, null, values, null);
+        Array.Clear(values);
+        pool[n] = values;
+        return new MVX_Content.Value(cache.returnType ?? m.ReturnType, ret);
+    }
+}
