@@ -139,6 +139,16 @@ public class RobustnessTests
         }, 60);
     }
 
+    [Fact]
+    public void ACompileThatFailsInsideNestedBlocksLeavesTheNextOneWhole()
+    {
+        var bad = new ScriptRunner();
+        var e = Assert.Throws<MVX_Exception>(() => bad.Compile(
+            "class T { public static int Run() { int s = 0; { s = 1; { s = 2; s = 99999999999999999999; } } return s; } }"));
+        Assert.StartsWith("无法识别的数字:", e.Message);
+        Assert.Equal(6, ScriptRunner.RunBody("int s = 0; { s = s + 1; { s = s + 2; } s = s + 3; } return s;"));
+    }
+
     public static TheoryData<string, string> DeepStatements => new()
     {
         { "blocks", new string('{', 10000) + new string('}', 10000) },

@@ -12,18 +12,53 @@ public partial class MVX_Expression_Compiler
     /// </summary>
     public List<int>? SplitExpressionWithOp(IList<Token> tlist, int pos, int posend)
     {
-        var ops = SplitOps(tlist, pos, posend);
-        return ops == null ? null : ReferenceEquals(ops, s_noOps) ? new List<int>() : ops;
+        var ops = new List<int>();
+        return SplitOps(tlist, pos, posend, ops) ? ops : null;
     }
 
-    // Shared result for a range without operators (most operands); never changed by its readers.
-    private static readonly List<int> s_noOps = new();
+    // Operator lists live only while one range is compiled, so the compiler takes them from a
+    // per-thread pool; ranges nest, so each level has a list of its own.
+    [ThreadStatic]
+    private static List<List<int>>? t_opLists;
 
-    /// <summary>SplitExpressionWithOp for the compiler's own use: the lists are made only when an operator is found.</summary>
-    private static List<int>? SplitOps(IList<Token> tlist, int pos, int posend)
+    private static List<int> RentOpList()
     {
-        List<int>? main = null;
+        var pool = t_opLists;
+        if (pool == null || pool.Count == 0) return new List<int>();
+        var list = pool[^1];
+        pool.RemoveAt(pool.Count - 1);
+        return list;
+    }
+
+    private static void ReturnOpList(List<int> list)
+    {
+        list.Clear();
+        var pool = t_opLists ??= new List<List<int>>();
+        if (pool.Count < 64 && list.Capacity <= 1024) pool.Add(list);
+    }
+
+    /// <summary>
+    /// SplitExpressionWithOp into a list of the caller's (empty on entry); false where that gives
+    /// null. Static dots are held back in a second list until the range is known to have no other operator.
+    /// </summary>
+    private static bool SplitOps(IList<Token> tlist, int pos, int posend, List<int> ops)
+    {
+        var main = ops;
         List<int>? statics = null;
+        try
+        {
+            if (!SplitInto(tlist, pos, posend, main, ref statics)) return false;
+            if (main.Count == 0 && statics != null) main.AddRange(statics);
+            return true;
+        }
+        finally
+        {
+            if (statics != null) ReturnOpList(statics);
+        }
+    }
+
+    private static bool SplitInto(IList<Token> tlist, int pos, int posend, List<int> main, ref List<int>? statics)
+    {
         int depth = 0;
         int m = -1;
         int castClose = -1;
@@ -38,7 +73,7 @@ public partial class MVX_Expression_Compiler
                 case "(":
                     if (depth == 0 && IsCastAt(tlist, i, pos, posend))
                     {
-                        (main ??= new List<int>()).Add(i);
+                        main.Add(i);
                         castClose = i + 2;
                     }
                     depth++;
@@ -49,7 +84,7 @@ public partial class MVX_Expression_Compiler
                     m = i + 1;
                     continue;
                 case "[":
-                    if (depth == 0) (main ??= new List<int>()).Add(i);
+                    if (depth == 0) main.Add(i);
                     depth++;
                     m = i + 1;
                     continue;
@@ -57,20 +92,19 @@ public partial class MVX_Expression_Compiler
                 case "}":
                 case "]":
                     depth--;
-                    if (depth < 0) return null;
+                    if (depth < 0) return false;
                     if (i == castClose) m = i + 1;
                     continue;
             }
             if (depth != 0) continue;
             if (i != pos && i != posend && i != m)
             {
-                if (t.text == "." && tlist[i - 1].type == TokenType.TYPE) (statics ??= new List<int>()).Add(i);
-                else (main ??= new List<int>()).Add(i);
+                if (t.text == "." && tlist[i - 1].type == TokenType.TYPE) (statics ??= RentOpList()).Add(i);
+                else main.Add(i);
             }
             m = i + 1;
         }
-        if (depth != 0) return null;
-        return main ?? statics ?? s_noOps;
+        return depth == 0;
     }
 
     /// <summary>«(T)» with nothing but the type inside, at the start or after punctuation, and an operand after it.</summary>
@@ -131,18 +165,36 @@ public partial class MVX_Expression_Compiler
     /// <summary>Whether a unit that starts with a unary operator splits at a binary operator first.</summary>
     private bool SplitsBelowUnary(IList<Token> tlist, int pos, int posend)
     {
-        var ops = SplitOps(tlist, pos, posend);
-        if (ops == null || ops.Count == 0) return false;
-        int o = GetLowestMathOp(tlist, ops);
-        return o >= 0 && OpPriority(tlist, o) < PriorityCast;
+        var ops = RentOpList();
+        try
+        {
+            if (!SplitOps(tlist, pos, posend, ops) || ops.Count == 0) return false;
+            int o = GetLowestMathOp(tlist, ops);
+            return o >= 0 && OpPriority(tlist, o) < PriorityCast;
+        }
+        finally
+        {
+            ReturnOpList(ops);
+        }
     }
 
     public IMVX_Expression? Compiler_Expression_Math(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
     {
         if (posend < pos) return null;
         using var nesting = Nest(tlist, pos);
-        var ops = SplitOps(tlist, pos, posend);
-        if (ops == null) return null;
+        var ops = RentOpList();
+        try
+        {
+            return SplitOps(tlist, pos, posend, ops) ? CompileAtLowestOp(tlist, env, pos, posend, ops) : null;
+        }
+        finally
+        {
+            ReturnOpList(ops);
+        }
+    }
+
+    private IMVX_Expression? CompileAtLowestOp(IList<Token> tlist, IMVX_Environment env, int pos, int posend, List<int> ops)
+    {
         int o = GetLowestMathOp(tlist, ops);
         if (o < 0)
         {

@@ -8,7 +8,41 @@ public partial class MVX_Expression_Compiler
         value = null;
         if (posend < pos) return true;
         using var nesting = Nest(tlist, pos);
-        var nodes = new List<IMVX_Expression>();
+        var nodes = RentNodeList();
+        try
+        {
+            return CompileStatements(tlist, env, pos, posend, nodes, out value);
+        }
+        finally
+        {
+            ReturnNodeList(nodes);
+        }
+    }
+
+    // Statement lists nest, so each level takes its own scratch list from a per-thread pool;
+    // the nodes end up in the block node, never in the scratch list.
+    [ThreadStatic]
+    private static List<List<IMVX_Expression>>? t_nodeLists;
+
+    private static List<IMVX_Expression> RentNodeList()
+    {
+        var pool = t_nodeLists;
+        if (pool == null || pool.Count == 0) return new List<IMVX_Expression>();
+        var list = pool[^1];
+        pool.RemoveAt(pool.Count - 1);
+        return list;
+    }
+
+    private static void ReturnNodeList(List<IMVX_Expression> list)
+    {
+        list.Clear();
+        var pool = t_nodeLists ??= new List<List<IMVX_Expression>>();
+        if (pool.Count < 64 && list.Capacity <= 1024) pool.Add(list);
+    }
+
+    private bool CompileStatements(IList<Token> tlist, IMVX_Environment env, int pos, int posend, List<IMVX_Expression> nodes, out IMVX_Expression? value)
+    {
+        value = null;
         int last = pos;
         int b = pos;
         while (b <= posend)
@@ -60,7 +94,7 @@ public partial class MVX_Expression_Compiler
         else if (nodes.Count > 1)
         {
             var block = new MVX_Expression_Block(pos, last, Line(tlist, pos), Line(tlist, last));
-            foreach (var n in nodes) block.listParam!.Add(n);
+            block.listParam!.AddRange(nodes);
             value = block;
         }
         return true;
