@@ -60,6 +60,12 @@ public sealed class MvType
 
     private static volatile bool s_intReplaced;
 
+    /// <summary>Marks a replaced int for every registration, also in environments beyond the descriptor slots.</summary>
+    internal static void NoteRegistration(MvType handle, IMVX_Type descriptor)
+    {
+        if (ReferenceEquals(handle, Int) && descriptor.GetType() != typeof(MVX_Type_Int)) s_intReplaced = true;
+    }
+
     internal void SetDescriptor(int environmentIndex, IMVX_Type descriptor)
     {
         lock (s_descriptorGuard)
