@@ -117,24 +117,39 @@ public partial class RegHelper_TypeFunction
         }
         else if (m == null)
         {
-            if (!untyped)
-            {
-                foreach (var iface in type.GetInterfaces())
-                {
-                    m = GetMethodExact(iface, function, types!);
-                    if (m != null) break;
-                }
-            }
+            // A script callable fits any object parameter of an interface method (the non-generic
+            // IList.Add of a List<Action<T>>) and would go in unconverted; the search converts it.
+            bool callable = HasCallable(_params);
+            if (!untyped && !callable) m = FindOnInterfaces(function, types!);
             if (m == null)
             {
                 m = GetMethodSlow(content, false, function, _params, ref values);
                 slow = m != null;
             }
+            if (m == null && !untyped && callable) m = FindOnInterfaces(function, types!);
         }
         if (m == null) throw NotFound(function);
         object? ret = m.Invoke(_this, Invoke, null, values, null);
         if (cache != null) Fill(cache, m, slow, function);
         return Result(m, ret);
+    }
+
+    private MethodInfo? FindOnInterfaces(string function, Type?[] types)
+    {
+        foreach (var iface in type.GetInterfaces())
+        {
+            var m = GetMethodExact(iface, function, types!);
+            if (m != null) return m;
+        }
+        return null;
+    }
+
+    private static bool HasCallable(IList<MVX_Content.Value>? args)
+    {
+        if (args == null) return false;
+        for (int i = 0; i < args.Count; i++)
+            if (args[i]?.value is DeleLambda or DeleFunction) return true;
+        return false;
     }
 
     public virtual MVX_Content.Value? MemberCallCache(MVX_Content content, object? _this, IList<MVX_Content.Value>? _params, MethodCache cache)
