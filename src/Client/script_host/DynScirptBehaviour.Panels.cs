@@ -115,7 +115,9 @@ public partial class DynScirptBehaviour
             yield return new WaitSeconds(HidePoll);
         if (!keepInMemory)
         {
-            allHotUpdatePanels.Remove(scriptFileName);
+            // Another panel may be registered under this script's name; its entry is not ours to drop.
+            if (scriptFileName != null && allHotUpdatePanels.TryGetValue(scriptFileName, out DynScirptBehaviour? entry) && ReferenceEquals(entry, this))
+                allHotUpdatePanels.Remove(scriptFileName);
             Main.DestoryDelay(gameObject, 0);
         }
         else if (gameObject.activeSelf)
