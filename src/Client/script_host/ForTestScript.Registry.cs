@@ -119,6 +119,9 @@ public partial class ForTestScript
     public static IMVX_Type? GetScriptType(string scriptTypeName, out MVX_Content content)
     {
         content = null!;
+        // No file has an empty name: asking the loader and waiting for one would only block the caller.
+        if (string.IsNullOrEmpty(scriptTypeName))
+            return null;
         string? keyword = GetLoadedScript(scriptTypeName, true);
         // Inside a load request this thread holds the lock, so no other thread could register the file meanwhile.
         int polls = Monitor.IsEntered(mGuard) ? 0 : LoadPolls;
