@@ -29,4 +29,18 @@ public sealed class MissingNameTests : IDisposable
         Assert.False(named.InstanceHelper!.HasType);
         Assert.Empty(mScope.Lines(LogSeverity.Error));
     }
+
+    [Fact]
+    public void CallingOrClickingWithoutAFunctionNameRunsNothing()
+    {
+        mScope.Load("Named", HostedScripts.Class("Named", "object F() { return 1; }"));
+        DynScirptBehaviour b = HostedScripts.Attach("Named");
+
+        Assert.Null(b.CallFunction(null!));
+        Assert.Null(b.CallFunction(null!, 1, 2));
+        Assert.Null(b.InstanceHelper!.CallFunction(null!, new List<MORV.MVX_Content.Value>()));
+        b.OnClickMessage(null!);
+        Assert.Equal(1, b.CallFunction("F"));
+        Assert.Empty(mScope.Lines(LogSeverity.Error));
+    }
 }
