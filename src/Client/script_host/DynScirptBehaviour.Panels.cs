@@ -43,7 +43,7 @@ public partial class DynScirptBehaviour
     {
         DynScirptBehaviour? panel = GetPanel(fileName);
         if (panel)
-            Main.PlayTweenGroup(panel!.gameObject, ShowGroup, true, true, false);
+            panel!.Reshow();
     }
 
     public static DynScirptBehaviour? ShowPanel(string fileName, Transform? tParent) => ShowPanel(fileName, tParent, DefaultPanelPosition);
@@ -53,7 +53,7 @@ public partial class DynScirptBehaviour
         DynScirptBehaviour? panel = GetPanel(fileName);
         if (panel)
         {
-            Main.PlayTweenGroup(panel!.gameObject, ShowGroup, true, true, false);
+            panel!.Reshow();
             panel.transform.localPosition = pos;
             return panel;
         }
@@ -74,6 +74,13 @@ public partial class DynScirptBehaviour
             allHotUpdatePanels[fileName] = made!;
         }
         return made;
+    }
+
+    /// <summary>Shows a registered panel again; a hide still waiting for its tweens is called off, or it would destroy the panel just shown.</summary>
+    private void Reshow()
+    {
+        StopRoutine(nameof(CorHideAfterTweens));
+        Main.PlayTweenGroup(gameObject, ShowGroup, true, true, false);
     }
 
     public static void HidePanel(string fileName, bool bDel)
@@ -108,7 +115,9 @@ public partial class DynScirptBehaviour
             yield return new WaitSeconds(HidePoll);
         if (!keepInMemory)
         {
-            allHotUpdatePanels.Remove(scriptFileName);
+            // Another panel may be registered under this script's name; its entry is not ours to drop.
+            if (scriptFileName != null && allHotUpdatePanels.TryGetValue(scriptFileName, out DynScirptBehaviour? entry) && ReferenceEquals(entry, this))
+                allHotUpdatePanels.Remove(scriptFileName);
             Main.DestoryDelay(gameObject, 0);
         }
         else if (gameObject.activeSelf)

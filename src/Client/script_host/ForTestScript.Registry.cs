@@ -89,22 +89,43 @@ public partial class ForTestScript
         }
     }
 
+    // Names whose load this thread is asking for; a loader that opens the panel it is loading would otherwise recurse.
+    [ThreadStatic]
+    private static HashSet<string>? tRequesting;
+
     private static void RequestLoad(string name)
     {
         DynScirptBehaviour? loader = DynScirptBehaviour.GetPanel(LoaderPanel);
-        if (loader)
+        if (!loader)
+            return;
+        HashSet<string> requesting = tRequesting ??= new HashSet<string>();
+        if (!requesting.Add(name))
+            return;
+        try
+        {
             loader!.CallFunction("LoadScript", name);
+        }
+        finally
+        {
+            requesting.Remove(name);
+        }
     }
 
     /// <summary>
     /// The class of the script and a fresh execution context in the environment that holds it.
-    /// Blocks for up to 24 polls of 200 ms while another thread loads the file; the lock is not held while waiting.
+    /// Blocks for up to 24 polls of 200 ms while another thread loads the file; the lock is not held while waiting,
+    /// and a lookup made from inside a load request does not wait.
     /// </summary>
     public static IMVX_Type? GetScriptType(string scriptTypeName, out MVX_Content content)
     {
         content = null!;
+        // No file has an empty name: asking the loader and waiting for one would only block the caller.
+        if (string.IsNullOrEmpty(scriptTypeName))
+            return null;
         string? keyword = GetLoadedScript(scriptTypeName, true);
-        for (int i = 0; keyword == null && i < LoadPolls; i++)
+        // Inside a load request this thread holds the lock, so no other thread could register the file meanwhile.
+        int polls = Monitor.IsEntered(mGuard) ? 0 : LoadPolls;
+        for (int i = 0; keyword == null && i < polls; i++)
         {
             Sleep(LoadPollMilliseconds);
             keyword = GetLoadedScript(scriptTypeName, false);

@@ -21,7 +21,7 @@ public partial class ScriptInstanceHelper
     public object? CallFunction(string funName, List<MVX_Content.Value> args)
     {
         IMVX_TypeFunction function = Function();
-        if (!function.hasMemberCall(funName))
+        if (funName == null || !function.hasMemberCall(funName))
             return null;
         return function.MemberCall(content, inst, funName, args)?.value;
     }
@@ -29,7 +29,7 @@ public partial class ScriptInstanceHelper
     private object? CallIfDeclared(string funName, params object?[] values)
     {
         IMVX_TypeFunction function = Function();
-        if (!function.hasMemberCall(funName))
+        if (funName == null || !function.hasMemberCall(funName))
             return null;
         var args = new List<MVX_Content.Value>(values.Length);
         foreach (object? value in values)

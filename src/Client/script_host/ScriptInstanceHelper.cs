@@ -121,7 +121,7 @@ public partial class ScriptInstanceHelper : IScriptInstanceHelper
     private void Forward(string name, MVX_Content.Value? argument = null)
     {
         IMVX_TypeFunction? function = type?.function;
-        if (function == null || !function.hasMemberCall(name))
+        if (function == null || name == null || !function.hasMemberCall(name))
             return;
         var args = argument == null ? new List<MVX_Content.Value>() : new List<MVX_Content.Value> { argument };
         function.MemberCall(content, inst, name, args);
