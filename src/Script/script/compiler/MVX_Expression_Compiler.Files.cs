@@ -8,7 +8,10 @@ public partial class MVX_Expression_Compiler
         => _FileCompiler(filename, tlist, false, env, true);
 
     public virtual IList<IMVX_Type> FileCompile(IMVX_Environment env, string filename, IList<Token> tlist, bool embDeubgToken)
-        => _FileCompiler(filename, tlist, embDeubgToken, env, false);
+    {
+        ReportMismatchedBrackets(filename + " ", tlist);
+        return _FileCompiler(filename, tlist, embDeubgToken, env, false);
+    }
 
     public IList<IMVX_Type> _FileCompiler(string filename, IList<Token> tlist, bool embDeubgToken, IMVX_Environment env, bool onlyGotType)
     {

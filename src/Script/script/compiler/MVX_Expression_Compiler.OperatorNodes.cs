@@ -159,7 +159,7 @@ public partial class MVX_Expression_Compiler
         int lb = Line(tlist, pos), le = Line(tlist, o + 1);
         IMVX_Expression n;
         if (tlist[o].text == "is") n = new MVX_Expression_TypeCheck(pos, o + 1, lb, le) { targettype = target.type };
-        else n = new MVX_Expression_TypeConvert(pos, o + 1, lb, le) { targettype = target.type };
+        else n = new MVX_Expression_TypeConvert(pos, o + 1, lb, le) { targettype = target.type, isAs = true };
         n.listParam!.Add(left);
         return n;
     }

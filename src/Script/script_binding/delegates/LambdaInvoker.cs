@@ -8,6 +8,8 @@ internal sealed class LambdaInvoker
 {
     private readonly IMVX_Environment m_env;
     private readonly MVX_Content m_frame;
+    private readonly MVX_Content m_captured;
+    private int m_running;
     private readonly List<string> m_names;
     private readonly IMVX_Expression? m_body;
     private readonly MvType[] m_argTypes;
@@ -16,7 +18,8 @@ internal sealed class LambdaInvoker
     public LambdaInvoker(IMVX_Environment env, DeleLambda lambda, MvType[] argTypes)
     {
         m_env = env;
-        m_frame = lambda.content.Clone();
+        m_captured = lambda.content;
+        m_frame = m_captured.Clone();
         m_names = lambda.paramNames;
         m_body = lambda.expr_func;
         m_argTypes = argTypes;
@@ -36,10 +39,15 @@ internal sealed class LambdaInvoker
     private MVX_Content.Value? Run(object?[] args, bool swallow)
     {
         if (m_body == null) return null;
+        StackGuard.Check("lambda");
         lock (m_gate)
         {
-            var frame = m_frame;
+            // A lambda that calls itself runs the inner call in a fresh clone of the captured frame:
+            // the one frame still holds the outer call's parameters, which the inner call would redefine.
+            var frame = m_running == 0 ? m_frame : m_captured.Clone();
+            m_running++;
             int depth = frame.LevelCount;
+            bool done = false;
             try
             {
                 frame.DepthAdd();
@@ -52,24 +60,37 @@ internal sealed class LambdaInvoker
                 // The result is read before the level closes: it may be a parameter's own holder.
                 var value = result == null ? null : new MVX_Content.Value(result.type, result.value);
                 frame.DepthRemove();
+                done = true;
                 return value;
             }
-            catch (Exception e)
+            // Logged from a filter, so an error that is raised on is never thrown again from a
+            // handler: rethrowing at every level of a deep recursion would exhaust the stack.
+            catch (Exception e) when (Report(frame, e, swallow))
             {
-                var text = "Dump Call lambda in:" + (frame.CallType != null ? frame.CallType.Name + "::" : "")
-                    + frame.function + "\n" + (swallow ? e.ToString() : "") + frame.Dump();
-                try
-                {
-                    m_env.logger.Log(text);
-                }
-                catch (Exception)
-                {
-                    // A failing logger must not change what the caller sees.
-                }
-                while (frame.LevelCount > depth) frame.DepthRemove();
-                if (swallow) return null;
-                throw;
+                return null;
+            }
+            finally
+            {
+                m_running--;
+                if (!done)
+                    while (frame.LevelCount > depth) frame.DepthRemove();
             }
         }
+    }
+
+    /// <summary>Logs the failure; true when the invocation swallows it.</summary>
+    private bool Report(MVX_Content frame, Exception e, bool swallow)
+    {
+        var text = "Dump Call lambda in:" + (frame.CallType != null ? frame.CallType.Name + "::" : "")
+            + frame.function + "\n" + (swallow ? e.ToString() : "") + frame.Dump();
+        try
+        {
+            m_env.logger.Log(text);
+        }
+        catch (Exception)
+        {
+            // A failing logger must not change what the caller sees.
+        }
+        return swallow;
     }
 }

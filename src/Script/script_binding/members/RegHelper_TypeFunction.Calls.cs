@@ -44,7 +44,7 @@ public partial class RegHelper_TypeFunction
         slow = false;
         delegated = null;
         MethodInfo? m = null;
-        if (!untyped) m = GetMethodExact(type, name, types!);
+        if (!untyped) m = type.GetMethod(name, PublicAll, null, types!, null);
         if (m == null && name.EndsWith('>')) m = FindGeneric(content, name, args);
         if (m != null) return m;
 
@@ -52,7 +52,7 @@ public partial class RegHelper_TypeFunction
         {
             if (!untyped)
             {
-                m = GetMethodExact(b, name, types!);
+                m = b.GetMethod(name, PublicAll, null, types!, null);
                 if (m != null) return m;
             }
             var bf = content.environment.GetType(b).function;
@@ -107,7 +107,7 @@ public partial class RegHelper_TypeFunction
         Prepare(_params, scriptClassAsObject: true, out var values, out var types, out bool untyped);
         MethodInfo? m = null;
         bool slow = false;
-        if (!untyped) m = GetMethodExact(type, function, types!);
+        if (!untyped) m = type.GetMethod(function, PublicAll, null, types!, null);
         if (m == null && function.EndsWith('>'))
         {
             m = FindGeneric(content, function, _params) ?? throw NotFound(function);
@@ -117,24 +117,39 @@ public partial class RegHelper_TypeFunction
         }
         else if (m == null)
         {
-            if (!untyped)
-            {
-                foreach (var iface in type.GetInterfaces())
-                {
-                    m = GetMethodExact(iface, function, types!);
-                    if (m != null) break;
-                }
-            }
+            // A script callable fits any object parameter of an interface method (the non-generic
+            // IList.Add of a List<Action<T>>) and would go in unconverted; the search converts it.
+            bool callable = HasCallable(_params);
+            if (!untyped && !callable) m = FindOnInterfaces(function, types!);
             if (m == null)
             {
                 m = GetMethodSlow(content, false, function, _params, ref values);
                 slow = m != null;
             }
+            if (m == null && !untyped && callable) m = FindOnInterfaces(function, types!);
         }
         if (m == null) throw NotFound(function);
         object? ret = m.Invoke(_this, Invoke, null, values, null);
         if (cache != null) Fill(cache, m, slow, function);
         return Result(m, ret);
+    }
+
+    private MethodInfo? FindOnInterfaces(string function, Type?[] types)
+    {
+        foreach (var iface in type.GetInterfaces())
+        {
+            var m = iface.GetMethod(function, PublicAll, null, types!, null);
+            if (m != null) return m;
+        }
+        return null;
+    }
+
+    private static bool HasCallable(IList<MVX_Content.Value>? args)
+    {
+        if (args == null) return false;
+        for (int i = 0; i < args.Count; i++)
+            if (args[i]?.value is DeleLambda or DeleFunction) return true;
+        return false;
     }
 
     public virtual MVX_Content.Value? MemberCallCache(MVX_Content content, object? _this, IList<MVX_Content.Value>? _params, MethodCache cache)

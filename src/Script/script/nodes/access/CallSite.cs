@@ -10,19 +10,23 @@ internal sealed class CallSite
     public readonly MethodCache cache;
     public readonly IMVX_TypeFunction owner;
     private readonly MvType?[] m_argTypes;
+    // The values' own types as well: a holder declared object carries an int on one call and a
+    // double on the next, and a method chosen for the int must not be replayed for the double.
+    private readonly Type?[] m_valueTypes;
 
-    private CallSite(MethodCache cache, IMVX_TypeFunction owner, MvType?[] argTypes)
+    private CallSite(MethodCache cache, IMVX_TypeFunction owner, MvType?[] argTypes, Type?[] valueTypes)
     {
         this.cache = cache;
         this.owner = owner;
         m_argTypes = argTypes;
+        m_valueTypes = valueTypes;
     }
 
     public bool Fits(IMVX_TypeFunction f, List<MVX_Content.Value> args)
     {
         if (!ReferenceEquals(f, owner) || args.Count != m_argTypes.Length) return false;
         for (int i = 0; i < args.Count; i++)
-            if (!ReferenceEquals(args[i].type, m_argTypes[i])) return false;
+            if (!ReferenceEquals(args[i].type, m_argTypes[i]) || args[i].value?.GetType() != m_valueTypes[i]) return false;
         return true;
     }
 
@@ -39,8 +43,13 @@ internal sealed class CallSite
     {
         if (cache.cachefail || Volatile.Read(ref cache.info) == null) return null;
         var types = args.Count == 0 ? Array.Empty<MvType?>() : new MvType?[args.Count];
-        for (int i = 0; i < args.Count; i++) types[i] = args[i].type;
-        return new CallSite(cache, owner, types);
+        var valueTypes = args.Count == 0 ? Array.Empty<Type?>() : new Type?[args.Count];
+        for (int i = 0; i < args.Count; i++)
+        {
+            types[i] = args[i].type;
+            valueTypes[i] = args[i].value?.GetType();
+        }
+        return new CallSite(cache, owner, types, valueTypes);
     }
 
     /// <summary>The argument holders of children from index start on, in source order.</summary>

@@ -16,7 +16,9 @@ public class MVX_Expression_TypeCheck : MVX_Node, IMVX_Expression
     {
         content.InStack(this);
         var v = NodeRules.Run(NodeRules.Child(listParam, 0, this), content, this);
-        bool ok = content.environment.GetType(v.type).ConvertTo(content, v.value, targettype) != null;
+        bool ok = v.value is SInstance obj && ScriptClassTest.Decides(targettype)
+            ? ScriptClassTest.Is(content, obj, targettype)
+            : content.environment.GetType(v.type).ConvertTo(content, v.value, targettype) != null;
         content.OutStack(this);
         return new MVX_Content.Value(NodeRules.Bool, ok ? s_true : s_false);
     }
