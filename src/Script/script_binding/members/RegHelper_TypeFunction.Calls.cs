@@ -44,7 +44,7 @@ public partial class RegHelper_TypeFunction
         slow = false;
         delegated = null;
         MethodInfo? m = null;
-        if (!untyped) m = type.GetMethod(name, PublicAll, null, types!, null);
+        if (!untyped) m = GetMethodExact(type, name, types!);
         if (m == null && name.EndsWith('>')) m = FindGeneric(content, name, args);
         if (m != null) return m;
 
@@ -52,7 +52,7 @@ public partial class RegHelper_TypeFunction
         {
             if (!untyped)
             {
-                m = b.GetMethod(name, PublicAll, null, types!, null);
+                m = GetMethodExact(b, name, types!);
                 if (m != null) return m;
             }
             var bf = content.environment.GetType(b).function;
@@ -107,7 +107,7 @@ public partial class RegHelper_TypeFunction
         Prepare(_params, scriptClassAsObject: true, out var values, out var types, out bool untyped);
         MethodInfo? m = null;
         bool slow = false;
-        if (!untyped) m = type.GetMethod(function, PublicAll, null, types!, null);
+        if (!untyped) m = GetMethodExact(type, function, types!);
         if (m == null && function.EndsWith('>'))
         {
             m = FindGeneric(content, function, _params) ?? throw NotFound(function);
@@ -138,7 +138,7 @@ public partial class RegHelper_TypeFunction
     {
         foreach (var iface in type.GetInterfaces())
         {
-            var m = iface.GetMethod(function, PublicAll, null, types!, null);
+            var m = GetMethodExact(iface, function, types!);
             if (m != null) return m;
         }
         return null;
