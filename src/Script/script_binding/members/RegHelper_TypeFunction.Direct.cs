@@ -14,12 +14,29 @@ public partial class RegHelper_TypeFunction
     internal static MVX_Content.Value ReplayStatic(MethodCache cache, Span<Operand> args)
     {
         var m = Volatile.Read(ref cache.info) ?? throw new MVX_Exception("调用缓存没有函数");
+        return Replay(cache, m, null, args);
+    }
+
+    /// <summary>
+    /// As <see cref="MemberCallCache"/> does for a cache that needs no argument fitting, with the
+    /// argument values read from operands; none when the receiver's type no longer has the cached
+    /// method, which the listed call resolves again.
+    /// </summary>
+    internal static MVX_Content.Value? ReplayMember(MethodCache cache, object? target, Span<Operand> args)
+    {
+        var m = Volatile.Read(ref cache.info) ?? throw new MVX_Exception("调用缓存没有函数");
+        if (!m.IsStatic && target != null && cache.callName != null && !m.DeclaringType!.IsInstanceOfType(target)) return null;
+        return Replay(cache, m, target, args);
+    }
+
+    private static MVX_Content.Value Replay(MethodCache cache, System.Reflection.MethodInfo m, object? target, Span<Operand> args)
+    {
         int n = args.Length;
         var pool = t_argArrays ??= new object?[]?[SType.DirectArgumentLimit + 1];
         var values = pool[n] ?? new object?[n];
         pool[n] = null;
         for (int i = 0; i < n; i++) values[i] = args[i].Boxed();
-        object? ret = m.Invoke(null, Invoke, null, values, null);
+        object? ret = m.Invoke(target, Invoke, null, values, null);
         Array.Clear(values);
         pool[n] = values;
         return new MVX_Content.Value(cache.returnType ?? m.ReturnType, ret);
