@@ -25,6 +25,9 @@ public class MVX_Value_Value<T> : IMVX_Value
 
     public MVX_Content.Value? ComputeValue(MVX_Content content) => new(s_type, Boxed());
 
+    /// <summary>The value a run yields, without its holder.</summary>
+    internal object? Shared => Boxed();
+
     private object? Boxed()
     {
         var box = m_box;
