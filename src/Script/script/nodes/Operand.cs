@@ -64,6 +64,18 @@ internal struct Operand
     };
     }
 
+    /// <summary>The run-time type of the value, as <c>Boxed()?.GetType()</c> gives it, without boxing.</summary>
+    public Type? valueType
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => m_kind switch
+        {
+            IntValue => typeof(int),
+            FromHolder => Unsafe.As<MVX_Content.Value>(m_obj!).value?.GetType(),
+            _ => m_obj?.GetType(),
+        };
+    }
+
     /// <summary>The value as an object, boxing a computed int once.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public object? Boxed()
