@@ -121,6 +121,9 @@ public partial class MVX_Expression_Compiler
         int s = e + 2;
         int c = Part(tlist, ref s, out int d);
         if (d != 1 || c < 0 || !Compiler_Expression(tlist, env, s, c, out var cond) || cond == null) return null;
+        // Without the ";" after the condition the unit runs on into the next statement, which
+        // would be dropped without a word.
+        if (HasCode(tlist, c + 1, posend)) return null;
         n.listParam.Add(cond);
         Widen(n, tlist, c);
         return n;

@@ -66,7 +66,9 @@ public partial class SType : IMVX_TypeFunction
     {
         lock (m_guard)
         {
-            contentMemberCalc ??= new MVX_Content(environment);
+            // The class runs in its member frame, so a default reaches the class's statics and
+            // functions by bare name, as in the class's own functions.
+            contentMemberCalc ??= new MVX_Content(environment) { CallType = this };
             if (staticMemberInstance != null) return staticMemberInstance;
             var statics = new Dictionary<string, MVX_Content.Value>();
             staticMemberInstance = statics;

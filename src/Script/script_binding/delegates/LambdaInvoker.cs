@@ -39,7 +39,6 @@ internal sealed class LambdaInvoker
     private MVX_Content.Value? Run(object?[] args, bool swallow)
     {
         if (m_body == null) return null;
-        StackGuard.Check("lambda");
         lock (m_gate)
         {
             // A lambda that calls itself runs the inner call in a fresh clone of the captured frame:
@@ -50,6 +49,7 @@ internal sealed class LambdaInvoker
             bool done = false;
             try
             {
+                StackGuard.Check("lambda");
                 frame.DepthAdd();
                 for (int i = 0; i < args.Length; i++)
                 {
