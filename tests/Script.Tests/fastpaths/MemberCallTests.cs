@@ -118,3 +118,58 @@ public class MemberCallTests
         }
     }
 }
+
+/// <summary>Replays through the cached invoker against reflection's own call on values reflection converts or rejects.</summary>
+public class ReplayInvokerTests
+{
+    public static IEnumerable<object[]> Values()
+    {
+        yield return new object[] { typeof(int), null! };
+        yield return new object[] { typeof(int), 5 };
+        yield return new object[] { typeof(long), 5L };
+        yield return new object[] { typeof(string), null! };
+        yield return new object[] { typeof(string), "s" };
+        yield return new object[] { typeof(object), null! };
+        yield return new object[] { typeof(object), 2.5 };
+    }
+
+    private static string Outcome(IMVX_Expression node, MVX_Content c)
+    {
+        try
+        {
+            var r = node.ComputeValue(c);
+            return r == null ? "none" : r.type + ":" + r.value;
+        }
+        catch (Exception ex)
+        {
+            return ex.GetType().Name + ":" + ex.Message;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Values))]
+    public void ReplaysGiveWhatTheResolvingCallGave(Type declared, object? value)
+    {
+        var e = new Env();
+        var t = e.Register(typeof(HostMath), "HostMath");
+        e.Register(typeof(HostCounter), "HostCounter");
+        e.content.DefineAndSet("v", declared, value);
+        e.content.DefineAndSet("o", typeof(HostCounter), new HostCounter());
+        var nodes = new IMVX_Expression[]
+        {
+            With(new MVX_Expression_StaticFunction(0, 0, 0, 0) { type = t, functionName = "Add" }, Get("v"), Get("v")),
+            With(new MVX_Expression_StaticFunction(0, 0, 0, 0) { type = t, functionName = "Join" }, S("a"), Get("v")),
+            With(new MVX_Expression_MemberFunction(0, 0, 0, 0) { functionName = "Add" }, Get("o"), Get("v"), I(1)),
+            With(new MVX_Expression_MemberFunction(0, 0, 0, 0) { functionName = "Join" }, Get("o"), Get("v"), Get("v")),
+        };
+        foreach (var node in nodes)
+        {
+            var first = Outcome(node, e.content);
+            for (int i = 0; i < 3; i++)
+            {
+                e.content.Get("o").value = new HostCounter();
+                Assert.Equal(first, Outcome(node, e.content));
+            }
+        }
+    }
+}

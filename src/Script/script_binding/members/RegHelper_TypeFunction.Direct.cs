@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace MORV;
 
 public partial class RegHelper_TypeFunction
@@ -29,16 +31,47 @@ public partial class RegHelper_TypeFunction
         return Replay(cache, m, target, args);
     }
 
-    private static MVX_Content.Value Replay(MethodCache cache, System.Reflection.MethodInfo m, object? target, Span<Operand> args)
+    private static MVX_Content.Value Replay(MethodCache cache, MethodInfo m, object? target, Span<Operand> args)
     {
         int n = args.Length;
-        var pool = t_argArrays ??= new object?[]?[SType.DirectArgumentLimit + 1];
-        var values = pool[n] ?? new object?[n];
-        pool[n] = null;
-        for (int i = 0; i < n; i++) values[i] = args[i].Boxed();
-        object? ret = m.Invoke(target, Invoke, null, values, null);
-        Array.Clear(values);
-        pool[n] = values;
+        var fast = FastInvokerFor(cache, m);
+        object? ret;
+        if (fast?.invoker != null && n == fast.parameterCount)
+        {
+            var inv = fast.invoker;
+            ret = n switch
+            {
+                0 => inv.Invoke(target),
+                1 => inv.Invoke(target, args[0].Boxed()),
+                2 => inv.Invoke(target, args[0].Boxed(), args[1].Boxed()),
+                3 => inv.Invoke(target, args[0].Boxed(), args[1].Boxed(), args[2].Boxed()),
+                _ => inv.Invoke(target, args[0].Boxed(), args[1].Boxed(), args[2].Boxed(), args[3].Boxed()),
+            };
+        }
+        else
+        {
+            var pool = t_argArrays ??= new object?[]?[SType.DirectArgumentLimit + 1];
+            var values = pool[n] ?? new object?[n];
+            pool[n] = null;
+            for (int i = 0; i < n; i++) values[i] = args[i].Boxed();
+            ret = m.Invoke(target, Invoke, null, values, null);
+            Array.Clear(values);
+            pool[n] = values;
+        }
         return new MVX_Content.Value(cache.returnType ?? m.ReturnType, ret);
+    }
+
+    /// <summary>
+    /// The cache's invoker: the same argument checks and conversions as <see cref="MethodBase.Invoke(object, BindingFlags, Binder, object[], System.Globalization.CultureInfo)"/>
+    /// and its errors unwrapped, without an argument array. Made on a cache's first replay and
+    /// kept with the method it was made for.
+    /// </summary>
+    private static FastInvoker? FastInvokerFor(MethodCache cache, MethodInfo m)
+    {
+        var fast = Volatile.Read(ref cache.fastInvoker);
+        if (fast != null && ReferenceEquals(fast.method, m)) return fast;
+        fast = new FastInvoker(m, ParametersOf(m).Length);
+        Volatile.Write(ref cache.fastInvoker, fast);
+        return fast;
     }
 }
