@@ -28,6 +28,9 @@ internal struct Operand
 
     public static Operand Of(MVX_Content.Value holder) => new() { m_obj = holder };
 
+    /// <summary>True for <c>Of(null)</c>: a child that gave no value, whose <see cref="Holder"/> is none.</summary>
+    public bool IsNone => m_kind == FromHolder && m_obj == null;
+
     /// <summary>A string (or a missing one) typed string, as a literal or a concatenation gives it.</summary>
     public static Operand String(string? s) => new() { m_obj = s, m_kind = StringValue };
 

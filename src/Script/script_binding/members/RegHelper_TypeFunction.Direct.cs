@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace MORV;
 
@@ -13,7 +14,7 @@ public partial class RegHelper_TypeFunction
     /// A replay of a cached static call that needs no argument fitting, with the argument values
     /// read from operands: what <see cref="StaticCallCache"/> does for such a cache.
     /// </summary>
-    internal static MVX_Content.Value ReplayStatic(MethodCache cache, Span<Operand> args)
+    internal static Operand ReplayStatic(MethodCache cache, Span<Operand> args)
     {
         var m = Volatile.Read(ref cache.info) ?? throw new MVX_Exception("调用缓存没有函数");
         return Replay(cache, m, null, args);
@@ -28,10 +29,10 @@ public partial class RegHelper_TypeFunction
     {
         var m = Volatile.Read(ref cache.info) ?? throw new MVX_Exception("调用缓存没有函数");
         if (!m.IsStatic && target != null && cache.callName != null && !m.DeclaringType!.IsInstanceOfType(target)) return null;
-        return Replay(cache, m, target, args);
+        return Replay(cache, m, target, args).Holder();
     }
 
-    private static MVX_Content.Value Replay(MethodCache cache, MethodInfo m, object? target, Span<Operand> args)
+    private static Operand Replay(MethodCache cache, MethodInfo m, object? target, Span<Operand> args)
     {
         int n = args.Length;
         var fast = FastInvokerFor(cache, m);
@@ -58,7 +59,15 @@ public partial class RegHelper_TypeFunction
             Array.Clear(values);
             pool[n] = values;
         }
-        return new MVX_Content.Value(cache.returnType ?? m.ReturnType, ret);
+        return Result(cache.returnType ?? m.ReturnType, ret);
+    }
+
+    /// <summary>A call's result as the holder <c>new Value(type, ret)</c> would carry it, an int or a string without the holder.</summary>
+    private static Operand Result(MvType type, object? ret)
+    {
+        if (ReferenceEquals(type, MvType.Int) && ret is int n) return Operand.Int(n, ret);
+        if (ReferenceEquals(type, MvType.String) && ret is null or string) return Operand.String(Unsafe.As<string?>(ret));
+        return Operand.Of(new MVX_Content.Value(type, ret));
     }
 
     /// <summary>
