@@ -67,7 +67,7 @@ public class MVX_Environment : IMVX_Environment
             if (type.type != null)
             {
                 types[type.type] = type;
-                type.type.NoteRegistered(type);
+                MvType.NoteRegistration(type.type, type);
                 if (m_index < MaxSlottedEnvironments) type.type.SetDescriptor(m_index, type);
             }
             string kw = type.keyword;

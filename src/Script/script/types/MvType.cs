@@ -63,10 +63,10 @@ public sealed class MvType
 
     private static volatile bool s_intReplaced;
 
-    /// <summary>Every registration passes here, slotted or not, so the int shortcut stays honest.</summary>
-    internal void NoteRegistered(IMVX_Type descriptor)
+    /// <summary>Marks a replaced int for every registration, also in environments beyond the descriptor slots.</summary>
+    internal static void NoteRegistration(MvType handle, IMVX_Type descriptor)
     {
-        if (ReferenceEquals(this, Int) && descriptor.GetType() != typeof(MVX_Type_Int)) s_intReplaced = true;
+        if (ReferenceEquals(handle, Int) && descriptor.GetType() != typeof(MVX_Type_Int)) s_intReplaced = true;
     }
 
     internal void SetDescriptor(int environmentIndex, IMVX_Type descriptor)

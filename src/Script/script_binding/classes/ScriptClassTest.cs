@@ -12,9 +12,12 @@ internal static class ScriptClassTest
         if (target == null) return false;
         if (target.type == typeof(object)) return true;
         var env = content.environment;
+        var own = env.GetType(obj.type);
+        if (ReferenceEquals(own.type, target)) return true;
+        if (own is not MVX_Type_Class { types.Count: > 0 }) return false;
         var pending = new Stack<IMVX_Type>();
         var seen = new HashSet<IMVX_Type>(ReferenceEqualityComparer.Instance);
-        pending.Push(env.GetType(obj.type));
+        pending.Push(own);
         while (pending.Count > 0)
         {
             var t = pending.Pop();
