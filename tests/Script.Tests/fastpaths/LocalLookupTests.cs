@@ -88,4 +88,17 @@ public class LocalLookupTests
         c.DefineAndSet("other", IntT, 7);
         Assert.Equal(7, read.ComputeValue(c)!.value);
     }
+
+    [Fact]
+    public void FourLetterNamesAreLocalsAndOnlyThisIsTheObject()
+    {
+        var c = new Env().content;
+        foreach (var name in new[] { "list", "that", "thiS", "tick" })
+            c.DefineAndSet(name, IntT, name.Length);
+        foreach (var name in new[] { "list", "that", "thiS", "tick" })
+            Assert.Equal(4, c.Get(Fresh(name)).value);
+        Assert.Null(c.GetQuiet("then"));
+        var ex = Assert.Throws<MVX_Exception>(() => c.Get(Fresh("this")));
+        Assert.Equal("this: no running class", ex.Message);
+    }
 }

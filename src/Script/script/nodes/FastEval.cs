@@ -4,7 +4,7 @@ namespace MORV;
 
 /// <summary>
 /// Operand reads that skip the holders an operator would only read and drop: literals are read
-/// directly and int arithmetic or comparison of an operator child is done unboxed. Anything the
+/// directly (ints and strings) and int arithmetic or comparison of an operator child is done unboxed. Anything the
 /// fast reads do not cover goes through the child's own ComputeValue, as before.
 /// </summary>
 internal static class FastEval
@@ -25,10 +25,16 @@ internal static class FastEval
             var box = Unsafe.As<MVX_Value_Value<int>>(child).value!;
             return Operand.Int((int)box, box);
         }
+        if (child.GetType() == typeof(MVX_Value_Value<string>)) return Operand.String(Unsafe.As<string>(Unsafe.As<MVX_Value_Value<string>>(child).Shared));
         if (child.GetType() == typeof(MVX_Expression_Math2Value)) return Unsafe.As<MVX_Expression_Math2Value>(child).Evaluate(content);
         if (child.GetType() == typeof(MVX_Expression_Math2ValueLogic)) return Unsafe.As<MVX_Expression_Math2ValueLogic>(child).Evaluate(content);
         if (child.GetType() == typeof(MVX_Expression_Math3Value))
             return Unsafe.As<MVX_Expression_Math3Value>(child).Evaluate(content, node, reportAs);
+        if (child.GetType() == typeof(MVX_Expression_StaticFunction))
+        {
+            var r = Unsafe.As<MVX_Expression_StaticFunction>(child).Evaluate(content);
+            return r.IsNone ? throw new MVX_Exception(node + ": no value from " + reportAs) : r;
+        }
         var h = child.ComputeValue(content) ?? throw new MVX_Exception(node + ": no value from " + reportAs);
         return Operand.Of(h);
     }

@@ -4,8 +4,8 @@ namespace MORV;
 
 /// <summary>
 /// An operand read for an operator, small enough to travel in registers: a holder a child gave,
-/// an int computed by a fast path (unboxed until something needs it as an object), or a
-/// comparison's boxed bool. A holder is read when the operator uses it, as the general path
+/// an int computed by a fast path (unboxed until something needs it as an object), a
+/// comparison's boxed bool, or a string. A holder is read when the operator uses it, as the general path
 /// reads its operands only after both have run.
 /// </summary>
 internal struct Operand
@@ -13,6 +13,7 @@ internal struct Operand
     private const int FromHolder = 0;
     private const int IntValue = 1;
     private const int BoolValue = 2;
+    private const int StringValue = 3;
 
     private object? m_obj;
     private int m_int;
@@ -26,6 +27,12 @@ internal struct Operand
     public static Operand Bool(object? boxed) => new() { m_obj = boxed, m_kind = BoolValue };
 
     public static Operand Of(MVX_Content.Value holder) => new() { m_obj = holder };
+
+    /// <summary>True for <c>Of(null)</c>: a child that gave no value, whose <see cref="Holder"/> is none.</summary>
+    public bool IsNone => m_kind == FromHolder && m_obj == null;
+
+    /// <summary>A string (or a missing one) typed string, as a literal or a concatenation gives it.</summary>
+    public static Operand String(string? s) => new() { m_obj = s, m_kind = StringValue };
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryInt(out int v)
@@ -55,8 +62,21 @@ internal struct Operand
     {
         IntValue => MvType.Int,
         BoolValue => NodeRules.Bool,
+        StringValue => MvType.String,
         _ => Unsafe.As<MVX_Content.Value>(m_obj!).type,
     };
+    }
+
+    /// <summary>The run-time type of the value, as <c>Boxed()?.GetType()</c> gives it, without boxing.</summary>
+    public Type? valueType
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => m_kind switch
+        {
+            IntValue => typeof(int),
+            FromHolder => Unsafe.As<MVX_Content.Value>(m_obj!).value?.GetType(),
+            _ => m_obj?.GetType(),
+        };
     }
 
     /// <summary>The value as an object, boxing a computed int once.</summary>

@@ -105,7 +105,7 @@ public partial class MVX_Content
 
     private Value? GetQuietFour(string name)
     {
-        if (name == "this")
+        if (name[0] == 't' && name == "this")
         {
             if (CallType == null) throw new MVX_Exception("this: no running class");
             return new Value(CallType, CallThis);

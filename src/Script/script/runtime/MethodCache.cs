@@ -14,4 +14,7 @@ public class MethodCache
 
     /// <summary>The handle of the method's return type, kept so replays need no lookup.</summary>
     internal MvType? returnType;
+
+    /// <summary>How replays invoke the method, made on the first replay.</summary>
+    internal FastInvoker? fastInvoker;
 }

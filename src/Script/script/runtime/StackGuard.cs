@@ -13,4 +13,11 @@ internal static class StackGuard
         if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
             throw new MVX_Exception("函数调用层次过深:" + function);
     }
+
+    /// <summary>As <see cref="Check(string)"/> for <c>owner.function</c>, joining the name only when it is reported.</summary>
+    public static void Check(string owner, string function)
+    {
+        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
+            throw new MVX_Exception("函数调用层次过深:" + owner + "." + function);
+    }
 }

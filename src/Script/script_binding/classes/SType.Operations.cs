@@ -106,7 +106,7 @@ public partial class SType
     private MVX_Content.Value? Run(MVX_Content caller, Function f, SInstance? obj, string name, IList<MVX_Content.Value>? args,
         Span<Operand> operands)
     {
-        StackGuard.Check(Name + "." + name);
+        StackGuard.Check(Name, name);
         var frame = MVX_Content.RentCallFrame(caller.environment);
         caller.InStack(frame);
         frame.CallType = this;

@@ -33,7 +33,7 @@ internal sealed class FunctionInvoker
             throw new MVX_Exception("函数不存在function:" + cls.Name + "." + name);
         var body = record.expr_runtime;
         if (body == null) return null;
-        StackGuard.Check(cls.Name + "." + name);
+        StackGuard.Check(cls.Name, name);
         var content = new MVX_Content(m_env, true);
         frame = content;
         try

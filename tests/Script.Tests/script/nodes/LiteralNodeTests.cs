@@ -58,6 +58,22 @@ public class LiteralNodeTests
     }
 
     [Fact]
+    public void ChangedStringLiteralIsSeenByTheNextRunAndAnEqualOneKeepsTheFirstBox()
+    {
+        var c = new Env().content;
+        var lit = N.S("ab");
+        var first = lit.ComputeValue(c)!.value;
+        Assert.Same(first, lit.ComputeValue(c)!.value);
+        lit.value_value = new string(new[] { 'a', 'b' });
+        Assert.Same(first, lit.ComputeValue(c)!.value);
+        lit.value_value = "cd";
+        Assert.Equal("cd", lit.ComputeValue(c)!.value);
+        lit.value_value = null!;
+        Assert.Null(lit.ComputeValue(c)!.value);
+        Assert.Equal("x", N.Math(lit, '+', N.S("x")).ComputeValue(c)!.value);
+    }
+
+    [Fact]
     public void ScriptValueTakesTheClassHandle()
     {
         var cls = new SType("Hero", "", "", false);

@@ -34,7 +34,7 @@ internal sealed class CallSite
     {
         if (!ReferenceEquals(f, owner) || args.Length != m_argTypes.Length) return false;
         for (int i = 0; i < args.Length; i++)
-            if (!ReferenceEquals(args[i].type, m_argTypes[i])) return false;
+            if (!ReferenceEquals(args[i].type, m_argTypes[i]) || args[i].valueType != m_valueTypes[i]) return false;
         return true;
     }
 

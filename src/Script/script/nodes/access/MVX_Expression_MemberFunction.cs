@@ -19,7 +19,52 @@ public class MVX_Expression_MemberFunction : MVX_Node, IMVX_Expression
         content.InStack(this);
         var h = MemberAccess.Target(content, this, listParam);
         var f = MemberAccess.For(content, h, this, listParam, runtimeClass: true);
-        var args = CallSite.Arguments(content, listParam, 1, this);
+        var list = listParam;
+        if (list != null && list.Count - 1 <= SType.DirectArgumentLimit && f.GetType() == typeof(RegHelper_TypeFunction))
+            return DirectCall(content, h, f, list);
+        return Call(content, h, f, CallSite.Arguments(content, list, 1, this));
+    }
+
+    /// <summary>
+    /// The arguments read as operands; a replay of a plain host type's cache that needs no
+    /// argument fitting then passes them without a holder list. Anything else takes the listed call.
+    /// </summary>
+    private MVX_Content.Value? DirectCall(MVX_Content content, MVX_Content.Value h, IMVX_TypeFunction f, List<IMVX_Expression?> list)
+    {
+        var buffer = new OperandBuffer();
+        Span<Operand> args = buffer;
+        int n = 0;
+        for (int i = 1; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e != null) args[n++] = FastEval.Run(e, content, this);
+        }
+        args = args[..n];
+        var site = Volatile.Read(ref m_site);
+        if (site != null && !site.cache.slow && site.Fits(f, args))
+        {
+            MVX_Content.Value? r;
+            try
+            {
+                r = RegHelper_TypeFunction.ReplayMember(site.cache, h.value, args);
+            }
+            catch (Exception e) when (MemberAccess.IsNullTarget(h, e))
+            {
+                throw MemberAccess.Missing(NodeRules.Optional(listParam, 0), this);
+            }
+            if (r != null)
+            {
+                content.OutStack(this);
+                return r;
+            }
+        }
+        var holders = new List<MVX_Content.Value>(n);
+        for (int i = 0; i < n; i++) holders.Add(args[i].Holder());
+        return Call(content, h, f, holders);
+    }
+
+    private MVX_Content.Value? Call(MVX_Content content, MVX_Content.Value h, IMVX_TypeFunction f, List<MVX_Content.Value> args)
+    {
         MVX_Content.Value? r;
         try
         {

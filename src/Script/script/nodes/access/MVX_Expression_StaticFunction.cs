@@ -15,19 +15,22 @@ public class MVX_Expression_StaticFunction : MVX_Node, IMVX_Expression
 
     public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public MVX_Content.Value? ComputeValue(MVX_Content content)
+    public MVX_Content.Value? ComputeValue(MVX_Content content) => Evaluate(content).Holder();
+
+    /// <summary>The call's result as an operand, none when the call gave none; a replayed int or string result comes without a holder.</summary>
+    internal Operand Evaluate(MVX_Content content)
     {
         var list = listParam;
         if (list != null && list.Count <= SType.DirectArgumentLimit) return DirectCall(content, list);
         content.InStack(this);
-        return Call(content, CallSite.Arguments(content, list, 0, this));
+        return Operand.Of(Call(content, CallSite.Arguments(content, list, 0, this))!);
     }
 
     /// <summary>
     /// The arguments read as operands; a replay of a plain host type's cache that needs no
     /// argument fitting then passes them without a holder list. Anything else takes the listed call.
     /// </summary>
-    private MVX_Content.Value? DirectCall(MVX_Content content, List<IMVX_Expression?> list)
+    private Operand DirectCall(MVX_Content content, List<IMVX_Expression?> list)
     {
         content.InStack(this);
         var buffer = new OperandBuffer();
@@ -49,7 +52,7 @@ public class MVX_Expression_StaticFunction : MVX_Node, IMVX_Expression
         }
         var holders = new List<MVX_Content.Value>(n);
         for (int i = 0; i < n; i++) holders.Add(args[i].Holder());
-        return Resolve(content, f, holders);
+        return Operand.Of(Resolve(content, f, holders)!);
     }
 
     private MVX_Content.Value? Call(MVX_Content content, List<MVX_Content.Value> args) => Resolve(content, StaticAccess.Of(type, this), args);

@@ -12,9 +12,9 @@ public class MVX_Expression_SetValue : MVX_Node, IMVX_Expression
 
     public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
-        var v = NodeRules.Run(NodeRules.Child(listParam, 0, this), content, this);
+        var v = FastEval.Run(NodeRules.Child(listParam, 0, this), content, this);
         var target = TargetType(content);
-        object? value = v.value;
+        object? value = v.Boxed();
         if (target != null && !ReferenceEquals(target, NodeRules.Var) && !ReferenceEquals(target, v.type))
             value = content.environment.GetType(v.type).ConvertTo(content, value, target);
         content.Set(MVX_Content.Shared(ref value_name, ref m_shared), value);

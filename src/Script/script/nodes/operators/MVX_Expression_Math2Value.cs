@@ -28,9 +28,25 @@ public class MVX_Expression_Math2Value : MVX_Node, IMVX_Expression
             content.OutStack(this);
             return Operand.Int(sum);
         }
-        var value = content.environment.GetType(left.type).Math2Value(content, mathop, left.Boxed(), right.Holder(), out var resultType);
+        var lt = content.environment.GetType(left.type);
+        // The built-in string type's + without a holder for the right operand.
+        if (mathop == '+' && lt.GetType() == typeof(MVX_Type_String))
+        {
+            string s = (string?)left.Boxed() + StringTypeText(right);
+            content.OutStack(this);
+            return Operand.String(s);
+        }
+        var value = lt.Math2Value(content, mathop, left.Boxed(), right.Holder(), out var resultType);
         content.OutStack(this);
         return Operand.Of(new MVX_Content.Value(resultType, value));
+    }
+
+    /// <summary>What the string type's + appends for an operand.</summary>
+    private static string? StringTypeText(Operand right)
+    {
+        if (right.TryInt(out int n)) return n.ToString();
+        object? r = right.Boxed();
+        return r == null ? "null" : r.ToString();
     }
 
     public override string ToString() => "Math2Value|a" + mathop + "b";
