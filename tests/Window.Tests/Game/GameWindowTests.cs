@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Raylib;
 using Game;
@@ -24,7 +23,7 @@ public sealed class GameWindowTests : IDisposable
 
         Assert.True(code == 0, $"the game exited with {code}:\n{output}");
         Assert.True(File.Exists(shot), "no screenshot written:\n" + output);
-        var frame = Load(shot);
+        var frame = GameProcess.LoadScreenshot(shot);
         Assert.Equal((640, 360), (frame.Width, frame.Height));
 
         var p = FirstScene.TextPosition;
@@ -52,28 +51,9 @@ public sealed class GameWindowTests : IDisposable
         Assert.Equal((3, "a.jpg", 800, 600, true), (a.Frames, a.Screenshot, a.Width, a.Height, a.Hidden));
     }
 
-    private static FramePixels Load(string path)
-    {
-        var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(path), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-        return new FramePixels(image.Width, image.Height, image.Data);
-    }
-
     private (int Code, string Output) RunGame(params string[] args)
     {
-        string game = Path.Combine(AppContext.BaseDirectory, "Game.dll");
-        Assert.True(File.Exists(game), "Game.dll is not beside the tests: " + game);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = m_Dir };
-        start.ArgumentList.Add(game);
-        foreach (var a in args) start.ArgumentList.Add(a);
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not finish within {Limit.TotalSeconds} s");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        var (code, stdout, stderr) = GameProcess.Run(m_Dir, Limit, args);
+        return (code, stdout + stderr);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Raylib;
 using Window.Tests.Support;
@@ -36,7 +35,7 @@ public sealed class StartupWindowTests : IDisposable
         Assert.True(code == 0, $"the game exited with {code}:\n{stdout}\n{stderr}");
         Assert.Contains("TestBgMap:ScriptStart", stdout);
         Assert.DoesNotContain("CorBootstrap:", stdout + stderr);
-        FramePixels frame = Load(shot);
+        FramePixels frame = GameProcess.LoadScreenshot(shot);
         Assert.Equal((1280, 720), (frame.Width, frame.Height));
         PixelBox.AssertColor(frame, "loader band", LoaderBand, LoaderColor, 10);
         PixelBox.AssertEmpty(frame, "where a box would be", BoxPanel, Background);
@@ -66,7 +65,7 @@ public sealed class StartupWindowTests : IDisposable
             Assert.True(code == 0, $"{name}: the game exited with {code}:\n{stdout}\n{stderr}");
             Assert.Contains("CorBootstrap:", stderr);
             Assert.DoesNotContain("TestBgMap:ScriptStart", stdout);
-            FramePixels frame = Load(shot);
+            FramePixels frame = GameProcess.LoadScreenshot(shot);
             PixelBox.AssertColor(frame, name + ": failure box", BoxPanel, BoxColor, 10);
             PixelBox.AssertInk(frame, name + ": failure text", BoxMessage, BoxColor, 0.03);
             PixelBox.AssertEmpty(frame, name + ": where the loader would be", LoaderBandLeftOfBox, Background);
@@ -82,29 +81,5 @@ public sealed class StartupWindowTests : IDisposable
         return copy;
     }
 
-    private static FramePixels Load(string path)
-    {
-        Assert.True(File.Exists(path), "no screenshot written: " + path);
-        var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(path), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-        return new FramePixels(image.Width, image.Height, image.Data);
-    }
-
-    private (int Code, string Stdout, string Stderr) RunGame(params string[] args)
-    {
-        string game = Path.Combine(AppContext.BaseDirectory, "Game.dll");
-        Assert.True(File.Exists(game), "Game.dll is not beside the tests: " + game);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = m_Dir };
-        start.ArgumentList.Add(game);
-        foreach (var a in args) start.ArgumentList.Add(a);
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not finish within {Limit.TotalSeconds} s");
-        }
-        return (process.ExitCode, stdout.Result, stderr.Result);
-    }
+    private (int Code, string Stdout, string Stderr) RunGame(params string[] args) => GameProcess.Run(m_Dir, Limit, args);
 }
