@@ -41,18 +41,7 @@ public partial class PacketBuff
 
     public void WriteNetobject<T>(List<T>? list) where T : IPacketBuff => Write(list);
 
-    public void Read<T>(ref List<T> list) where T : IPacketBuff, new()
-    {
-        list ??= new List<T>();
-        list.Clear();
-        int count = TakeCount(1);
-        for (int i = 0; i < count; i++)
-        {
-            var item = new T();
-            item.Read(this);
-            list.Add(item);
-        }
-    }
+    public void Read<T>(ref List<T> list) where T : IPacketBuff, new() => ReadList<T, RecordCodec<T>>(ref list);
 
     public void ReadNetobject<T>(ref List<T> list) where T : IPacketBuff, new() => Read(ref list);
 
@@ -78,19 +67,5 @@ public partial class PacketBuff
         }
     }
 
-    public void Read<T>(ref Dictionary<uint, T> map) where T : IPacketBuff, new()
-    {
-        map ??= new Dictionary<uint, T>();
-        map.Clear();
-        int count = TakeCount(5);
-        for (int i = 0; i < count; i++)
-        {
-            uint key = 0;
-            Read(ref key);
-            var value = new T();
-            value.Read(this);
-            if (!map.TryAdd(key, value))
-                NetServices.Info("Key Repeat.Key=" + key);
-        }
-    }
+    public void Read<T>(ref Dictionary<uint, T> map) where T : IPacketBuff, new() => ReadMap<T, RecordCodec<T>>(ref map);
 }
