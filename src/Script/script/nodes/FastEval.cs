@@ -9,6 +9,29 @@ namespace MORV;
 /// </summary>
 internal static class FastEval
 {
+    /// <summary>
+    /// Runs the call arguments list[from..] in order into <paramref name="into"/>, skipping absent
+    /// entries as the listed call does; returns the part filled.
+    /// </summary>
+    public static Span<Operand> RunArguments(List<IMVX_Expression?> list, int from, MVX_Content content, IMVX_Expression node, Span<Operand> into)
+    {
+        int n = 0;
+        for (int i = from; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e != null) into[n++] = Run(e, content, node);
+        }
+        return into[..n];
+    }
+
+    /// <summary>The listed call's arguments: a holder for each operand, in order.</summary>
+    public static List<MVX_Content.Value> Holders(ReadOnlySpan<Operand> args)
+    {
+        var holders = new List<MVX_Content.Value>(args.Length);
+        for (int i = 0; i < args.Length; i++) holders.Add(args[i].Holder());
+        return holders;
+    }
+
     /// <summary>Runs a child that must yield a value, as <see cref="NodeRules.Run"/> does.</summary>
     public static Operand Run(IMVX_Expression child, MVX_Content content, IMVX_Expression node) => Run(child, content, node, child);
 

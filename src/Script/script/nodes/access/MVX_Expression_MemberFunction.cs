@@ -32,14 +32,7 @@ public class MVX_Expression_MemberFunction : MVX_Node, IMVX_Expression
     private MVX_Content.Value? DirectCall(MVX_Content content, MVX_Content.Value h, IMVX_TypeFunction f, List<IMVX_Expression?> list)
     {
         var buffer = new OperandBuffer();
-        Span<Operand> args = buffer;
-        int n = 0;
-        for (int i = 1; i < list.Count; i++)
-        {
-            var e = list[i];
-            if (e != null) args[n++] = FastEval.Run(e, content, this);
-        }
-        args = args[..n];
+        Span<Operand> args = FastEval.RunArguments(list, 1, content, this, buffer);
         var site = Volatile.Read(ref m_site);
         if (site != null && !site.cache.slow && site.Fits(f, args))
         {
@@ -58,8 +51,7 @@ public class MVX_Expression_MemberFunction : MVX_Node, IMVX_Expression
                 return r;
             }
         }
-        var holders = new List<MVX_Content.Value>(n);
-        for (int i = 0; i < n; i++) holders.Add(args[i].Holder());
+        var holders = FastEval.Holders(args);
         return Call(content, h, f, holders);
     }
 

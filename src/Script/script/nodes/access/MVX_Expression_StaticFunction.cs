@@ -34,14 +34,7 @@ public class MVX_Expression_StaticFunction : MVX_Node, IMVX_Expression
     {
         content.InStack(this);
         var buffer = new OperandBuffer();
-        Span<Operand> args = buffer;
-        int n = 0;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var e = list[i];
-            if (e != null) args[n++] = FastEval.Run(e, content, this);
-        }
-        args = args[..n];
+        Span<Operand> args = FastEval.RunArguments(list, 0, content, this, buffer);
         var f = StaticAccess.Of(type, this);
         var site = Volatile.Read(ref m_site);
         if (site != null && !site.cache.slow && f.GetType() == typeof(RegHelper_TypeFunction) && site.Fits(f, args))
@@ -50,8 +43,7 @@ public class MVX_Expression_StaticFunction : MVX_Node, IMVX_Expression
             content.OutStack(this);
             return r;
         }
-        var holders = new List<MVX_Content.Value>(n);
-        for (int i = 0; i < n; i++) holders.Add(args[i].Holder());
+        var holders = FastEval.Holders(args);
         return Operand.Of(Resolve(content, f, holders)!);
     }
 

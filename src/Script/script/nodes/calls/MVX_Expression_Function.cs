@@ -26,19 +26,11 @@ public class MVX_Expression_Function : MVX_Node, IMVX_Expression
     private MVX_Content.Value? DirectCall(MVX_Content content, SType cls, List<IMVX_Expression?> list)
     {
         var buffer = new OperandBuffer();
-        Span<Operand> args = buffer;
-        int n = 0;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var e = list[i];
-            if (e != null) args[n++] = FastEval.Run(e, content, this);
-        }
-        args = args[..n];
+        Span<Operand> args = FastEval.RunArguments(list, 0, content, this, buffer);
         // The running class is read again after the arguments ran, as the listed call reads it.
         if (ReferenceEquals(content.CallType, cls) && cls.functions.TryGetValue(funcname, out var f))
             return cls.DirectCall(content, f, funcname, args);
-        var holders = new List<MVX_Content.Value>(n);
-        for (int i = 0; i < n; i++) holders.Add(args[i].Holder());
+        var holders = FastEval.Holders(args);
         return Call(content, holders);
     }
 
