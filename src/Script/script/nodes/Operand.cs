@@ -45,11 +45,7 @@ internal struct Operand
         if (m_kind == FromHolder)
         {
             var h = Unsafe.As<MVX_Content.Value>(m_obj!);
-            if (h.value is int x && ReferenceEquals(h.type, MvType.Int))
-            {
-                v = x;
-                return true;
-            }
+            if (ReferenceEquals(h.type, MvType.Int) && h.TryPeekInt(out v)) return true;
         }
         v = 0;
         return false;
@@ -74,7 +70,7 @@ internal struct Operand
         get => m_kind switch
         {
             IntValue => typeof(int),
-            FromHolder => Unsafe.As<MVX_Content.Value>(m_obj!).value?.GetType(),
+            FromHolder => Unsafe.As<MVX_Content.Value>(m_obj!).Peek?.GetType(),
             _ => m_obj?.GetType(),
         };
     }

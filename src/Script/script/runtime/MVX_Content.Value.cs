@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MORV;
 
 public partial class MVX_Content
@@ -6,7 +8,10 @@ public partial class MVX_Content
     public class Value
     {
         public MvType? type;
-        public object? value;
+        private object? m_value;
+        // True while m_value is an int box this holder made itself and has never handed out: no one
+        // else can see that box, so the next int written may go into it instead of a new one.
+        private bool m_ownsBox;
         /// <summary>0 normal, 1 continue, 2 break, 10 return.</summary>
         public int breakBlock;
 
@@ -20,7 +25,63 @@ public partial class MVX_Content
         public Value(MvType? type, object? value)
         {
             this.type = type;
-            this.value = value;
+            m_value = value;
+        }
+
+        /// <summary>The value; reading it hands the box out, so later int writes box anew.</summary>
+        public object? value
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get
+            {
+                if (m_ownsBox) m_ownsBox = false;
+                return m_value;
+            }
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            set
+            {
+                m_value = value;
+                m_ownsBox = false;
+            }
+        }
+
+        /// <summary>
+        /// The value for a look that keeps no reference to it (a type test, a copy of a primitive):
+        /// unlike <see cref="value"/>, the holder keeps its box.
+        /// </summary>
+        internal object? Peek
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get => m_value;
+        }
+
+        /// <summary>The value when it is a boxed int, read without handing the box out.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal bool TryPeekInt(out int v)
+        {
+            if (m_value is int x)
+            {
+                v = x;
+                return true;
+            }
+            v = 0;
+            return false;
+        }
+
+        /// <summary>
+        /// Stores an int as <c>value = v</c> would. Only what it reads back differs: the same box
+        /// is written again while nobody else has seen it, so a counting loop boxes once.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal void SetInt(int v)
+        {
+            if (m_ownsBox)
+            {
+                Unsafe.Unbox<int>(m_value!) = v;
+                return;
+            }
+            m_value = v;
+            m_ownsBox = true;
         }
 
         public static Value One => s_one;

@@ -15,10 +15,10 @@ public class MVX_Expression_SelfOp : MVX_Node, IMVX_Expression
     {
         content.InStack(this);
         var holder = content.Get(MVX_Content.Shared(ref value_name, ref m_shared));
-        if (holder.value is int a && ReferenceEquals(holder.type, MvType.Int) && FastEval.BuiltInInt(content)
+        if (ReferenceEquals(holder.type, MvType.Int) && holder.TryPeekInt(out int a) && FastEval.BuiltInInt(content)
             && NumericTypeUtils.TryIntMath(mathop, a, 1, out int stepped))
         {
-            holder.value = stepped;
+            holder.SetInt(stepped);
             content.OutStack(this);
             return holder;
         }

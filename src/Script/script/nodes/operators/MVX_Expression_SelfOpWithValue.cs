@@ -21,23 +21,29 @@ public class MVX_Expression_SelfOpWithValue : MVX_Node, IMVX_Expression
             ? ((MVX_Expression_GetValue)targetNode).Read(content)
             : NodeRules.Run(targetNode, content, this);
         var right = FastEval.Run(NodeRules.Child(list, 1, this), content, this);
-        object? c;
-        if (target.value is int a && ReferenceEquals(target.type, MvType.Int) && right.TryInt(out int b) && FastEval.BuiltInInt(content)
+        bool variable = targetNode.GetType() == typeof(MVX_Expression_GetValue);
+        if (ReferenceEquals(target.type, MvType.Int) && target.TryPeekInt(out int a) && right.TryInt(out int b) && FastEval.BuiltInInt(content)
             && NumericTypeUtils.TryIntMath(mathop, a, b, out int sum))
         {
-            c = sum;
+            // A variable's holder is the variable itself; only the places behind other reads need writing.
+            if (variable) target.SetInt(sum);
+            else WriteBack(content, targetNode, target, sum);
         }
         else
         {
             var r = content.environment.GetType(target.type).Math2Value(content, mathop, target.value, right.Holder(), out var resultType);
-            c = NodeRules.ConvertBack(content, r, resultType, target.type);
+            var c = NodeRules.ConvertBack(content, r, resultType, target.type);
+            target.value = c;
+            if (!variable && targetNode is IMVX_AssignTarget place) place.WriteBack(content, c, this);
         }
-        target.value = c;
-        // A variable's holder is the variable itself; only the places behind other reads need writing.
-        if (targetNode.GetType() != typeof(MVX_Expression_GetValue) && targetNode is IMVX_AssignTarget place)
-            place.WriteBack(content, c, this);
         content.OutStack(this);
         return null;
+    }
+
+    private void WriteBack(MVX_Content content, IMVX_Expression targetNode, MVX_Content.Value target, object c)
+    {
+        target.value = c;
+        if (targetNode is IMVX_AssignTarget place) place.WriteBack(content, c, this);
     }
 
     public override string ToString() => "MathSelfOp|" + mathop;
