@@ -35,7 +35,8 @@ public partial class MVX_Content
             get
             {
                 if (m_ownsBox) m_ownsBox = false;
-                return m_value;
+                var v = m_value;
+                return v is PendingText p ? p.Text : v;
             }
             [MethodImpl(MethodImplOptions.AggressiveInlining)]
             set
@@ -52,13 +53,38 @@ public partial class MVX_Content
         internal object? Peek
         {
             [MethodImpl(MethodImplOptions.AggressiveInlining)]
-            get => m_value;
+            get
+            {
+                var v = m_value;
+                return v is PendingText p ? p.Text : v;
+            }
+        }
+
+        /// <summary>
+        /// Stores <c>(string)value + appended</c>, as assigning the concatenation would. A long
+        /// string goes on growing in a builder of this holder's own instead of being copied whole.
+        /// </summary>
+        /// False, changing nothing, when the holder holds something other than a string.
+        internal bool TryAppendString(string? appended)
+        {
+            var current = m_value;
+            if (current is PendingText pending)
+            {
+                pending.Append(appended);
+                return true;
+            }
+            if (current != null && current is not string) return false;
+            var start = Unsafe.As<string?>(current);
+            m_ownsBox = false;
+            m_value = start == null || start.Length < PendingText.MinLength ? start + appended : new PendingText(start, appended);
+            return true;
         }
 
         /// <summary>The value when it is a boxed int, read without handing the box out.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         internal bool TryPeekInt(out int v)
         {
+            // Read once: the holder may be written by another thread between a test and a use.
             if (m_value is int x)
             {
                 v = x;
@@ -75,9 +101,12 @@ public partial class MVX_Content
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         internal void SetInt(int v)
         {
-            if (m_ownsBox)
+            // The box is read once and tested: a racing write of another value must never be
+            // written into as if it were the int box.
+            var box = m_value;
+            if (m_ownsBox && box is int)
             {
-                Unsafe.Unbox<int>(m_value!) = v;
+                Unsafe.Unbox<int>(box) = v;
                 return;
             }
             m_value = v;

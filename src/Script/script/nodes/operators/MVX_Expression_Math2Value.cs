@@ -42,7 +42,7 @@ public class MVX_Expression_Math2Value : MVX_Node, IMVX_Expression
     }
 
     /// <summary>What the string type's + appends for an operand.</summary>
-    private static string? StringTypeText(Operand right)
+    internal static string? StringTypeText(Operand right)
     {
         if (right.TryInt(out int n)) return n.ToString();
         object? r = right.Boxed();

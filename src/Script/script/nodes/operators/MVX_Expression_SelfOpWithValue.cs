@@ -29,6 +29,12 @@ public class MVX_Expression_SelfOpWithValue : MVX_Node, IMVX_Expression
             if (variable) target.SetInt(sum);
             else WriteBack(content, targetNode, target, sum);
         }
+        else if (variable && mathop == '+' && ReferenceEquals(target.type, MvType.String)
+            && content.environment.GetType(MvType.String).GetType() == typeof(MVX_Type_String)
+            && target.TryAppendString(MVX_Expression_Math2Value.StringTypeText(right)))
+        {
+            // The built-in string type's + on a string variable, appended in place.
+        }
         else
         {
             var r = content.environment.GetType(target.type).Math2Value(content, mathop, target.value, right.Holder(), out var resultType);
