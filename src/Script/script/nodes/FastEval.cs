@@ -53,6 +53,11 @@ internal static class FastEval
         if (child.GetType() == typeof(MVX_Expression_Math2ValueLogic)) return Unsafe.As<MVX_Expression_Math2ValueLogic>(child).Evaluate(content);
         if (child.GetType() == typeof(MVX_Expression_Math3Value))
             return Unsafe.As<MVX_Expression_Math3Value>(child).Evaluate(content, node, reportAs);
+        if (child.GetType() == typeof(MVX_Expression_Function))
+        {
+            var r = Unsafe.As<MVX_Expression_Function>(child).Evaluate(content);
+            return r.IsNone ? throw new MVX_Exception(node + ": no value from " + reportAs) : r;
+        }
         if (child.GetType() == typeof(MVX_Expression_StaticFunction))
         {
             var r = Unsafe.As<MVX_Expression_StaticFunction>(child).Evaluate(content);

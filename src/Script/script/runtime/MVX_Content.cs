@@ -130,6 +130,8 @@ public partial class MVX_Content
 
     public MVX_Content Clone()
     {
+        // The clone shares the holders, so they may outlive this call.
+        ForgetParameterHolders();
         var c = new MVX_Content(environment, useDebug)
         {
             CallType = CallType,

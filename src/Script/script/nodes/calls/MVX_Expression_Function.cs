@@ -16,30 +16,47 @@ public class MVX_Expression_Function : MVX_Node, IMVX_Expression
     {
         var list = listParam;
         var cls = content.CallType;
-        // A script function of a plain class takes its arguments straight into its frame; a
-        // derived class may look at the argument list, so it gets one.
-        if (cls != null && cls.GetType() == typeof(SType) && list != null && list.Count <= SType.DirectArgumentLimit)
-            return DirectCall(content, cls, list);
+        if (Direct(cls, list)) return DirectCall(content, cls!, list!).Holder();
         return Call(content, CallSite.Arguments(content, list, 0, this));
     }
 
-    private MVX_Content.Value? DirectCall(MVX_Content content, SType cls, List<IMVX_Expression?> list)
+    /// <summary>The call read as an operand, for a parent that only reads the value; none when the call gives no holder.</summary>
+    internal Operand Evaluate(MVX_Content content)
+    {
+        var list = listParam;
+        var cls = content.CallType;
+        if (Direct(cls, list)) return DirectCall(content, cls!, list!);
+        return Operand.Of(Call(content, CallSite.Arguments(content, list, 0, this))!);
+    }
+
+    // A script function of a plain class takes its arguments straight into its frame; a
+    // derived class may look at the argument list, so it gets one.
+    private static bool Direct(SType? cls, List<IMVX_Expression?>? list)
+        => cls != null && cls.GetType() == typeof(SType) && list != null && list.Count <= SType.DirectArgumentLimit;
+
+    private Operand DirectCall(MVX_Content content, SType cls, List<IMVX_Expression?> list)
     {
         var buffer = new OperandBuffer();
         Span<Operand> args = FastEval.RunArguments(list, 0, content, this, buffer);
         // The running class is read again after the arguments ran, as the listed call reads it.
         if (ReferenceEquals(content.CallType, cls) && cls.functions.TryGetValue(funcname, out var f))
-            return cls.DirectCall(content, f, funcname, args);
+            return cls.DirectCallOperand(content, f, funcname, args);
         var holders = FastEval.Holders(args);
-        return Call(content, holders);
+        return Operand.Of(Call(content, holders)!);
     }
 
     private MVX_Content.Value? Call(MVX_Content content, List<MVX_Content.Value> args)
     {
         var cls = content.CallType;
         if (cls != null && cls.functions.TryGetValue(funcname, out var f))
+        {
+            // A derived class is handed the argument holders, which may be the frame's own.
+            if (cls.GetType() != typeof(SType)) content.ForgetParameterHolders();
             return f.bStatic ? cls.StaticCall(content, funcname, args) : cls.MemberCall(content, content.CallThis, funcname, args);
+        }
         if (content.GetQuiet(funcname)?.value is Delegate d) return SType.InvokeHeld(d, args);
+        // A built-in function sees the frame and the argument holders, and may keep either.
+        content.ForgetParameterHolders();
         return content.environment.GetFunction(funcname).Call(content, args);
     }
 
