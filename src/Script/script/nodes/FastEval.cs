@@ -54,10 +54,7 @@ internal static class FastEval
         if (child.GetType() == typeof(MVX_Expression_Math3Value))
             return Unsafe.As<MVX_Expression_Math3Value>(child).Evaluate(content, node, reportAs);
         if (child.GetType() == typeof(MVX_Expression_Function))
-        {
-            var r = Unsafe.As<MVX_Expression_Function>(child).Evaluate(content);
-            return r.IsNone ? throw new MVX_Exception(node + ": no value from " + reportAs) : r;
-        }
+            return Unsafe.As<MVX_Expression_Function>(child).Evaluate(content, node, reportAs);
         if (child.GetType() == typeof(MVX_Expression_StaticFunction))
         {
             var r = Unsafe.As<MVX_Expression_StaticFunction>(child).Evaluate(content);

@@ -5,33 +5,42 @@ public partial class SType
     internal const int DirectArgumentLimit = 4;
 
     /// <summary>
-    /// A call by bare name of one of this class's functions, with the argument values read as
-    /// operands: the same steps as <see cref="StaticCall(MVX_Content, string, IList{MVX_Content.Value}?)"/>
-    /// and <see cref="MemberCall(MVX_Content, object?, string, IList{MVX_Content.Value}?)"/>, minus the
-    /// argument list and holders that the frame's own parameter holders replace.
+    /// The first half of a call by bare name of one of this class's functions, with the argument
+    /// values read as operands: the same steps as <see cref="StaticCall(MVX_Content, string, IList{MVX_Content.Value}?)"/>
+    /// and <see cref="MemberCall(MVX_Content, object?, string, IList{MVX_Content.Value}?)"/> up to the
+    /// body's run, minus the argument list and holders that the frame's own parameter holders
+    /// replace. <see cref="FinishDirect"/> runs the body; the caller can drop its argument
+    /// operands in between.
     /// </summary>
-    internal MVX_Content.Value? DirectCall(MVX_Content content, Function f, string name, Span<Operand> args)
-        => DirectCallOperand(content, f, name, args).Holder();
+    internal MVX_Content BeginDirect(MVX_Content content, Function f, string name, Span<Operand> args, out IMVX_Expression? body)
+        => Begin(content, f, f.bStatic ? StaticCallee(content) : content.CallThis, name, null, args, out body);
 
     /// <summary>
-    /// As <see cref="DirectCall"/>, with the result read as an operand before the frame goes back:
-    /// an int or a string travels without a holder, anything else the frame owns is copied, and
-    /// any other holder is the body's own, passed on as the listed call passes it.
+    /// Runs the body and reads the result as an operand before the frame goes back: an int or a
+    /// string travels without a holder, anything else the frame owns is copied, and any other
+    /// holder is the body's own, passed on as the listed call passes it.
     /// </summary>
-    internal Operand DirectCallOperand(MVX_Content content, Function f, string name, Span<Operand> args)
+    internal static Operand FinishDirect(MVX_Content content, MVX_Content frame, IMVX_Expression? body)
     {
-        SInstance? obj = null;
-        if (f.bStatic) Statics(content.environment);
-        else obj = content.CallThis;
-        var frame = Enter(content, f, obj, name, null, args, out var result);
-        Operand op;
-        if (result == null) op = Operand.Of(null!);
-        else if (!frame.OwnsHolder(result)) op = Operand.Of(result);
-        else if (ReferenceEquals(result.type, MvType.Int) && result.TryPeekInt(out int v)) op = Operand.Int(v);
-        else if (ReferenceEquals(result.type, MvType.String) && result.Peek is string or null) op = Operand.String((string?)result.Peek);
-        else op = Operand.Of(new MVX_Content.Value(result.type, result.value));
+        var result = RunBody(frame, body);
+        var op = ResultOperand(frame, result);
         Leave(content, frame);
         return op;
+    }
+
+    private SInstance? StaticCallee(MVX_Content content)
+    {
+        Statics(content.environment);
+        return null;
+    }
+
+    private static Operand ResultOperand(MVX_Content frame, MVX_Content.Value? result)
+    {
+        if (result == null) return Operand.Of(null!);
+        if (!frame.OwnsHolder(result)) return Operand.Of(result);
+        if (ReferenceEquals(result.type, MvType.Int) && result.TryPeekInt(out int v)) return Operand.Int(v);
+        if (ReferenceEquals(result.type, MvType.String) && result.Peek is string or null) return Operand.String((string?)result.Peek);
+        return Operand.Of(new MVX_Content.Value(result.type, result.value));
     }
 
     private void BindParameters(MVX_Content frame, Function f, string name, Span<Operand> args)

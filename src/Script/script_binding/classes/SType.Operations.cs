@@ -101,7 +101,8 @@ public partial class SType
     /// <summary>Runs a function in a frame of its own, with this class (or, for an interface, the object's class) running.</summary>
     private MVX_Content.Value? Run(MVX_Content caller, Function f, SInstance? obj, string name, IList<MVX_Content.Value>? args)
     {
-        var frame = Enter(caller, f, obj, name, args, default, out var result);
+        var frame = Begin(caller, f, obj, name, args, default, out var body);
+        var result = RunBody(frame, body);
         // The caller gets a holder of its own: the frame fills its own ones again on its next call.
         if (result != null && frame.OwnsHolder(result)) result = new MVX_Content.Value(result.type, result.value);
         Leave(caller, frame);
@@ -109,11 +110,12 @@ public partial class SType
     }
 
     /// <summary>
-    /// Binds the parameters (from the list, or from the operands when there is no list) and runs
-    /// the body; the frame is handed back by <see cref="Leave"/> once the result has been read.
+    /// A frame for the call with the parameters bound (from the list, or from the operands when
+    /// there is no list), and the body to run in it. Apart from the body's run, so that what
+    /// binding needs is off the stack while the body runs.
     /// </summary>
-    private MVX_Content Enter(MVX_Content caller, Function f, SInstance? obj, string name, IList<MVX_Content.Value>? args,
-        Span<Operand> operands, out MVX_Content.Value? result)
+    private MVX_Content Begin(MVX_Content caller, Function f, SInstance? obj, string name, IList<MVX_Content.Value>? args,
+        Span<Operand> operands, out IMVX_Expression? body)
     {
         StackGuard.Check(Name, name);
         var frame = MVX_Content.RentCallFrame(caller.environment);
@@ -124,7 +126,7 @@ public partial class SType
         // For an interface the object's class has the body that runs.
         var record = f;
         if (bInterface && obj != null && !obj.type.functions.TryGetValue(name, out record!)) record = null;
-        var body = record?.expr_runtime;
+        body = record?.expr_runtime;
         frame.BeginCall(body != null && KeepsOwnHolders(record!, body));
         if (args != null || operands.Length == 0) BindParameters(frame, f, name, args);
         else BindParameters(frame, f, name, operands);
@@ -134,13 +136,16 @@ public partial class SType
             frame.CallType = obj.type;
             if (record == null) throw new MVX_Exception("函数不存在function:" + obj.type.Name + "." + name);
         }
-        result = null;
-        if (body != null)
-        {
-            result = body.ComputeValue(frame);
-            if (result != null) result.breakBlock = 0;
-        }
         return frame;
+    }
+
+    /// <summary>The body's holder with its signal cleared, so a return ends here; none without a body.</summary>
+    private static MVX_Content.Value? RunBody(MVX_Content frame, IMVX_Expression? body)
+    {
+        if (body == null) return null;
+        var result = body.ComputeValue(frame);
+        if (result != null) result.breakBlock = 0;
+        return result;
     }
 
     private static void Leave(MVX_Content caller, MVX_Content frame)
