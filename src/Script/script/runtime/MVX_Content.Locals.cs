@@ -48,14 +48,22 @@ public partial class MVX_Content
     {
         int n = m_slotCount;
         int to = Math.Max(0, n - count);
-        Array.Clear(m_slotNames, to, n - to);
-        Array.Clear(m_slotHolders, to, n - to);
+        // A frame pops a handful of slots at a time: a loop beats two calls of Array.Clear.
+        var names = m_slotNames;
+        var holders = m_slotHolders;
+        for (int k = to; k < n; k++)
+        {
+            names[k] = null!;
+            holders[k] = null!;
+        }
         m_slotCount = to;
+        if (m_synced > to) m_synced = to;
     }
 
     private void ClearLocals()
     {
-        values.Clear();
+        m_values.Clear();
+        m_valuesInStep = false;
         PopSlots(m_slotCount);
     }
 

@@ -4,8 +4,15 @@ public partial class MVX_Content
 {
     // Each thread keeps the frames of finished script calls; a recursive call takes one per
     // depth, so the pool grows to the deepest recursion seen and stops allocating after that.
-    [ThreadStatic] private static MVX_Content[]? t_pool;
-    [ThreadStatic] private static int t_poolCount;
+    [ThreadStatic] private static FramePool? t_pool;
+
+    // One thread-static object for the frames and their count: a call reads the thread's slot once
+    // to rent and once to hand back.
+    private sealed class FramePool
+    {
+        public MVX_Content[] frames = new MVX_Content[16];
+        public int count;
+    }
 
     private const int PoolLimit = 256;
 
@@ -24,14 +31,14 @@ public partial class MVX_Content
     internal static MVX_Content RentCallFrame(IMVX_Environment environment)
     {
         var pool = t_pool;
-        int n = t_poolCount;
-        if (pool != null && n > 0)
+        if (pool != null && pool.count > 0)
         {
-            var frame = pool[n - 1];
+            int n = pool.count;
+            var frame = pool.frames[n - 1];
             if (ReferenceEquals(frame.environment, environment))
             {
-                pool[n - 1] = null!;
-                t_poolCount = n - 1;
+                pool.frames[n - 1] = null!;
+                pool.count = n - 1;
                 frame.function = null;
                 frame.CallType = null;
                 frame.CallThis = null;
@@ -56,16 +63,15 @@ public partial class MVX_Content
         frame.m_stackContent?.Clear();
         frame.ReleaseOwnHolders();
         frame.m_reuseHolders = false;
-        var pool = t_pool ??= new MVX_Content[16];
-        int n = t_poolCount;
-        if (n == pool.Length)
+        var pool = t_pool ??= new FramePool();
+        int n = pool.count;
+        if (n == pool.frames.Length)
         {
             if (n >= PoolLimit) return;
-            Array.Resize(ref t_pool, n * 2);
-            pool = t_pool!;
+            Array.Resize(ref pool.frames, n * 2);
         }
-        pool[n] = frame;
-        t_poolCount = n + 1;
+        pool.frames[n] = frame;
+        pool.count = n + 1;
     }
 
     /// <summary>
