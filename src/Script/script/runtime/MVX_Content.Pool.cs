@@ -25,6 +25,7 @@ public partial class MVX_Content
     // Set per call: whether this call's body lets the frame fill its kept holders.
     private bool m_reuseHolders;
     private Value?[]? m_paramHolders;
+    private int m_paramHoldersUsed;
     private Value? m_returnSignal;
 
     /// <summary>A debug frame for a script call: a finished one when this thread has one for the environment.</summary>
@@ -87,6 +88,7 @@ public partial class MVX_Content
             Array.Resize(ref m_paramHolders, Math.Max(4, index + 1));
             held = m_paramHolders!;
         }
+        if (index >= m_paramHoldersUsed) m_paramHoldersUsed = index + 1;
         return held[index] ??= new Value();
     }
 
@@ -126,7 +128,8 @@ public partial class MVX_Content
         if (ReferenceEquals(holder, m_returnSignal)) return true;
         var held = m_paramHolders;
         if (held == null) return false;
-        for (int i = 0; i < held.Length; i++)
+        // Only the ones this call bound can be its result.
+        for (int i = 0; i < m_paramHoldersUsed; i++)
             if (ReferenceEquals(held[i], holder)) return true;
         return false;
     }
@@ -153,6 +156,7 @@ public partial class MVX_Content
         }
         var held = m_paramHolders;
         if (held == null) return;
-        for (int i = 0; i < held.Length; i++) held[i]?.Release();
+        for (int i = 0; i < m_paramHoldersUsed; i++) held[i]?.Release();
+        m_paramHoldersUsed = 0;
     }
 }
