@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace MORV;
 
@@ -40,7 +41,8 @@ public partial class MVX_Content
             Array.Resize(ref m_slotHolders, n * 2);
         }
         m_slotNames[n] = name;
-        m_slotHolders[n] = holder;
+        // The array is made here as exactly Value[], so any holder fits: no store check needed.
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(m_slotHolders), n) = holder;
         m_slotCount = n + 1;
     }
 

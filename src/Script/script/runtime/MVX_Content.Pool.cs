@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace MORV;
 
 public partial class MVX_Content
@@ -71,7 +74,8 @@ public partial class MVX_Content
             if (n >= PoolLimit) return;
             Array.Resize(ref pool.frames, n * 2);
         }
-        pool.frames[n] = frame;
+        // The array is made here as exactly MVX_Content[]: no store check needed.
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(pool.frames), n) = frame;
         pool.count = n + 1;
     }
 
