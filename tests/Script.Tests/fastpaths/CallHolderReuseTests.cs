@@ -2,7 +2,6 @@ using MORV;
 using MORV.Tests.EndToEnd;
 using MORV.Tests.Script_Binding;
 using static MORV.Tests.Script.Nodes.N;
-using static MORV.Tests.Script_Binding.Classes;
 
 namespace MORV.Tests.FastPaths;
 
@@ -30,6 +29,16 @@ public class CallHolderReuseTests
         static int AfterCatch(int n) { try { try { return n; } finally { throw ""x""; } } catch (Exception e) { } return n + 100; }
     ";
 
+    private const string OtherClasses = @"
+        interface IDouble { int Twice(int n); }
+        class Doubler : IDouble
+        {
+            int m = 1;
+            public int Twice(int n) { return Add(n) + Add(n) - 2 * m; }
+            int Add(int n) { return n + m; }
+        }
+    ";
+
     public static class Keeper
     {
         public static Func<int, int>? kept;
@@ -44,9 +53,10 @@ public class CallHolderReuseTests
         var r = new ScriptRunner();
         r.env.RegType(RegHelper_Type.MakeType(typeof(Keeper), "Keeper"));
         r.env.RegType(RegHelper_Type.MakeType(typeof(Func<int, int>), "Func<int,int>"));
-        r.Compile("class T { " + Members + " public static object Run() { " + body + " } }");
+        r.Compile("class T { " + Members + " public static object Run() { " + body + " } }" + OtherClasses);
         Assert.True(r.logger.errors.Count == 0, string.Join("\n", r.logger.errors));
-        if (!reuse) WrapBodies((SType)r.env.GetTypeByKeywordQuiet("T")!.function!);
+        if (!reuse)
+            foreach (var name in new[] { "T", "Doubler" }) WrapBodies((SType)r.env.GetTypeByKeywordQuiet(name)!.function!);
         try
         {
             var v = r.Call("T", "Run");
@@ -81,6 +91,8 @@ public class CallHolderReuseTests
     [InlineData("return AfterCatch(1) + AfterCatch(2);", "Int32:203")]
     [InlineData("try { Bad(0); } catch (Exception e) { } return Bad(5) + Bad(6);", "Int32:11")]
     [InlineData("Make(1); Keeper.Hold(); Make(2); return Keeper.Held(10) * 100 + Keeper.Now(10);", "Int32:1112")]
+    [InlineData("IDouble d = new Doubler(); return d.Twice(2) + d.Twice(5);", "Int32:14")]
+    [InlineData("Doubler d = new Doubler(); return d.Twice(2) * 100 + d.Twice(5);", "Int32:410")]
     public void ReusedHoldersGiveWhatNewHoldersGive(string body, string expected)
     {
         Assert.Equal(expected, Run(body, reuse: true));
