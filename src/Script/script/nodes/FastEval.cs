@@ -53,6 +53,8 @@ internal static class FastEval
         if (child.GetType() == typeof(MVX_Expression_Math2ValueLogic)) return Unsafe.As<MVX_Expression_Math2ValueLogic>(child).Evaluate(content);
         if (child.GetType() == typeof(MVX_Expression_Math3Value))
             return Unsafe.As<MVX_Expression_Math3Value>(child).Evaluate(content, node, reportAs);
+        if (child.GetType() == typeof(MVX_Expression_Function))
+            return Unsafe.As<MVX_Expression_Function>(child).Evaluate(content, node, reportAs);
         if (child.GetType() == typeof(MVX_Expression_StaticFunction))
         {
             var r = Unsafe.As<MVX_Expression_StaticFunction>(child).Evaluate(content);

@@ -38,7 +38,7 @@ public partial class MVX_Content
         var level = tvalues.Pop();
         if (level.Count > 0)
         {
-            foreach (var name in level) values.Remove(name);
+            RemoveLevelNames(level);
             PopSlots(level.Count);
             level.Clear();
         }

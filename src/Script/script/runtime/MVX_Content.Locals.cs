@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace MORV;
 
@@ -40,7 +41,8 @@ public partial class MVX_Content
             Array.Resize(ref m_slotHolders, n * 2);
         }
         m_slotNames[n] = name;
-        m_slotHolders[n] = holder;
+        // The array is made here as exactly Value[], so any holder fits: no store check needed.
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(m_slotHolders), n) = holder;
         m_slotCount = n + 1;
     }
 
@@ -48,14 +50,22 @@ public partial class MVX_Content
     {
         int n = m_slotCount;
         int to = Math.Max(0, n - count);
-        Array.Clear(m_slotNames, to, n - to);
-        Array.Clear(m_slotHolders, to, n - to);
+        // A frame pops a handful of slots at a time: a loop beats two calls of Array.Clear.
+        var names = m_slotNames;
+        var holders = m_slotHolders;
+        for (int k = to; k < n; k++)
+        {
+            names[k] = null!;
+            holders[k] = null!;
+        }
         m_slotCount = to;
+        if (m_synced > to) m_synced = to;
     }
 
     private void ClearLocals()
     {
-        values.Clear();
+        m_values.Clear();
+        m_valuesInStep = false;
         PopSlots(m_slotCount);
     }
 

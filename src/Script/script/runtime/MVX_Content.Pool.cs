@@ -1,33 +1,55 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace MORV;
 
 public partial class MVX_Content
 {
     // Each thread keeps the frames of finished script calls; a recursive call takes one per
     // depth, so the pool grows to the deepest recursion seen and stops allocating after that.
-    [ThreadStatic] private static MVX_Content[]? t_pool;
-    [ThreadStatic] private static int t_poolCount;
+    [ThreadStatic] private static FramePool? t_pool;
+
+    // One thread-static object for the frames and their count: a call reads the thread's slot once
+    // to rent and once to hand back.
+    private sealed class FramePool
+    {
+        public MVX_Content[] frames = new MVX_Content[16];
+        public int count;
+    }
 
     private const int PoolLimit = 256;
+
+    // A rented call frame keeps the holders it made for its parameters and its return signal,
+    // and fills them again on its next call. Only holders that nothing outside the frame can
+    // have seen are kept: a clone (a lambda's capture) or a built-in function given the frame
+    // makes the frame forget its parameter holders, and whoever runs the call copies a result
+    // that is one of them before the frame goes back.
+    private bool m_callFrame;
+    // Set per call: whether this call's body lets the frame fill its kept holders.
+    private bool m_reuseHolders;
+    private Value?[]? m_paramHolders;
+    private int m_paramHoldersUsed;
+    private Value? m_returnSignal;
 
     /// <summary>A debug frame for a script call: a finished one when this thread has one for the environment.</summary>
     internal static MVX_Content RentCallFrame(IMVX_Environment environment)
     {
         var pool = t_pool;
-        int n = t_poolCount;
-        if (pool != null && n > 0)
+        if (pool != null && pool.count > 0)
         {
-            var frame = pool[n - 1];
+            int n = pool.count;
+            var frame = pool.frames[n - 1];
             if (ReferenceEquals(frame.environment, environment))
             {
-                pool[n - 1] = null!;
-                t_poolCount = n - 1;
+                pool.frames[n - 1] = null!;
+                pool.count = n - 1;
                 frame.function = null;
                 frame.CallType = null;
                 frame.CallThis = null;
                 return frame;
             }
         }
-        return new MVX_Content(environment, true);
+        return new MVX_Content(environment, true) { m_callFrame = true };
     }
 
     /// <summary>
@@ -43,15 +65,102 @@ public partial class MVX_Content
         frame.ClearLocals();
         frame.m_stackExpr?.Clear();
         frame.m_stackContent?.Clear();
-        var pool = t_pool ??= new MVX_Content[16];
-        int n = t_poolCount;
-        if (n == pool.Length)
+        frame.ReleaseOwnHolders();
+        frame.m_reuseHolders = false;
+        var pool = t_pool ??= new FramePool();
+        int n = pool.count;
+        if (n == pool.frames.Length)
         {
             if (n >= PoolLimit) return;
-            Array.Resize(ref t_pool, n * 2);
-            pool = t_pool!;
+            Array.Resize(ref pool.frames, n * 2);
         }
-        pool[n] = frame;
-        t_poolCount = n + 1;
+        // The array is made here as exactly MVX_Content[]: no store check needed.
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(pool.frames), n) = frame;
+        pool.count = n + 1;
+    }
+
+    /// <summary>
+    /// The holder for parameter index of this call: the one the frame made for that index on an
+    /// earlier call when nobody outside can hold it, else a new one. The caller fills it.
+    /// </summary>
+    internal Value ParameterHolder(int index)
+    {
+        if (!m_reuseHolders) return new Value();
+        var held = m_paramHolders;
+        if (held == null || index >= held.Length)
+        {
+            Array.Resize(ref m_paramHolders, Math.Max(4, index + 1));
+            held = m_paramHolders!;
+        }
+        if (index >= m_paramHoldersUsed) m_paramHoldersUsed = index + 1;
+        return held[index] ??= new Value();
+    }
+
+    /// <summary>Starts a call on a rented frame; reuse tells whether it may fill the kept holders.</summary>
+    internal void BeginCall(bool reuse) => m_reuseHolders = reuse && m_callFrame;
+
+    /// <summary>Defines a parameter with a holder from <see cref="ParameterHolder"/>, as <see cref="DefineAndSet"/> would.</summary>
+    internal void DefineParameter(string name, MvType? type, Value holder)
+    {
+        if (FindLocal(name) != null) throw new MVX_Exception(type + ":" + name + "已经定义过");
+        AddLocal(name, holder);
+    }
+
+    /// <summary>
+    /// The holder a return statement fills: the frame's own in a call frame, since its caller
+    /// reads or copies it before the frame is reused, and a new one anywhere else (loose code's
+    /// result goes to the host as it is).
+    /// </summary>
+    internal Value ReturnSignal()
+    {
+        Value r;
+        if (!m_reuseHolders) r = new Value();
+        else
+        {
+            r = m_returnSignal ??= new Value();
+            // Still 10: an earlier return of this call is on its way up (a finally block runs
+            // while it waits) or was dropped by a jump out of a finally; neither may change.
+            if (r.breakBlock == 10) r = new Value();
+        }
+        r.breakBlock = 10;
+        return r;
+    }
+
+    /// <summary>True when the holder is one this frame fills again on its next call.</summary>
+    internal bool OwnsHolder(Value holder)
+    {
+        if (ReferenceEquals(holder, m_returnSignal)) return true;
+        var held = m_paramHolders;
+        if (held == null) return false;
+        // Only the ones this call bound can be its result.
+        for (int i = 0; i < m_paramHoldersUsed; i++)
+            if (ReferenceEquals(held[i], holder)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// From now on the parameter holders may be seen outside the call (a clone shares them, a
+    /// built-in function may keep them), so the next call makes new ones.
+    /// </summary>
+    internal void ForgetParameterHolders()
+    {
+        var held = m_paramHolders;
+        if (held != null) Array.Clear(held);
+    }
+
+    // The kept holders let go of the call's values, so a pooled frame keeps nothing alive; an
+    // int box of their own stays for the next call.
+    private void ReleaseOwnHolders()
+    {
+        var r = m_returnSignal;
+        if (r != null)
+        {
+            r.breakBlock = 0;
+            r.Release();
+        }
+        var held = m_paramHolders;
+        if (held == null) return;
+        for (int i = 0; i < m_paramHoldersUsed; i++) held[i]?.Release();
+        m_paramHoldersUsed = 0;
     }
 }

@@ -113,6 +113,13 @@ public partial class MVX_Content
             m_ownsBox = true;
         }
 
+        /// <summary>Drops the type and the value, keeping only an int box nobody else has seen.</summary>
+        internal void Release()
+        {
+            type = null;
+            if (!m_ownsBox) m_value = null;
+        }
+
         public static Value One => s_one;
         public static Value OneMinus => s_oneMinus;
         public static Value Void => s_void;

@@ -17,7 +17,22 @@ public partial class MVX_Content
     public bool useDebug { get; }
     private Stack<IMVX_Expression>? m_stackExpr;
     private Stack<MVX_Content>? m_stackContent;
-    public Dictionary<string, Value> values = new();
+    private readonly Dictionary<string, Value> m_values = new();
+    // The slots are the locals; the map is brought up to them when read. Slots below m_synced
+    // are in the map. Once a level closed with names in it, the map is kept in step until the
+    // frame is emptied, since removals decide where the map lists the names defined after them.
+    private int m_synced;
+    private bool m_valuesInStep;
+
+    /// <summary>Every local visible in the frame, by name, in the order the map would hold them had it been kept in step.</summary>
+    public Dictionary<string, Value> values
+    {
+        get
+        {
+            if (m_synced < m_slotCount) SyncValues();
+            return m_values;
+        }
+    }
     public Stack<List<string>> tvalues = new();
     public SType? CallType;
     public SInstance? CallThis;
@@ -57,10 +72,28 @@ public partial class MVX_Content
 
     private void AddLocal(string name, Value holder)
     {
-        values.Add(name, holder);
+        if (m_valuesInStep) m_values.Add(name, holder);
         if (m_pendingLevels > 0) OpenPendingLevels();
         PushSlot(name, holder);
+        if (m_valuesInStep) m_synced = m_slotCount;
         if (tvalues.Count > 0) tvalues.Peek().Add(name);
+    }
+
+    private void SyncValues()
+    {
+        for (int k = m_synced; k < m_slotCount; k++) m_values.TryAdd(m_slotNames[k], m_slotHolders[k]);
+        m_synced = m_slotCount;
+    }
+
+    /// <summary>Removes a closing level's names, the top slots, from the map, which stays in step from now on.</summary>
+    private void RemoveLevelNames(List<string> level)
+    {
+        if (!m_valuesInStep)
+        {
+            SyncValues();
+            m_valuesInStep = true;
+        }
+        foreach (var name in level) m_values.Remove(name);
     }
 
     public void Set(string name, object? value)
@@ -130,6 +163,8 @@ public partial class MVX_Content
 
     public MVX_Content Clone()
     {
+        // The clone shares the holders, so they may outlive this call.
+        ForgetParameterHolders();
         var c = new MVX_Content(environment, useDebug)
         {
             CallType = CallType,

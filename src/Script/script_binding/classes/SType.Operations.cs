@@ -100,11 +100,22 @@ public partial class SType
 
     /// <summary>Runs a function in a frame of its own, with this class (or, for an interface, the object's class) running.</summary>
     private MVX_Content.Value? Run(MVX_Content caller, Function f, SInstance? obj, string name, IList<MVX_Content.Value>? args)
-        => Run(caller, f, obj, name, args, default);
+    {
+        var frame = Begin(caller, f, obj, name, args, default, out var body);
+        var result = RunBody(frame, body);
+        // The caller gets a holder of its own: the frame fills its own ones again on its next call.
+        if (result != null && frame.OwnsHolder(result)) result = new MVX_Content.Value(result.type, result.value);
+        Leave(caller, frame);
+        return result;
+    }
 
-    /// <summary>Runs with the arguments of the list, or of the operands when there is no list.</summary>
-    private MVX_Content.Value? Run(MVX_Content caller, Function f, SInstance? obj, string name, IList<MVX_Content.Value>? args,
-        Span<Operand> operands)
+    /// <summary>
+    /// A frame for the call with the parameters bound (from the list, or from the operands when
+    /// there is no list), and the body to run in it. Apart from the body's run, so that what
+    /// binding needs is off the stack while the body runs.
+    /// </summary>
+    private MVX_Content Begin(MVX_Content caller, Function f, SInstance? obj, string name, IList<MVX_Content.Value>? args,
+        Span<Operand> operands, out IMVX_Expression? body)
     {
         StackGuard.Check(Name, name);
         var frame = MVX_Content.RentCallFrame(caller.environment);
@@ -112,27 +123,35 @@ public partial class SType
         frame.CallType = this;
         frame.CallThis = obj;
         frame.function = name;
+        // For an interface the object's class has the body that runs.
+        var record = f;
+        if (bInterface && obj != null && !obj.type.functions.TryGetValue(name, out record!)) record = null;
+        body = record?.expr_runtime;
+        frame.BeginCall(body != null && KeepsOwnHolders(record!, body));
         if (args != null || operands.Length == 0) BindParameters(frame, f, name, args);
         else BindParameters(frame, f, name, operands);
-        var body = f.expr_runtime;
         if (bInterface)
         {
             if (obj == null) throw new NotImplementedException();
-            var impl = obj.type;
-            frame.CallType = impl;
-            if (!impl.functions.TryGetValue(name, out var implemented))
-                throw new MVX_Exception("函数不存在function:" + impl.Name + "." + name);
-            body = implemented.expr_runtime;
+            frame.CallType = obj.type;
+            if (record == null) throw new MVX_Exception("函数不存在function:" + obj.type.Name + "." + name);
         }
-        MVX_Content.Value? result = null;
-        if (body != null)
-        {
-            result = body.ComputeValue(frame);
-            if (result != null) result.breakBlock = 0;
-        }
+        return frame;
+    }
+
+    /// <summary>The body's holder with its signal cleared, so a return ends here; none without a body.</summary>
+    private static MVX_Content.Value? RunBody(MVX_Content frame, IMVX_Expression? body)
+    {
+        if (body == null) return null;
+        var result = body.ComputeValue(frame);
+        if (result != null) result.breakBlock = 0;
+        return result;
+    }
+
+    private static void Leave(MVX_Content caller, MVX_Content frame)
+    {
         caller.OutStack(frame);
         MVX_Content.ReturnCallFrame(frame);
-        return result;
     }
 
     private void BindParameters(MVX_Content frame, Function f, string name, IList<MVX_Content.Value>? args)
@@ -144,7 +163,11 @@ public partial class SType
             if (i >= argc) throw new MVX_Exception("函数参数不足:" + Name + "." + name + " 第" + i + "个参数");
             var a = args![i];
             MvType? declared = types[i]?.type;
-            frame.DefineAndSet(f._paramnames[i], declared, ParameterValue(frame, declared, a?.type, a?.value));
+            var value = ParameterValue(frame, declared, a?.type, a?.value);
+            var holder = frame.ParameterHolder(i);
+            holder.type = declared;
+            holder.value = value;
+            frame.DefineParameter(f._paramnames[i], declared, holder);
         }
     }
 

@@ -14,6 +14,9 @@ public partial class SType : IMVX_TypeFunction
         public List<IMVX_Type> _paramtypes = new();
         public IMVX_Type? _returntype;
         public IMVX_Expression? expr_runtime;
+        // The body last checked by KeepsOwnHolders, with the answer; one object, so that threads
+        // never see the answer of another body.
+        internal volatile BodyCheck? bodyCheck;
     }
 
     public class Member

@@ -16,30 +16,66 @@ public class MVX_Expression_Function : MVX_Node, IMVX_Expression
     {
         var list = listParam;
         var cls = content.CallType;
-        // A script function of a plain class takes its arguments straight into its frame; a
-        // derived class may look at the argument list, so it gets one.
-        if (cls != null && cls.GetType() == typeof(SType) && list != null && list.Count <= SType.DirectArgumentLimit)
-            return DirectCall(content, cls, list);
-        return Call(content, CallSite.Arguments(content, list, 0, this));
+        if (!Direct(cls, list)) return Call(content, CallSite.Arguments(content, list, 0, this));
+        var frame = BeginDirect(content, cls!, list!, out var body, out var other);
+        return frame == null ? other : SType.FinishDirect(content, frame, body).Holder();
     }
 
-    private MVX_Content.Value? DirectCall(MVX_Content content, SType cls, List<IMVX_Expression?> list)
+    /// <summary>The call read as an operand, for a parent that only reads the value; none when the call gives no holder.</summary>
+    internal Operand Evaluate(MVX_Content content)
+    {
+        var list = listParam;
+        var cls = content.CallType;
+        if (!Direct(cls, list)) return Operand.Of(Call(content, CallSite.Arguments(content, list, 0, this))!);
+        // The arguments are bound in a call of their own: a deep recursion keeps only the frame and body on its stack.
+        var frame = BeginDirect(content, cls!, list!, out var body, out var other);
+        return frame == null ? Operand.Of(other!) : SType.FinishDirect(content, frame, body);
+    }
+
+    /// <summary>As <see cref="Evaluate(MVX_Content)"/> for a parent that needs a value: no holder fails as the parent's run of a child does.</summary>
+    internal Operand Evaluate(MVX_Content content, IMVX_Expression parent, IMVX_Expression reportAs)
+    {
+        var r = Evaluate(content);
+        return r.IsNone ? throw new MVX_Exception(parent + ": no value from " + reportAs) : r;
+    }
+
+    // A script function of a plain class takes its arguments straight into its frame; a
+    // derived class may look at the argument list, so it gets one.
+    private static bool Direct(SType? cls, List<IMVX_Expression?>? list)
+        => cls != null && cls.GetType() == typeof(SType) && list != null && list.Count <= SType.DirectArgumentLimit;
+
+    /// <summary>
+    /// Runs the arguments and, when the running class still holds the function, a frame with them
+    /// bound; otherwise none, with the result of the listed call made with them.
+    /// </summary>
+    private MVX_Content? BeginDirect(MVX_Content content, SType cls, List<IMVX_Expression?> list,
+        out IMVX_Expression? body, out MVX_Content.Value? other)
     {
         var buffer = new OperandBuffer();
         Span<Operand> args = FastEval.RunArguments(list, 0, content, this, buffer);
         // The running class is read again after the arguments ran, as the listed call reads it.
         if (ReferenceEquals(content.CallType, cls) && cls.functions.TryGetValue(funcname, out var f))
-            return cls.DirectCall(content, f, funcname, args);
-        var holders = FastEval.Holders(args);
-        return Call(content, holders);
+        {
+            other = null;
+            return cls.BeginDirect(content, f, funcname, args, out body);
+        }
+        body = null;
+        other = Call(content, FastEval.Holders(args));
+        return null;
     }
 
     private MVX_Content.Value? Call(MVX_Content content, List<MVX_Content.Value> args)
     {
         var cls = content.CallType;
         if (cls != null && cls.functions.TryGetValue(funcname, out var f))
+        {
+            // A derived class is handed the argument holders, which may be the frame's own.
+            if (cls.GetType() != typeof(SType)) content.ForgetParameterHolders();
             return f.bStatic ? cls.StaticCall(content, funcname, args) : cls.MemberCall(content, content.CallThis, funcname, args);
+        }
         if (content.GetQuiet(funcname)?.value is Delegate d) return SType.InvokeHeld(d, args);
+        // A built-in function sees the frame and the argument holders, and may keep either.
+        content.ForgetParameterHolders();
         return content.environment.GetFunction(funcname).Call(content, args);
     }
 

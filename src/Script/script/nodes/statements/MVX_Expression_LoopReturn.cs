@@ -12,10 +12,27 @@ public class MVX_Expression_LoopReturn : MVX_Node, IMVX_Expression
     public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         var expr = NodeRules.Optional(listParam, 0);
-        if (expr == null) return new MVX_Content.Value(s_void, null) { breakBlock = 10 };
+        if (expr == null)
+        {
+            var bare = content.ReturnSignal();
+            bare.type = s_void;
+            bare.value = null;
+            return bare;
+        }
         // A copy: the value expression may have given a variable's own holder.
         var v = FastEval.Run(expr, content, this);
-        return new MVX_Content.Value(v.type, v.Boxed()) { breakBlock = 10 };
+        var signal = content.ReturnSignal();
+        if (v.TryInt(out int n))
+        {
+            signal.type = MvType.Int;
+            signal.SetInt(n);
+        }
+        else
+        {
+            signal.type = v.type;
+            signal.value = v.Boxed();
+        }
+        return signal;
     }
 
     public override string ToString() => "return|";

@@ -1,0 +1,101 @@
+using MORV;
+using MORV.Tests.EndToEnd;
+using MORV.Tests.Script_Binding;
+using static MORV.Tests.Script.Nodes.N;
+
+namespace MORV.Tests.FastPaths;
+
+/// <summary>
+/// Call frames that fill their parameter holders and return signal again on the next call,
+/// against the same functions run on new holders. A body with a node of another assembly never
+/// reuses holders, so each script also runs with every body wrapped behind such a node.
+/// </summary>
+public class CallHolderReuseTests
+{
+    private const string Members = @"
+        static int Fib(int n) { return n < 2 ? n : Fib(n - 1) + Fib(n - 2); }
+        static int Down(int n) { if (n == 0) return 0; return 1 + Down(n - 1); }
+        static string S(int n) { return ""s"" + n; }
+        static double D(int n) { return n * 1.5; }
+        static bool Even(int n) { return n % 2 == 0; }
+        static object O(int n) { if (n == 0) return null; return n; }
+        static long Big(int n) { long b = 2147483647; return b + n; }
+        static int Bad(int n) { if (n == 0) throw ""bad""; return n; }
+        static int Make(int k) { Keeper.kept = (x) => x + k; return k; }
+        static int KeepFirst() { try { return 1; } finally { while (true) { try { return 2; } finally { break; } } } }
+        static int LastWins() { try { return 1; } finally { return 2; } }
+        static int InLoop(int n) { for (int i = 0; i < n; i++) { try { if (i == 3) return i * 10; } catch (Exception e) { } } return -1; }
+        static int Each(int n) { int[] a = new int[] { 4, 5, 6 }; foreach (int v in a) { if (v == n) return v * 2; } return 0; }
+        static int AfterCatch(int n) { try { try { return n; } finally { throw ""x""; } } catch (Exception e) { } return n + 100; }
+    ";
+
+    private const string OtherClasses = @"
+        interface IDouble { int Twice(int n); }
+        class Doubler : IDouble
+        {
+            int m = 1;
+            public int Twice(int n) { return Add(n) + Add(n) - 2 * m; }
+            int Add(int n) { return n + m; }
+        }
+    ";
+
+    public static class Keeper
+    {
+        public static Func<int, int>? kept;
+        private static Func<int, int>? s_held;
+        public static void Hold() => s_held = kept;
+        public static int Held(int x) => s_held!(x);
+        public static int Now(int x) => kept!(x);
+    }
+
+    private static string Run(string body, bool reuse)
+    {
+        var r = new ScriptRunner();
+        r.env.RegType(RegHelper_Type.MakeType(typeof(Keeper), "Keeper"));
+        r.env.RegType(RegHelper_Type.MakeType(typeof(Func<int, int>), "Func<int,int>"));
+        r.Compile("class T { " + Members + " public static object Run() { " + body + " } }" + OtherClasses);
+        Assert.True(r.logger.errors.Count == 0, string.Join("\n", r.logger.errors));
+        if (!reuse)
+            foreach (var name in new[] { "T", "Doubler" }) WrapBodies((SType)r.env.GetTypeByKeywordQuiet(name)!.function!);
+        try
+        {
+            var v = r.Call("T", "Run");
+            return v == null ? "null" : v.GetType().Name + ":" + v;
+        }
+        catch (Exception e)
+        {
+            return e.GetType().Name + ":" + e.Message;
+        }
+    }
+
+    /// <summary>Puts a test node before every body: the same run, on new holders.</summary>
+    private static void WrapBodies(SType cls)
+    {
+        foreach (var f in cls.functions.Values)
+            if (f.expr_runtime != null) f.expr_runtime = Block(new Code(_ => null), f.expr_runtime);
+    }
+
+    [Theory]
+    [InlineData("return Fib(15);", "Int32:610")]
+    [InlineData("return Fib(1) + Fib(2) * Fib(3);", "Int32:3")]
+    [InlineData("return Down(300);", "Int32:300")]
+    [InlineData("return S(1) + S(2);", "String:s1s2")]
+    [InlineData("return D(1) + D(2);", "Double:4.5")]
+    [InlineData("return Even(2) && !Even(3);", "Boolean:True")]
+    [InlineData("return O(0) == null && O(2) != null;", "Boolean:True")]
+    [InlineData("return Big(1) - Big(0);", "Int64:1")]
+    [InlineData("return KeepFirst();", "Int32:1")]
+    [InlineData("return LastWins();", "Int32:2")]
+    [InlineData("return InLoop(5) + InLoop(2);", "Int32:29")]
+    [InlineData("return Each(5) + Each(9);", "Int32:10")]
+    [InlineData("return AfterCatch(1) + AfterCatch(2);", "Int32:203")]
+    [InlineData("try { Bad(0); } catch (Exception e) { } return Bad(5) + Bad(6);", "Int32:11")]
+    [InlineData("Make(1); Keeper.Hold(); Make(2); return Keeper.Held(10) * 100 + Keeper.Now(10);", "Int32:1112")]
+    [InlineData("IDouble d = new Doubler(); return d.Twice(2) + d.Twice(5);", "Int32:14")]
+    [InlineData("Doubler d = new Doubler(); return d.Twice(2) * 100 + d.Twice(5);", "Int32:410")]
+    public void ReusedHoldersGiveWhatNewHoldersGive(string body, string expected)
+    {
+        Assert.Equal(expected, Run(body, reuse: true));
+        Assert.Equal(expected, Run(body, reuse: false));
+    }
+}
