@@ -8,8 +8,9 @@ public partial class MVX_Content
     // The locals again as a stack in definition order, beside the map: a frame holds a handful
     // of locals, and scanning a few references beats hashing the name on every read. Levels close
     // in the reverse order they opened, so a closing level's names are always the top entries.
-    private string[] m_slotNames = new string[8];
-    private Value[] m_slotHolders = new Value[8];
+    // Made at the first local, so a frame that never holds one costs no arrays.
+    private string[] m_slotNames = Array.Empty<string>();
+    private Value[] m_slotHolders = Array.Empty<Value>();
     private int m_slotCount;
 
     private const int ScanByTextLimit = 8;
@@ -37,8 +38,9 @@ public partial class MVX_Content
         int n = m_slotCount;
         if (n == m_slotNames.Length)
         {
-            Array.Resize(ref m_slotNames, n * 2);
-            Array.Resize(ref m_slotHolders, n * 2);
+            int size = Math.Max(8, n * 2);
+            Array.Resize(ref m_slotNames, size);
+            Array.Resize(ref m_slotHolders, size);
         }
         m_slotNames[n] = name;
         // The array is made here as exactly Value[], so any holder fits: no store check needed.
@@ -64,7 +66,7 @@ public partial class MVX_Content
 
     private void ClearLocals()
     {
-        m_values.Clear();
+        m_values?.Clear();
         m_valuesInStep = false;
         PopSlots(m_slotCount);
     }

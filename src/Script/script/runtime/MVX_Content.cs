@@ -17,7 +17,8 @@ public partial class MVX_Content
     public bool useDebug { get; }
     private Stack<IMVX_Expression>? m_stackExpr;
     private Stack<MVX_Content>? m_stackContent;
-    private readonly Dictionary<string, Value> m_values = new();
+    // Made when first needed: the frame a host makes to start a call never holds a local.
+    private Dictionary<string, Value>? m_values;
     // The slots are the locals; the map is brought up to them when read. Slots below m_synced
     // are in the map. Once a level closed with names in it, the map is kept in step until the
     // frame is emptied, since removals decide where the map lists the names defined after them.
@@ -30,7 +31,7 @@ public partial class MVX_Content
         get
         {
             if (m_synced < m_slotCount) SyncValues();
-            return m_values;
+            return m_values ??= new();
         }
     }
     public Stack<List<string>> tvalues = new();
@@ -72,7 +73,7 @@ public partial class MVX_Content
 
     private void AddLocal(string name, Value holder)
     {
-        if (m_valuesInStep) m_values.Add(name, holder);
+        if (m_valuesInStep) m_values!.Add(name, holder);
         if (m_pendingLevels > 0) OpenPendingLevels();
         PushSlot(name, holder);
         if (m_valuesInStep) m_synced = m_slotCount;
@@ -81,7 +82,8 @@ public partial class MVX_Content
 
     private void SyncValues()
     {
-        for (int k = m_synced; k < m_slotCount; k++) m_values.TryAdd(m_slotNames[k], m_slotHolders[k]);
+        var map = m_values ??= new();
+        for (int k = m_synced; k < m_slotCount; k++) map.TryAdd(m_slotNames[k], m_slotHolders[k]);
         m_synced = m_slotCount;
     }
 
@@ -93,7 +95,7 @@ public partial class MVX_Content
             SyncValues();
             m_valuesInStep = true;
         }
-        foreach (var name in level) m_values.Remove(name);
+        foreach (var name in level) m_values!.Remove(name);
     }
 
     public void Set(string name, object? value)
