@@ -33,7 +33,8 @@ public class MVX_Expression_SelfOpWithValue : MVX_Node, IMVX_Expression
         {
             var r = content.environment.GetType(target.type).Math2Value(content, mathop, target.value, right.Holder(), out var resultType);
             var c = NodeRules.ConvertBack(content, r, resultType, target.type);
-            target.value = c;
+            // The shared void holder stands for a fresh one that nothing reads after this write.
+            if (!ReferenceEquals(target, MVX_Content.Value.Void)) target.value = c;
             if (!variable && targetNode is IMVX_AssignTarget place) place.WriteBack(content, c, this);
         }
         content.OutStack(this);
