@@ -1,5 +1,6 @@
 using MORV;
 using MORV.Tests.EndToEnd;
+using static MORV.Tests.Script.Nodes.N;
 
 namespace MORV.Tests.FastPaths;
 
@@ -81,6 +82,57 @@ public class IntBoxReuseTests
     public void BoxesAreSharedAsWhenEveryWriteBoxes(string name, string body)
     {
         Assert.True(Equals(Run(body, fast: false), Run(body, fast: true)), name);
+    }
+
+    private static readonly Dictionary<string, Func<IMVX_Expression>> s_values = new()
+    {
+        ["sum"] = () => Math(I(2), '+', I(3)),
+        ["overflow"] = () => Math(I(int.MaxValue), '+', I(1)),
+        ["divide by zero"] = () => Math(I(1), '/', I(0)),
+        ["minimum over minus one"] = () => Math(I(int.MinValue), '/', I(-1)),
+        ["literal"] = () => I(300),
+        ["long"] = () => Math(L(2), '+', I(3)),
+        ["double"] = () => Math(I(2), '*', D(1.5)),
+        ["string"] = () => Math(S("s"), '+', I(1)),
+    };
+
+    public static IEnumerable<object[]> Assignments()
+    {
+        var declared = new[] { typeof(int), typeof(long), typeof(double), typeof(byte), typeof(object), typeof(string), typeof(MVX_Type_Var.var) };
+        foreach (var t in declared)
+            foreach (var name in s_values.Keys)
+                yield return new object[] { t, name };
+    }
+
+    /// <summary>An assignment into a local of each declared type, twice, so the second write meets the first one's box.</summary>
+    [Theory]
+    [MemberData(nameof(Assignments))]
+    public void AssignmentsMatchTheGeneralPath(Type declared, string valueName)
+    {
+        var value = s_values[valueName];
+        string Outcome(bool fast)
+        {
+            var e = new Env();
+            if (!fast) e.env.RegType(new PlainInt());
+            e.content.DefineAndSet("x", declared, null);
+            var set = Set("x", value());
+            var sb = new System.Text.StringBuilder();
+            for (int i = 0; i < 2; i++)
+            {
+                try
+                {
+                    set.ComputeValue(e.content);
+                    var x = e.content.Get("x");
+                    sb.Append(x.type).Append(':').Append(x.value).Append(':').Append(x.value?.GetType()).Append(';');
+                }
+                catch (Exception ex)
+                {
+                    sb.Append(ex.GetType().Name).Append(':').Append(ex.Message).Append(';');
+                }
+            }
+            return sb.ToString();
+        }
+        Assert.Equal(Outcome(fast: false), Outcome(fast: true));
     }
 
     [Fact]

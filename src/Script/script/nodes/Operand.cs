@@ -51,6 +51,17 @@ internal struct Operand
         return false;
     }
 
+    /// <summary>
+    /// An int computed here, which no box holds yet: boxed, it would be a box nobody else has, so
+    /// a variable may take it into a box of its own instead.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool TryFreshInt(out int v)
+    {
+        v = m_int;
+        return m_kind == IntValue && m_obj == null;
+    }
+
     public MvType? type
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -31,6 +31,62 @@ public partial class MVX_Content
         return null;
     }
 
+    /// <summary>
+    /// <see cref="FindLocal"/>, trying first the slot where the caller last found the name. A name
+    /// is in one slot at most, so a slot holding the same instance is the one the scan would find.
+    /// The hint is only a hint: callers share it between frames and threads.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal Value? FindLocalHinted(string name, ref int hint)
+    {
+        int k = hint;
+        if ((uint)k < (uint)m_slotCount && ReferenceEquals(m_slotNames[k], name)) return m_slotHolders[k];
+        return FindLocalAndHint(name, ref hint);
+    }
+
+    private Value? FindLocalAndHint(string name, ref int hint)
+    {
+        var names = m_slotNames;
+        for (int k = m_slotCount - 1; k >= 0; k--)
+        {
+            if (ReferenceEquals(names[k], name))
+            {
+                hint = k;
+                return m_slotHolders[k];
+            }
+        }
+        return FindLocal(name);
+    }
+
+    /// <summary>
+    /// <see cref="Get"/> with a slot hint as <see cref="FindLocalHinted"/> takes it. "this" is never
+    /// hinted, since it is not read from the locals; a caller whose name changes drops its hint.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal Value GetHinted(string name, ref int hint)
+    {
+        int k = hint;
+        if ((uint)k < (uint)m_slotCount && ReferenceEquals(m_slotNames[k], name)) return m_slotHolders[k];
+        return GetAndHint(name, ref hint);
+    }
+
+    private Value GetAndHint(string name, ref int hint)
+    {
+        if (name.Length != 4 || name != "this")
+        {
+            var names = m_slotNames;
+            for (int k = m_slotCount - 1; k >= 0; k--)
+            {
+                if (ReferenceEquals(names[k], name))
+                {
+                    hint = k;
+                    return m_slotHolders[k];
+                }
+            }
+        }
+        return Get(name);
+    }
+
     private void PushSlot(string name, Value holder)
     {
         int n = m_slotCount;

@@ -5,6 +5,8 @@ public class MVX_Expression_SelfOp : MVX_Node, IMVX_Expression
 {
     public string value_name = "";
     private string? m_shared;
+    // The frame slot where the name was last found; see MVX_Content.GetHinted.
+    private int m_slot = -1;
     public char mathop;
 
     public MVX_Expression_SelfOp(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
@@ -14,7 +16,13 @@ public class MVX_Expression_SelfOp : MVX_Node, IMVX_Expression
     public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
-        var holder = content.Get(MVX_Content.Shared(ref value_name, ref m_shared));
+        var name = value_name;
+        if (!ReferenceEquals(name, m_shared))
+        {
+            name = MVX_Content.Shared(ref value_name, ref m_shared);
+            m_slot = -1;
+        }
+        var holder = content.GetHinted(name, ref m_slot);
         if (ReferenceEquals(holder.type, MvType.Int) && holder.TryPeekInt(out int a) && FastEval.BuiltInInt(content)
             && NumericTypeUtils.TryIntMath(mathop, a, 1, out int stepped))
         {
