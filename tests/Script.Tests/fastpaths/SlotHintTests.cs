@@ -91,6 +91,35 @@ public class SlotHintTests
         Assert.Same(c.values["x"], read.ComputeValue(c));
     }
 
+    // Built at run time, so the text is equal but never the same instance as the nodes' names.
+    private static string Fresh(string s) => new string(s.AsSpan());
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(12)]
+    public void LocalsDefinedUnderOtherInstancesOfTheNameAreFoundAndStillClose(int count)
+    {
+        var c = new Env().content;
+        c.DefineAndSet(Fresh("outer"), IntT, -1);
+        c.DepthAdd();
+        for (int i = 0; i < count; i++) c.DefineAndSet(Fresh("v" + i), IntT, i);
+        var reads = Enumerable.Range(0, count).Select(i => Get("v" + i)).Append(Get("outer")).ToList();
+        for (int round = 0; round < 2; round++)
+            foreach (var read in reads)
+                Assert.Same(c.values[read.value_name], read.ComputeValue(c));
+        Assert.Equal("MVX_Exception:System.Int32:v0已经定义过", Lookup(() => { c.DefineAndSet(Fresh("v0"), IntT, 0); return null; }));
+        var set = Set("v1", I(50));
+        set.ComputeValue(c);
+        Assert.Equal(50, c.Clone().Get(Fresh("v1")).value);
+        c.DepthRemove();
+        Assert.Equal(new[] { "outer" }, c.values.Keys);
+        foreach (var read in reads.Take(count))
+            Assert.Equal("MVX_Exception:值" + read.value_name + "没有定义过", Lookup(() => read.ComputeValue(c)));
+        Assert.Equal(-1, reads[^1].ComputeValue(c)!.value);
+        c.DefineAndSet(Fresh("v0"), IntT, 7);
+        Assert.Equal(7, reads[0].ComputeValue(c)!.value);
+    }
+
     [Fact]
     public void ThisIsNeverReadFromASlot()
     {

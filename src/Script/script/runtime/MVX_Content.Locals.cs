@@ -46,16 +46,49 @@ public partial class MVX_Content
 
     private Value? FindLocalAndHint(string name, ref int hint)
     {
+        int k = SlotOf(name);
+        if (k < 0) return FindLocal(name);
+        hint = k;
+        return m_slotHolders[k];
+    }
+
+    /// <summary>
+    /// The slot holding the name, -1 for none. A slot found by text takes the caller's instance of
+    /// that text (a parameter's name comes from the declaration, not from the reading node), so
+    /// the next look matches by reference; the map and the levels find names by text and cannot
+    /// tell the instances apart.
+    /// </summary>
+    private int SlotOf(string name)
+    {
         var names = m_slotNames;
-        for (int k = m_slotCount - 1; k >= 0; k--)
+        int n = m_slotCount;
+        for (int k = n - 1; k >= 0; k--)
         {
-            if (ReferenceEquals(names[k], name))
+            if (ReferenceEquals(names[k], name)) return k;
+        }
+        if (n > ScanByTextLimit)
+        {
+            // Many locals: the map says whether the text is one of them before any scan by text.
+            if (!values.TryGetValue(name, out var holder)) return -1;
+            for (int k = n - 1; k >= 0; k--)
             {
-                hint = k;
-                return m_slotHolders[k];
+                if (ReferenceEquals(m_slotHolders[k], holder) && string.Equals(names[k], name))
+                {
+                    names[k] = name;
+                    return k;
+                }
+            }
+            return -1;
+        }
+        for (int k = n - 1; k >= 0; k--)
+        {
+            if (string.Equals(names[k], name))
+            {
+                names[k] = name;
+                return k;
             }
         }
-        return FindLocal(name);
+        return -1;
     }
 
     /// <summary>
@@ -74,14 +107,11 @@ public partial class MVX_Content
     {
         if (name.Length != 4 || name != "this")
         {
-            var names = m_slotNames;
-            for (int k = m_slotCount - 1; k >= 0; k--)
+            int k = SlotOf(name);
+            if (k >= 0)
             {
-                if (ReferenceEquals(names[k], name))
-                {
-                    hint = k;
-                    return m_slotHolders[k];
-                }
+                hint = k;
+                return m_slotHolders[k];
             }
         }
         return Get(name);
