@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MORV;
 
 /// <summary>name++ and name--: the result is converted back to the variable's type; yields the variable's holder.</summary>
@@ -30,12 +32,19 @@ public class MVX_Expression_SelfOp : MVX_Node, IMVX_Expression
             content.OutStack(this);
             return holder;
         }
+        General(content, holder);
+        content.OutStack(this);
+        return holder;
+    }
+
+    // Apart, so that the int path above keeps a small frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void General(MVX_Content content, MVX_Content.Value holder)
+    {
         var r = content.environment.GetType(holder.type).Math2Value(content, mathop, holder.value, MVX_Content.Value.One, out var resultType);
         // Get gave the variable's own holder (a local or a member), so writing it is the
         // assignment; a var-typed holder never gets here, its type computes nothing.
         holder.value = NodeRules.ConvertBack(content, r, resultType, holder.type);
-        content.OutStack(this);
-        return holder;
     }
 
     public override string ToString() => "MathSelfOp|" + value_name + mathop;
