@@ -20,7 +20,7 @@ public class MVX_Expression_SelfOpWithValue : MVX_Node, IMVX_Expression
         var list = listParam;
         var targetNode = NodeRules.Child(list, 0, this);
         var target = targetNode.GetType() == typeof(MVX_Expression_GetValue)
-            ? ((MVX_Expression_GetValue)targetNode).Read(content)
+            ? Unsafe.As<MVX_Expression_GetValue>(targetNode).Read(content)
             : NodeRules.Run(targetNode, content, this);
         var right = FastEval.Run(NodeRules.Child(list, 1, this), content, this);
         bool variable = targetNode.GetType() == typeof(MVX_Expression_GetValue);
