@@ -33,21 +33,29 @@ internal static class FastEval
     }
 
     /// <summary>Runs a child that must yield a value, as <see cref="NodeRules.Run"/> does.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Operand Run(IMVX_Expression child, MVX_Content content, IMVX_Expression node) => Run(child, content, node, child);
 
     /// <summary>As <see cref="Run(IMVX_Expression, MVX_Content, IMVX_Expression)"/>, naming reportAs when no value comes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Operand Run(IMVX_Expression child, MVX_Content content, IMVX_Expression node, IMVX_Expression reportAs)
     {
-        // Exact types only: a derived node may give its own ComputeValue.
+        // Exact types only: a derived node may give its own ComputeValue. The two commonest
+        // leaves are read in the caller; everything else costs one call more.
         if (child.GetType() == typeof(MVX_Expression_GetValue))
         {
             return Operand.Of(Unsafe.As<MVX_Expression_GetValue>(child).Read(content));
         }
         if (child.GetType() == typeof(MVX_Value_Value<int>))
         {
-            var box = Unsafe.As<MVX_Value_Value<int>>(child).value!;
-            return Operand.Int((int)box, box);
+            var box = Unsafe.As<MVX_Value_Value<int>>(child).Shared!;
+            return Operand.Int(Unsafe.Unbox<int>(box), box);
         }
+        return RunOther(child, content, node, reportAs);
+    }
+
+    private static Operand RunOther(IMVX_Expression child, MVX_Content content, IMVX_Expression node, IMVX_Expression reportAs)
+    {
         if (child.GetType() == typeof(MVX_Value_Value<string>)) return Operand.String(Unsafe.As<string>(Unsafe.As<MVX_Value_Value<string>>(child).Shared));
         if (child.GetType() == typeof(MVX_Expression_Math2Value)) return Unsafe.As<MVX_Expression_Math2Value>(child).Evaluate(content);
         if (child.GetType() == typeof(MVX_Expression_Math2ValueLogic)) return Unsafe.As<MVX_Expression_Math2ValueLogic>(child).Evaluate(content);

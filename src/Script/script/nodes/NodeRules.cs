@@ -47,7 +47,8 @@ internal static class NodeRules
     public static MVX_Content.Value? RunBody(IMVX_Expression? body, MVX_Content content)
     {
         if (body == null) return null;
-        if (body.GetType() == typeof(MVX_Expression_Block) || body is MVX_Expression_Block) return body.ComputeValue(content);
+        if (body.GetType() == typeof(MVX_Expression_Block)) return Unsafe.As<MVX_Expression_Block>(body).ComputeValue(content);
+        if (body is MVX_Expression_Block) return body.ComputeValue(content);
         content.OpenLevel();
         var r = body.ComputeValue(content);
         content.DepthRemove();

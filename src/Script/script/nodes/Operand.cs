@@ -15,16 +15,32 @@ internal struct Operand
     private const int BoolValue = 2;
     private const int StringValue = 3;
 
+    // The int in the low half, the kind in the high half: sixteen bytes in all, which a call
+    // returns in two registers instead of through memory.
     private object? m_obj;
-    private int m_int;
-    private int m_kind;
+    private long m_bits;
 
-    public static Operand Int(int v) => new() { m_int = v, m_kind = IntValue };
+    private readonly int m_int
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => (int)m_bits;
+    }
+
+    private readonly int m_kind
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => (int)(m_bits >> 32);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static long Bits(int kind, int v) => ((long)kind << 32) | (uint)v;
+
+    public static Operand Int(int v) => new() { m_bits = Bits(IntValue, v) };
 
     /// <summary>An int together with the box that already holds it.</summary>
-    public static Operand Int(int v, object box) => new() { m_obj = box, m_int = v, m_kind = IntValue };
+    public static Operand Int(int v, object box) => new() { m_obj = box, m_bits = Bits(IntValue, v) };
 
-    public static Operand Bool(object? boxed) => new() { m_obj = boxed, m_kind = BoolValue };
+    public static Operand Bool(object? boxed) => new() { m_obj = boxed, m_bits = Bits(BoolValue, 0) };
 
     public static Operand Of(MVX_Content.Value holder) => new() { m_obj = holder };
 
@@ -32,7 +48,7 @@ internal struct Operand
     public bool IsNone => m_kind == FromHolder && m_obj == null;
 
     /// <summary>A string (or a missing one) typed string, as a literal or a concatenation gives it.</summary>
-    public static Operand String(string? s) => new() { m_obj = s, m_kind = StringValue };
+    public static Operand String(string? s) => new() { m_obj = s, m_bits = Bits(StringValue, 0) };
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryInt(out int v)
@@ -49,6 +65,17 @@ internal struct Operand
         }
         v = 0;
         return false;
+    }
+
+    /// <summary>
+    /// An int computed here, which no box holds yet: boxed, it would be a box nobody else has, so
+    /// a variable may take it into a box of its own instead.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool TryFreshInt(out int v)
+    {
+        v = m_int;
+        return m_kind == IntValue && m_obj == null;
     }
 
     public MvType? type
@@ -80,7 +107,7 @@ internal struct Operand
     public object? Boxed()
     {
         if (m_kind == FromHolder) return Unsafe.As<MVX_Content.Value>(m_obj!).value;
-        if (m_kind == IntValue && m_obj == null) m_obj = m_int;
+        if (m_obj == null && m_kind == IntValue) m_obj = m_int;
         return m_obj;
     }
 

@@ -33,6 +33,92 @@ public partial class MVX_Content
         return null;
     }
 
+    /// <summary>
+    /// <see cref="FindLocal"/>, trying first the slot where the caller last found the name. A name
+    /// is in one slot at most, so a slot holding the same instance is the one the scan would find.
+    /// The hint is only a hint: callers share it between frames and threads.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal Value? FindLocalHinted(string name, ref int hint)
+    {
+        int k = hint;
+        if ((uint)k < (uint)m_slotCount && ReferenceEquals(m_slotNames[k], name)) return m_slotHolders[k];
+        return FindLocalAndHint(name, ref hint);
+    }
+
+    private Value? FindLocalAndHint(string name, ref int hint)
+    {
+        int k = SlotOf(name);
+        if (k < 0) return FindLocal(name);
+        hint = k;
+        return m_slotHolders[k];
+    }
+
+    /// <summary>
+    /// The slot holding the name, -1 for none. A slot found by text takes the caller's instance of
+    /// that text (a parameter's name comes from the declaration, not from the reading node), so
+    /// the next look matches by reference; the map and the levels find names by text and cannot
+    /// tell the instances apart.
+    /// </summary>
+    private int SlotOf(string name)
+    {
+        var names = m_slotNames;
+        int n = m_slotCount;
+        for (int k = n - 1; k >= 0; k--)
+        {
+            if (ReferenceEquals(names[k], name)) return k;
+        }
+        if (n > ScanByTextLimit)
+        {
+            // Many locals: the map says whether the text is one of them before any scan by text.
+            if (!values.TryGetValue(name, out var holder)) return -1;
+            for (int k = n - 1; k >= 0; k--)
+            {
+                if (ReferenceEquals(m_slotHolders[k], holder) && string.Equals(names[k], name))
+                {
+                    names[k] = name;
+                    return k;
+                }
+            }
+            return -1;
+        }
+        for (int k = n - 1; k >= 0; k--)
+        {
+            if (string.Equals(names[k], name))
+            {
+                names[k] = name;
+                return k;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// <see cref="Get"/> with a slot hint as <see cref="FindLocalHinted"/> takes it. "this" is never
+    /// hinted, since it is not read from the locals; a caller whose name changes drops its hint.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal Value GetHinted(string name, ref int hint)
+    {
+        int k = hint;
+        if ((uint)k < (uint)m_slotCount && ReferenceEquals(m_slotNames[k], name)) return m_slotHolders[k];
+        return GetAndHint(name, ref hint);
+    }
+
+    private Value GetAndHint(string name, ref int hint)
+    {
+        if (name.Length != 4 || name != "this")
+        {
+            int k = SlotOf(name);
+            if (k >= 0)
+            {
+                hint = k;
+                return m_slotHolders[k];
+            }
+        }
+        return Get(name);
+    }
+
     private void PushSlot(string name, Value holder)
     {
         int n = m_slotCount;

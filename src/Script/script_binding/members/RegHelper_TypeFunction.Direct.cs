@@ -62,9 +62,14 @@ public partial class RegHelper_TypeFunction
         return Result(cache.returnType ?? m.ReturnType, ret);
     }
 
-    /// <summary>A call's result as the holder <c>new Value(type, ret)</c> would carry it, an int or a string without the holder.</summary>
+    /// <summary>
+    /// A call's result as the holder <c>new Value(type, ret)</c> would carry it, an int or a string
+    /// without the holder. A void method's result is the shared void holder: every one is alike,
+    /// and nothing writes into a call's void result (compound assignment skips that holder).
+    /// </summary>
     private static Operand Result(MvType type, object? ret)
     {
+        if (ret == null && ReferenceEquals(type, MvType.VoidType)) return Operand.Of(MVX_Content.Value.Void);
         if (ReferenceEquals(type, MvType.Int) && ret is int n) return Operand.Int(n, ret);
         if (ReferenceEquals(type, MvType.String) && ret is null or string) return Operand.String(Unsafe.As<string?>(ret));
         return Operand.Of(new MVX_Content.Value(type, ret));

@@ -22,6 +22,45 @@ internal sealed class CallSite
         m_valueTypes = valueTypes;
     }
 
+    // Made on the first replay of a host call; s_none marks a method of no such shape.
+    private object? m_intInvoker;
+    private static readonly object s_none = new();
+
+    /// <summary>The typed invoker of the cached static method when its parameters and result are all int.</summary>
+    public IntStaticInvoker? IntInvoker
+    {
+        get
+        {
+            var known = Volatile.Read(ref m_intInvoker);
+            if (known == null)
+            {
+                var m = Volatile.Read(ref cache.info);
+                known = (m != null ? IntStaticInvoker.For(m, m.GetParameters()) : null) ?? s_none;
+                Volatile.Write(ref m_intInvoker, known);
+            }
+            // Kept with the method it was made for, as the cache's own invoker is.
+            return known is IntStaticInvoker inv && ReferenceEquals(inv.method, Volatile.Read(ref cache.info)) ? inv : null;
+        }
+    }
+
+    private object? m_voidInvoker;
+
+    /// <summary>The typed invoker of the cached instance method when it is a non-virtual void method of a class with one parameter.</summary>
+    public VoidMemberInvoker? VoidInvoker
+    {
+        get
+        {
+            var known = Volatile.Read(ref m_voidInvoker);
+            if (known == null)
+            {
+                var m = Volatile.Read(ref cache.info);
+                known = (m != null ? VoidMemberInvoker.For(m, m.GetParameters()) : null) ?? s_none;
+                Volatile.Write(ref m_voidInvoker, known);
+            }
+            return known is VoidMemberInvoker inv && ReferenceEquals(inv.method, Volatile.Read(ref cache.info)) ? inv : null;
+        }
+    }
+
     public bool Fits(IMVX_TypeFunction f, List<MVX_Content.Value> args)
     {
         if (!ReferenceEquals(f, owner) || args.Count != m_argTypes.Length) return false;

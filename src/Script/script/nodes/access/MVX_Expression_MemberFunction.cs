@@ -39,7 +39,11 @@ public class MVX_Expression_MemberFunction : MVX_Node, IMVX_Expression
             MVX_Content.Value? r;
             try
             {
-                r = RegHelper_TypeFunction.ReplayMember(site.cache, h.value, args);
+                // What reflection would do for such a method, and the void result its replay gives.
+                var typed = site.VoidInvoker;
+                r = typed != null && typed.TryCall(h.value, args)
+                    ? MVX_Content.Value.Void
+                    : RegHelper_TypeFunction.ReplayMember(site.cache, h.value, args);
             }
             catch (Exception e) when (MemberAccess.IsNullTarget(h, e))
             {

@@ -39,6 +39,13 @@ public class MVX_Expression_StaticFunction : MVX_Node, IMVX_Expression
         var site = Volatile.Read(ref m_site);
         if (site != null && !site.cache.slow && f.GetType() == typeof(RegHelper_TypeFunction) && site.Fits(f, args))
         {
+            // int arguments to an all-int method: what reflection would pass and give, without boxes.
+            var typed = site.IntInvoker;
+            if (typed != null && typed.TryCall(args, out int n))
+            {
+                content.OutStack(this);
+                return Operand.Int(n);
+            }
             var r = RegHelper_TypeFunction.ReplayStatic(site.cache, args);
             content.OutStack(this);
             return r;

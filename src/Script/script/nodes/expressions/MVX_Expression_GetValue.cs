@@ -10,10 +10,21 @@ public class MVX_Expression_GetValue : MVX_Node, IMVX_Expression
     public List<IMVX_Expression?>? listParam => null;
 
     private string? m_shared;
+    // The frame slot where the name was last found; see MVX_Content.GetHinted.
+    private int m_slot = -1;
 
     public MVX_Content.Value? ComputeValue(MVX_Content content) => Read(content);
 
-    internal MVX_Content.Value Read(MVX_Content content) => content.Get(MVX_Content.Shared(ref value_name, ref m_shared));
+    internal MVX_Content.Value Read(MVX_Content content)
+    {
+        var name = value_name;
+        if (!ReferenceEquals(name, m_shared))
+        {
+            name = MVX_Content.Shared(ref value_name, ref m_shared);
+            m_slot = -1;
+        }
+        return content.GetHinted(name, ref m_slot);
+    }
 
     public override string ToString() => "GetValue|" + value_name;
 }

@@ -5,6 +5,8 @@ public class MVX_Expression_SetValue : MVX_Node, IMVX_Expression
 {
     public string value_name = "";
     private string? m_shared;
+    // The frame slot where the name was last found; see MVX_Content.FindLocalHinted.
+    private int m_slot = -1;
 
     public MVX_Expression_SetValue(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 
@@ -13,18 +15,31 @@ public class MVX_Expression_SetValue : MVX_Node, IMVX_Expression
     public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         var v = FastEval.Run(NodeRules.Child(listParam, 0, this), content, this);
-        var target = TargetType(content);
+        var name = value_name;
+        if (!ReferenceEquals(name, m_shared))
+        {
+            name = MVX_Content.Shared(ref value_name, ref m_shared);
+            m_slot = -1;
+        }
+        var local = content.FindLocalHinted(name, ref m_slot);
+        // A computed int into an int local: the fresh box the general path would store, or the
+        // local's own unseen one.
+        if (local != null && ReferenceEquals(local.type, MvType.Int) && v.TryFreshInt(out int n))
+        {
+            local.SetInt(n);
+            return null;
+        }
+        var target = local != null ? local.type : TargetType(content);
         object? value = v.Boxed();
         if (target != null && !ReferenceEquals(target, NodeRules.Var) && !ReferenceEquals(target, v.type))
             value = content.environment.GetType(v.type).ConvertTo(content, value, target);
-        content.Set(MVX_Content.Shared(ref value_name, ref m_shared), value);
+        content.Set(name, value);
         return null;
     }
 
+    /// <summary>The declared type of a member of the running class that the name is, when it is no local.</summary>
     private MvType? TargetType(MVX_Content content)
     {
-        var local = content.FindLocal(MVX_Content.Shared(ref value_name, ref m_shared));
-        if (local != null) return local.type;
         var cls = content.CallType;
         if (cls == null || !cls.members.TryGetValue(value_name, out var member)) return null;
         if (member.bStatic)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MORV;
 
 /// <summary>Binary arithmetic; the left operand's type computes and names the result type.</summary>
@@ -28,6 +30,13 @@ public class MVX_Expression_Math2Value : MVX_Node, IMVX_Expression
             content.OutStack(this);
             return Operand.Int(sum);
         }
+        return General(content, left, right);
+    }
+
+    // Apart, so that the int path above keeps a small frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Operand General(MVX_Content content, Operand left, Operand right)
+    {
         var lt = content.environment.GetType(left.type);
         // The built-in string type's + without a holder for the right operand.
         if (mathop == '+' && lt.GetType() == typeof(MVX_Type_String))

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MORV;
 
 /// <summary>The six comparisons; booleans compare here, untyped values by identity, the rest by the left type.</summary>
@@ -21,7 +23,7 @@ public class MVX_Expression_Math2ValueLogic : MVX_Node, IMVX_Expression
         var list = listParam;
         var left = FastEval.Run(NodeRules.Child(list, 0, this), content, this);
         var right = FastEval.Run(NodeRules.Child(list, 1, this), content, this);
-        object? value = null;
+        object? value;
         if (left.TryInt(out int x) && right.TryInt(out int y) && FastEval.BuiltInInt(content))
         {
             bool b = NumericTypeUtils.IntCompare(mathop, x, y, out bool ok);
@@ -36,6 +38,8 @@ public class MVX_Expression_Math2ValueLogic : MVX_Node, IMVX_Expression
         return Operand.Bool(value);
     }
 
+    // Apart, so that the int path above keeps a small frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private object? General(MVX_Content content, Operand left, Operand right)
     {
         if (left.type != null && right.type != null)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MORV;
 
 /// <summary>
@@ -18,7 +20,7 @@ public class MVX_Expression_SelfOpWithValue : MVX_Node, IMVX_Expression
         var list = listParam;
         var targetNode = NodeRules.Child(list, 0, this);
         var target = targetNode.GetType() == typeof(MVX_Expression_GetValue)
-            ? ((MVX_Expression_GetValue)targetNode).Read(content)
+            ? Unsafe.As<MVX_Expression_GetValue>(targetNode).Read(content)
             : NodeRules.Run(targetNode, content, this);
         var right = FastEval.Run(NodeRules.Child(list, 1, this), content, this);
         bool variable = targetNode.GetType() == typeof(MVX_Expression_GetValue);
@@ -37,13 +39,21 @@ public class MVX_Expression_SelfOpWithValue : MVX_Node, IMVX_Expression
         }
         else
         {
-            var r = content.environment.GetType(target.type).Math2Value(content, mathop, target.value, right.Holder(), out var resultType);
-            var c = NodeRules.ConvertBack(content, r, resultType, target.type);
-            target.value = c;
-            if (!variable && targetNode is IMVX_AssignTarget place) place.WriteBack(content, c, this);
+            General(content, targetNode, target, right, variable);
         }
         content.OutStack(this);
         return null;
+    }
+
+    // Apart, so that the int path above keeps a small frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void General(MVX_Content content, IMVX_Expression targetNode, MVX_Content.Value target, Operand right, bool variable)
+    {
+        var r = content.environment.GetType(target.type).Math2Value(content, mathop, target.value, right.Holder(), out var resultType);
+        var c = NodeRules.ConvertBack(content, r, resultType, target.type);
+        // The shared void holder stands for a fresh one that nothing reads after this write.
+        if (!ReferenceEquals(target, MVX_Content.Value.Void)) target.value = c;
+        if (!variable && targetNode is IMVX_AssignTarget place) place.WriteBack(content, c, this);
     }
 
     private void WriteBack(MVX_Content content, IMVX_Expression targetNode, MVX_Content.Value target, object c)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MORV;
 
 /// <summary>A literal of a host type; each run yields a fresh holder so callers may write into it.</summary>
@@ -26,15 +28,26 @@ public class MVX_Value_Value<T> : IMVX_Value
     public MVX_Content.Value? ComputeValue(MVX_Content content) => new(s_type, Boxed());
 
     /// <summary>The value a run yields, without its holder.</summary>
-    internal object? Shared => Boxed();
+    internal object? Shared
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Boxed();
+    }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private object? Boxed()
     {
         var box = m_box;
         // A literal of a reference type is its own box until the field changes.
         if (!typeof(T).IsValueType && box != null && ReferenceEquals(box, value_value)) return box;
         if (box is T t && EqualityComparer<T>.Default.Equals(t, value_value)) return box;
-        box = value_value;
+        return Rebox();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private object? Rebox()
+    {
+        object? box = value_value;
         m_box = box;
         return box;
     }
