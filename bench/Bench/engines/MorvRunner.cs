@@ -8,6 +8,8 @@ public sealed class MorvRunner : IWorkloadRunner
     private readonly ErrorLogger m_logger = new();
     private readonly MVX_Environment m_env;
     private readonly IMVX_TypeFunction m_class;
+    // One frame for every call, as the game keeps one per script object.
+    private readonly MVX_Content m_content;
     private readonly int m_functionCount;
     private readonly string m_generated;
 
@@ -16,6 +18,7 @@ public sealed class MorvRunner : IWorkloadRunner
         m_env = NewEnvironment(m_logger);
         CompileProject(m_env, m_logger, "workloads.cs", MorvSources.Workloads);
         m_class = FindClass(m_env, MorvSources.ClassName);
+        m_content = m_env.CreateContent();
         m_functionCount = functionCount;
         m_generated = MorvSources.Generated(functionCount);
     }
@@ -42,13 +45,13 @@ public sealed class MorvRunner : IWorkloadRunner
         env.GetTypeByKeywordQuiet(name)?.function
         ?? throw new InvalidOperationException("compiled script has no class " + name);
 
-    private static object? Call(MVX_Environment env, IMVX_TypeFunction cls, string function, int argument)
+    private static object? Call(MVX_Content content, IMVX_TypeFunction cls, string function, int argument)
     {
-        var args = new List<MVX_Content.Value> { new(typeof(int), argument) };
-        return cls.StaticCall(env.CreateContent(), function, args, null)?.value;
+        var args = new[] { new MVX_Content.Value(typeof(int), argument) };
+        return cls.StaticCall(content, function, args, null)?.value;
     }
 
-    private object? Call(string function, int argument) => Call(m_env, m_class, function, argument);
+    private object? Call(string function, int argument) => Call(m_content, m_class, function, argument);
 
     public long Fib(int n) => Convert.ToInt64(Call("Fib", n));
     public long Loop(int steps) => Convert.ToInt64(Call("Loop", steps));
@@ -71,7 +74,7 @@ public sealed class MorvRunner : IWorkloadRunner
     public long CompileAndRun(int n)
     {
         var env = (MVX_Environment)Compile();
-        return Convert.ToInt64(Call(env, FindClass(env, MorvSources.GeneratedClassName), "F" + m_functionCount, n));
+        return Convert.ToInt64(Call(env.CreateContent(), FindClass(env, MorvSources.GeneratedClassName), "F" + m_functionCount, n));
     }
 
     public void Dispose() { }

@@ -27,6 +27,12 @@ public class CallHolderReuseTests
         static int InLoop(int n) { for (int i = 0; i < n; i++) { try { if (i == 3) return i * 10; } catch (Exception e) { } } return -1; }
         static int Each(int n) { int[] a = new int[] { 4, 5, 6 }; foreach (int v in a) { if (v == n) return v * 2; } return 0; }
         static int AfterCatch(int n) { try { try { return n; } finally { throw ""x""; } } catch (Exception e) { } return n + 100; }
+        static int Blocks(int n) { int t = 0; for (int i = 0; i < n; i++) { int a = i * 2; { int b = a + 1; t += b; } } int after = t; return after; }
+        static int CaptureInBlock(int k) { { int a = k * 1; Keeper.kept = (x) => x + a; } { int b = 99; b++; } int c = 5; return Keeper.Now(1); }
+        static object Boxed(int n) { int c = n * 2; object o = c; c++; return o; }
+        static object Keep(int n) { int c = 0; c += n; int d = c; c = 3; c++; object o = d; d = 0; d++; return o; }
+        static int SumTo(int n) { int here = n + 0; if (n == 0) return 0; int rest = SumTo(n - 1); return here + rest; }
+        static string Caught(int n) { string seen = """"; for (int i = 0; i < n; i++) { try { int z = i * 3; if (i % 2 == 0) throw ""odd""; seen += z; } catch (Exception e) { int w = i; seen += ""e"" + w; } } return seen; }
     ";
 
     private const string OtherClasses = @"
@@ -93,6 +99,12 @@ public class CallHolderReuseTests
     [InlineData("Make(1); Keeper.Hold(); Make(2); return Keeper.Held(10) * 100 + Keeper.Now(10);", "Int32:1112")]
     [InlineData("IDouble d = new Doubler(); return d.Twice(2) + d.Twice(5);", "Int32:14")]
     [InlineData("Doubler d = new Doubler(); return d.Twice(2) * 100 + d.Twice(5);", "Int32:410")]
+    [InlineData("return Blocks(4) * 100 + Blocks(2);", "Int32:1604")]
+    [InlineData("CaptureInBlock(5); Keeper.Hold(); CaptureInBlock(7); return Keeper.Held(1) * 100 + Keeper.Now(1);", "Int32:608")]
+    [InlineData("return Boxed(2).ToString() + Boxed(3);", "String:46")]
+    [InlineData("return SumTo(100) + SumTo(3);", "Int32:5056")]
+    [InlineData("return Keep(1).ToString() + Keep(2) + Keep(3);", "String:123")]
+    [InlineData("return Caught(4) + \"|\" + Caught(3);", "String:e03e29|e03e2")]
     public void ReusedHoldersGiveWhatNewHoldersGive(string body, string expected)
     {
         Assert.Equal(expected, Run(body, reuse: true));

@@ -48,6 +48,11 @@ public class InPlaceWriteTests
         "int i = 5; i /= 0; return i;",
         "byte b = 255; b++; return b;",
         "var v = 1; object o = v; v += 2; return o.ToString() + v;",
+        // A box displaced by another write before anyone saw it is taken again by the next int.
+        "int i = 0; i++; i = 5; object o = i; i++; return o.ToString() + i;",
+        "int i = 0; i++; object o = i; i = 7; i++; object p = i; i = 1; i += 1; return o.ToString() + p + i;",
+        "int i = 0; i++; i = 5; object a = i; object b = i; i++; return a == b ? \"same\" + i : \"differs\" + i;",
+        "List<object> seen = new List<object>(); for (int k = 0; k < 4; k++) { int c = 9; seen.Add(c); c++; seen.Add(c); } return seen[0] == seen[2] ? \"shared\" : \"distinct\";",
         // A long string appended to, read between appends and at the end.
         "string s = \"\"; for (int i = 0; i < 400; i++) { s += \"x\" + (i % 10); } return s;",
         "string s = \"\"; string seen = \"\"; for (int i = 0; i < 300; i++) { s += i; if (i % 50 == 0) { seen = seen + s.Length + \",\"; } } return seen + s.Length;",

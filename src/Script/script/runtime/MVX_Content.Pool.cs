@@ -19,16 +19,16 @@ public partial class MVX_Content
 
     private const int PoolLimit = 256;
 
-    // A rented call frame keeps the holders it made for its parameters and its return signal,
-    // and fills them again on its next call. Only holders that nothing outside the frame can
-    // have seen are kept: a clone (a lambda's capture) or a built-in function given the frame
-    // makes the frame forget its parameter holders, and whoever runs the call copies a result
-    // that is one of them before the frame goes back.
+    // A rented call frame keeps the holders it made for its parameters, its other locals (one
+    // per slot) and its return signal, and fills them again on its next call or when a later
+    // local takes the slot. Only holders that nothing outside the frame can have seen are kept:
+    // a clone (a lambda's capture) or a built-in function given the frame makes the frame forget
+    // them, and whoever runs the call copies a result that is one of them before the frame goes back.
     private bool m_callFrame;
     // Set per call: whether this call's body lets the frame fill its kept holders.
     private bool m_reuseHolders;
-    private Value?[]? m_paramHolders;
-    private int m_paramHoldersUsed;
+    private Value?[]? m_ownHolders;
+    private int m_ownHoldersUsed;
     private Value? m_returnSignal;
 
     /// <summary>A debug frame for a script call: a finished one when this thread has one for the environment.</summary>
@@ -83,16 +83,21 @@ public partial class MVX_Content
     /// The holder for parameter index of this call: the one the frame made for that index on an
     /// earlier call when nobody outside can hold it, else a new one. The caller fills it.
     /// </summary>
-    internal Value ParameterHolder(int index)
+    internal Value ParameterHolder(int index) => m_reuseHolders ? OwnHolder(index) : new Value();
+
+    /// <summary>
+    /// The kept holder of the local that goes into slot index. Slots are a stack, so the local
+    /// that had that slot before has gone: its level closed, or its call returned. The caller fills it.
+    /// </summary>
+    private Value OwnHolder(int index)
     {
-        if (!m_reuseHolders) return new Value();
-        var held = m_paramHolders;
+        var held = m_ownHolders;
         if (held == null || index >= held.Length)
         {
-            Array.Resize(ref m_paramHolders, Math.Max(4, index + 1));
-            held = m_paramHolders!;
+            Array.Resize(ref m_ownHolders, Math.Max(4, Math.Max(index + 1, (held?.Length ?? 0) * 2)));
+            held = m_ownHolders!;
         }
-        if (index >= m_paramHoldersUsed) m_paramHoldersUsed = index + 1;
+        if (index >= m_ownHoldersUsed) m_ownHoldersUsed = index + 1;
         return held[index] ??= new Value();
     }
 
@@ -130,10 +135,10 @@ public partial class MVX_Content
     internal bool OwnsHolder(Value holder)
     {
         if (ReferenceEquals(holder, m_returnSignal)) return true;
-        var held = m_paramHolders;
+        var held = m_ownHolders;
         if (held == null) return false;
-        // Only the ones this call bound can be its result.
-        for (int i = 0; i < m_paramHoldersUsed; i++)
+        // Only the ones this call filled can be its result.
+        for (int i = 0; i < m_ownHoldersUsed; i++)
             if (ReferenceEquals(held[i], holder)) return true;
         return false;
     }
@@ -142,9 +147,9 @@ public partial class MVX_Content
     /// From now on the parameter holders may be seen outside the call (a clone shares them, a
     /// built-in function may keep them), so the next call makes new ones.
     /// </summary>
-    internal void ForgetParameterHolders()
+    internal void ForgetOwnHolders()
     {
-        var held = m_paramHolders;
+        var held = m_ownHolders;
         if (held != null) Array.Clear(held);
     }
 
@@ -158,9 +163,9 @@ public partial class MVX_Content
             r.breakBlock = 0;
             r.Release();
         }
-        var held = m_paramHolders;
+        var held = m_ownHolders;
         if (held == null) return;
-        for (int i = 0; i < m_paramHoldersUsed; i++) held[i]?.Release();
-        m_paramHoldersUsed = 0;
+        for (int i = 0; i < m_ownHoldersUsed; i++) held[i]?.Release();
+        m_ownHoldersUsed = 0;
     }
 }

@@ -12,6 +12,9 @@ public partial class MVX_Content
         // True while m_value is an int box this holder made itself and has never handed out: no one
         // else can see that box, so the next int written may go into it instead of a new one.
         private bool m_ownsBox;
+        // An int box of this holder's own that a later write displaced before anyone saw it; the
+        // next int written goes into it instead of a new one.
+        private object? m_spareBox;
         /// <summary>0 normal, 1 continue, 2 break, 10 return.</summary>
         public int breakBlock;
 
@@ -41,8 +44,8 @@ public partial class MVX_Content
             [MethodImpl(MethodImplOptions.AggressiveInlining)]
             set
             {
+                if (m_ownsBox) KeepSpare();
                 m_value = value;
-                m_ownsBox = false;
             }
         }
 
@@ -109,15 +112,34 @@ public partial class MVX_Content
                 Unsafe.Unbox<int>(box) = v;
                 return;
             }
-            m_value = v;
+            SetIntInSpare(v);
+        }
+
+        private void SetIntInSpare(int v)
+        {
+            var spare = m_spareBox;
+            if (spare is int)
+            {
+                Unsafe.Unbox<int>(spare) = v;
+                m_spareBox = null;
+                m_value = spare;
+            }
+            else m_value = v;
             m_ownsBox = true;
         }
 
-        /// <summary>Drops the type and the value, keeping only an int box nobody else has seen.</summary>
+        private void KeepSpare()
+        {
+            if (m_value is int) m_spareBox = m_value;
+            m_ownsBox = false;
+        }
+
+        /// <summary>Drops the type and the value, keeping only an int box nobody else has seen as the spare.</summary>
         internal void Release()
         {
             type = null;
-            if (!m_ownsBox) m_value = null;
+            if (m_ownsBox) KeepSpare();
+            m_value = null;
         }
 
         public static Value One => s_one;

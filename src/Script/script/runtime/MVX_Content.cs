@@ -62,13 +62,32 @@ public partial class MVX_Content
     public void Define(string name, MvType? type)
     {
         if (FindLocal(name) != null) throw new MVX_Exception("已经定义过");
-        AddLocal(name, new Value(type, null));
+        AddLocal(name, LocalHolder(type, null));
     }
 
     public void DefineAndSet(string name, MvType? type, object? value)
     {
         if (FindLocal(name) != null) throw new MVX_Exception(type + ":" + name + "已经定义过");
-        AddLocal(name, new Value(type, value));
+        AddLocal(name, LocalHolder(type, value));
+    }
+
+    /// <summary>As <see cref="DefineAndSet"/> with an int no box holds yet, which the holder's own box may take.</summary>
+    internal void DefineAndSetInt(string name, MvType? type, int value)
+    {
+        if (FindLocal(name) != null) throw new MVX_Exception(type + ":" + name + "已经定义过");
+        var holder = m_reuseHolders ? OwnHolder(m_slotCount) : new Value();
+        holder.type = type;
+        holder.SetInt(value);
+        AddLocal(name, holder);
+    }
+
+    private Value LocalHolder(MvType? type, object? value)
+    {
+        if (!m_reuseHolders) return new Value(type, value);
+        var holder = OwnHolder(m_slotCount);
+        holder.type = type;
+        holder.value = value;
+        return holder;
     }
 
     private void AddLocal(string name, Value holder)
@@ -166,7 +185,7 @@ public partial class MVX_Content
     public MVX_Content Clone()
     {
         // The clone shares the holders, so they may outlive this call.
-        ForgetParameterHolders();
+        ForgetOwnHolders();
         var c = new MVX_Content(environment, useDebug)
         {
             CallType = CallType,

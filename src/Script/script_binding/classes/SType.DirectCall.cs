@@ -52,8 +52,9 @@ public partial class SType
             ref var a = ref args[i];
             MvType? declared = types[i]?.type;
             var holder = frame.ParameterHolder(i);
-            // An int into an int slot is stored as it is, so the holder's own box can take it.
-            if (ReferenceEquals(declared, MvType.Int) && a.TryInt(out int v))
+            // An int no box holds yet into an int slot: the holder's own box can take it. A boxed
+            // int keeps its box, as the general path passes it on.
+            if (ReferenceEquals(declared, MvType.Int) && a.TryFreshInt(out int v))
             {
                 holder.type = declared;
                 holder.SetInt(v);

@@ -70,12 +70,12 @@ public class MVX_Expression_Function : MVX_Node, IMVX_Expression
         if (cls != null && cls.functions.TryGetValue(funcname, out var f))
         {
             // A derived class is handed the argument holders, which may be the frame's own.
-            if (cls.GetType() != typeof(SType)) content.ForgetParameterHolders();
+            if (cls.GetType() != typeof(SType)) content.ForgetOwnHolders();
             return f.bStatic ? cls.StaticCall(content, funcname, args) : cls.MemberCall(content, content.CallThis, funcname, args);
         }
         if (content.GetQuiet(funcname)?.value is Delegate d) return SType.InvokeHeld(d, args);
         // A built-in function sees the frame and the argument holders, and may keep either.
-        content.ForgetParameterHolders();
+        content.ForgetOwnHolders();
         return content.environment.GetFunction(funcname).Call(content, args);
     }
 

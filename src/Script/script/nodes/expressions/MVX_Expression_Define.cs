@@ -25,9 +25,16 @@ public class MVX_Expression_Define : MVX_Node, IMVX_Expression
             content.Define(MVX_Content.Shared(ref value_name, ref m_shared), value_type);
             return null;
         }
-        var v = NodeRules.Run(NodeRules.Child(list, 0, this), content, this);
+        var child = NodeRules.Child(list, 0, this);
+        var v = FastEval.Run(child, content, this);
         var declared = value_type;
-        object? value = v.value;
+        // An int computed here into an int local: the general path would box it anew.
+        if (ReferenceEquals(declared, MvType.Int) && v.TryFreshInt(out int fresh))
+        {
+            content.DefineAndSetInt(MVX_Content.Shared(ref value_name, ref m_shared), declared, fresh);
+            return null;
+        }
+        object? value = v.Boxed();
         if (ReferenceEquals(declared, NodeRules.Var))
         {
             // Typed per run from the value: the node is shared by every run and thread, so it
