@@ -206,16 +206,17 @@ public partial class MVX_Expression_Compiler
     /// <summary>The last token before the first "," or ";" at bracket depth 0 (or before iend).</summary>
     private static int InitialiserEnd(IList<Token> tlist, int start, int iend)
     {
+        var span = TokenSpan.Of(tlist);
         int depth = 0;
-        for (int i = start; i < iend && i < tlist.Count; i++)
+        for (int i = start; i < iend && i < span.Length; i++)
         {
-            var t = tlist[i];
+            ref readonly Token t = ref span[i];
             if (t.type != TokenType.PUNCTUATION) continue;
-            switch (t.text)
+            switch (TokenSpan.Single(t.text))
             {
-                case "(": case "[": case "{": depth++; break;
-                case ")": case "]": case "}": depth--; break;
-                case ",": case ";":
+                case '(': case '[': case '{': depth++; break;
+                case ')': case ']': case '}': depth--; break;
+                case ',': case ';':
                     if (depth == 0) return i - 1;
                     break;
             }

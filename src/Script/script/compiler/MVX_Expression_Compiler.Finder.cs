@@ -35,20 +35,22 @@ public partial class MVX_Expression_Compiler
         bool found = false;
         bool groupParen = false;
         bool groupBracket = false;
-        int count = tokens.Count;
+        var span = TokenSpan.Of(tokens);
+        int count = span.Length;
         for (int i = Math.Max(pos, 0); i < count; i++)
         {
-            var t = tokens[i];
+            ref readonly Token t = ref span[i];
             if (t.type == TokenType.COMMENT) continue;
+            char c = t.type == TokenType.PUNCTUATION ? TokenSpan.Single(t.text) : '\0';
             if (!found)
             {
                 found = true;
                 pos = i;
                 if (t.type == TokenType.PUNCTUATION)
                 {
-                    if (t.text == "{") depstyle = 2;
-                    else if (t.text == "(") { depstyle = 1; groupParen = true; }
-                    else if (t.text == "[" && mode != FindMode.WithoutKeyword) { depstyle = 1; groupBracket = true; }
+                    if (c == '{') depstyle = 2;
+                    else if (c == '(') { depstyle = 1; groupParen = true; }
+                    else if (c == '[' && mode != FindMode.WithoutKeyword) { depstyle = 1; groupBracket = true; }
                 }
                 else if (t.type == TokenType.KEYWORD && mode != FindMode.WithoutKeyword)
                 {
@@ -57,20 +59,20 @@ public partial class MVX_Expression_Compiler
                 }
             }
             if (t.type != TokenType.PUNCTUATION) continue;
-            switch (t.text)
+            switch (c)
             {
-                case "{":
+                case '{':
                     depth++;
                     break;
-                case "}":
+                case '}':
                     depth--;
                     if (depth == 0 && depstyle == 2) return i;
                     if (depth < 0) return i - 1;
                     break;
-                case "(":
+                case '(':
                     depth++;
                     break;
-                case ")":
+                case ')':
                     depth--;
                     if (depth == 0 && depstyle == 1)
                     {
@@ -82,7 +84,7 @@ public partial class MVX_Expression_Compiler
                         }
                         // A statement that starts with a bracketed expression («(a as T).Go()»,
                         // «(int)x + 1») goes on as a plain unit unless the statement ends here.
-                        if (mode == FindMode.InBlock && i + 1 < count && tokens[i + 1].text != ";")
+                        if (mode == FindMode.InBlock && i + 1 < count && span[i + 1].text != ";")
                         {
                             depstyle = 0;
                             continue;
@@ -91,10 +93,10 @@ public partial class MVX_Expression_Compiler
                     }
                     if (depth < 0) return i - 1;
                     break;
-                case "[":
+                case '[':
                     if (mode != FindMode.WithoutKeyword) depth++;
                     break;
-                case "]":
+                case ']':
                     if (mode == FindMode.WithoutKeyword) break;
                     depth--;
                     if (depth == 0 && depstyle == 1)
@@ -106,7 +108,7 @@ public partial class MVX_Expression_Compiler
                     break;
             }
             if (depstyle != 0) continue;
-            if (depth == 0 && (t.text == "," || t.text == ";")) return i - 1;
+            if (depth == 0 && (c == ',' || c == ';')) return i - 1;
         }
         if (!found) return count - 1;
         return depth != 0 ? -1 : count - 1;
@@ -211,25 +213,28 @@ public partial class MVX_Expression_Compiler
     /// <summary>The first index at or after start that is not a comment (the list's count when none is).</summary>
     private static int NextCodeToken(IList<Token> tokens, int start)
     {
+        var span = TokenSpan.Of(tokens);
         int i = Math.Max(start, 0);
-        while (i < tokens.Count && tokens[i].type == TokenType.COMMENT) i++;
+        while (i < span.Length && span[i].type == TokenType.COMMENT) i++;
         return i;
     }
 
     public int FindCodeBlock(IList<Token> tokens, int pos)
     {
+        var span = TokenSpan.Of(tokens);
         int depth = 0;
-        for (int i = Math.Max(pos, 0); i < tokens.Count; i++)
+        for (int i = Math.Max(pos, 0); i < span.Length; i++)
         {
-            var t = tokens[i];
+            ref readonly Token t = ref span[i];
             if (t.type != TokenType.PUNCTUATION) continue;
-            if (t.text == "{") depth++;
-            else if (t.text == "}")
+            char c = TokenSpan.Single(t.text);
+            if (c == '{') depth++;
+            else if (c == '}')
             {
                 depth--;
                 if (depth < 0) return i - 1;
             }
         }
-        return depth != 0 ? -1 : tokens.Count - 1;
+        return depth != 0 ? -1 : span.Length - 1;
     }
 }

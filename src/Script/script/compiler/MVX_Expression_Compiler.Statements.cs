@@ -256,10 +256,11 @@ public partial class MVX_Expression_Compiler
         if (tlist[start].type != TokenType.PUNCTUATION) env.logger.Log_Error("(script)FindBlock 没有从符号开始");
         string open = tlist[start].text;
         string close = open == "[" ? "]" : open == "(" ? ")" : "}";
+        var span = TokenSpan.Of(tlist);
         int depth = 0;
-        for (int i = start; i < tlist.Count; i++)
+        for (int i = start; i < span.Length; i++)
         {
-            var t = tlist[i];
+            ref readonly Token t = ref span[i];
             if (t.type != TokenType.PUNCTUATION) continue;
             if (t.text == open) depth++;
             else if (t.text == close)

@@ -91,24 +91,38 @@ public partial class MVX_Expression_Compiler : IMVX_Expression_Compiler
     }
 
     private static bool IsPunct(IList<Token> tlist, int i, string text)
-        => i >= 0 && i < tlist.Count && tlist[i].type == TokenType.PUNCTUATION && tlist[i].text == text;
+    {
+        var span = TokenSpan.Of(tlist);
+        return (uint)i < (uint)span.Length && span[i].type == TokenType.PUNCTUATION && span[i].text == text;
+    }
 
     private static bool IsKeyword(IList<Token> tlist, int i, string text)
-        => i >= 0 && i < tlist.Count && tlist[i].type == TokenType.KEYWORD && tlist[i].text == text;
+    {
+        var span = TokenSpan.Of(tlist);
+        return (uint)i < (uint)span.Length && span[i].type == TokenType.KEYWORD && span[i].text == text;
+    }
 
     private static bool IsKind(IList<Token> tlist, int i, TokenType kind)
-        => i >= 0 && i < tlist.Count && tlist[i].type == kind;
+    {
+        var span = TokenSpan.Of(tlist);
+        return (uint)i < (uint)span.Length && span[i].type == kind;
+    }
 
-    private static string TextAt(IList<Token> tlist, int i) => i >= 0 && i < tlist.Count ? tlist[i].text : "";
+    private static string TextAt(IList<Token> tlist, int i)
+    {
+        var span = TokenSpan.Of(tlist);
+        return (uint)i < (uint)span.Length ? span[i].text : "";
+    }
 
     /// <summary>Whether pos..posend holds anything besides comments and ";".</summary>
     private static bool HasCode(IList<Token> tlist, int pos, int posend)
     {
-        for (int i = Math.Max(pos, 0); i <= posend && i < tlist.Count; i++)
+        var span = TokenSpan.Of(tlist);
+        for (int i = Math.Max(pos, 0); i <= posend && i < span.Length; i++)
         {
-            var t = tlist[i];
+            ref readonly Token t = ref span[i];
             if (t.type == TokenType.COMMENT) continue;
-            if (t.type == TokenType.PUNCTUATION && t.text == ";") continue;
+            if (t.type == TokenType.PUNCTUATION && TokenSpan.Single(t.text) == ';') continue;
             return true;
         }
         return false;
@@ -117,15 +131,16 @@ public partial class MVX_Expression_Compiler : IMVX_Expression_Compiler
     /// <summary>The index of the bracket that closes the one at open, counting every bracket kind; -1 when unclosed.</summary>
     private static int MatchBracket(IList<Token> tlist, int open, int limit)
     {
+        var span = TokenSpan.Of(tlist);
         int depth = 0;
-        for (int i = open; i <= limit && i < tlist.Count; i++)
+        for (int i = open; i <= limit && i < span.Length; i++)
         {
-            var t = tlist[i];
+            ref readonly Token t = ref span[i];
             if (t.type != TokenType.PUNCTUATION) continue;
-            switch (t.text)
+            switch (TokenSpan.Single(t.text))
             {
-                case "(": case "[": case "{": depth++; break;
-                case ")": case "]": case "}":
+                case '(': case '[': case '{': depth++; break;
+                case ')': case ']': case '}':
                     depth--;
                     if (depth == 0) return i;
                     if (depth < 0) return -1;
