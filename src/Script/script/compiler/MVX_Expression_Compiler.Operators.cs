@@ -17,25 +17,10 @@ public partial class MVX_Expression_Compiler
     }
 
     // Operator lists live only while one range is compiled, so the compiler takes them from a
-    // per-thread pool; ranges nest, so each level has a list of its own.
-    [ThreadStatic]
-    private static List<List<int>>? t_opLists;
+    // per-thread pool.
+    private static List<int> RentOpList() => State.RentOpList();
 
-    private static List<int> RentOpList()
-    {
-        var pool = t_opLists;
-        if (pool == null || pool.Count == 0) return new List<int>();
-        var list = pool[^1];
-        pool.RemoveAt(pool.Count - 1);
-        return list;
-    }
-
-    private static void ReturnOpList(List<int> list)
-    {
-        list.Clear();
-        var pool = t_opLists ??= new List<List<int>>();
-        if (pool.Count < 64 && list.Capacity <= 1024) pool.Add(list);
-    }
+    private static void ReturnOpList(List<int> list) => State.ReturnOpList(list);
 
     /// <summary>
     /// SplitExpressionWithOp into a list of the caller's (empty on entry); false where that gives
@@ -183,14 +168,14 @@ public partial class MVX_Expression_Compiler
     {
         if (posend < pos) return null;
         using var nesting = Nest(tlist, pos);
-        var ops = RentOpList();
+        var ops = nesting.State.RentOpList();
         try
         {
             return SplitOps(tlist, pos, posend, ops) ? CompileAtLowestOp(tlist, env, pos, posend, ops) : null;
         }
         finally
         {
-            ReturnOpList(ops);
+            nesting.State.ReturnOpList(ops);
         }
     }
 

@@ -8,36 +8,17 @@ public partial class MVX_Expression_Compiler
         value = null;
         if (posend < pos) return true;
         using var nesting = Nest(tlist, pos);
-        var nodes = RentNodeList();
+        // Statement lists nest, so each level takes its own scratch list from the thread's pool;
+        // the nodes end up in the block node, never in the scratch list.
+        var nodes = nesting.State.RentNodeList();
         try
         {
             return CompileStatements(tlist, env, pos, posend, nodes, out value);
         }
         finally
         {
-            ReturnNodeList(nodes);
+            nesting.State.ReturnNodeList(nodes);
         }
-    }
-
-    // Statement lists nest, so each level takes its own scratch list from a per-thread pool;
-    // the nodes end up in the block node, never in the scratch list.
-    [ThreadStatic]
-    private static List<List<IMVX_Expression>>? t_nodeLists;
-
-    private static List<IMVX_Expression> RentNodeList()
-    {
-        var pool = t_nodeLists;
-        if (pool == null || pool.Count == 0) return new List<IMVX_Expression>();
-        var list = pool[^1];
-        pool.RemoveAt(pool.Count - 1);
-        return list;
-    }
-
-    private static void ReturnNodeList(List<IMVX_Expression> list)
-    {
-        list.Clear();
-        var pool = t_nodeLists ??= new List<List<IMVX_Expression>>();
-        if (pool.Count < 64 && list.Capacity <= 1024) pool.Add(list);
     }
 
     private bool CompileStatements(IList<Token> tlist, IMVX_Environment env, int pos, int posend, List<IMVX_Expression> nodes, out IMVX_Expression? value)

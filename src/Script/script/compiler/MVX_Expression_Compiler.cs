@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace MORV;
@@ -14,9 +13,6 @@ public partial class MVX_Expression_Compiler : IMVX_Expression_Compiler
     public const int MaxNesting = 400;
 
     private const string FinallyWord = "finally";
-
-    [ThreadStatic]
-    private static int t_nesting;
 
     public IMVX_Logger logger;
 
@@ -57,24 +53,6 @@ public partial class MVX_Expression_Compiler : IMVX_Expression_Compiler
         for (int i = Math.Max(pos, 0); i <= posend && i < tlist.Count; i++) sb.Append(tlist[i].text).Append(' ');
         sb.Append('(').Append(pos).Append('-').Append(posend).Append(')');
         logger.Log_Error(sb.ToString());
-    }
-
-    /// <summary>
-    /// Counts one level of compile recursion. Deeply nested input ends in a compile error instead of
-    /// overflowing the thread's stack, which the process could not survive; the bound also keeps the
-    /// compiled trees shallow enough to run.
-    /// </summary>
-    private static NestingScope Nest(IList<Token> tlist, int pos)
-    {
-        if (t_nesting >= MaxNesting || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
-            throw new MVX_Exception("表达式嵌套过深:" + PosText(tlist, pos));
-        t_nesting++;
-        return new NestingScope();
-    }
-
-    private readonly struct NestingScope : IDisposable
-    {
-        public void Dispose() => t_nesting--;
     }
 
     private static int Line(IList<Token> tlist, int i)
