@@ -20,7 +20,7 @@ public partial class MVX_Expression_Compiler
         var stype = (SType)classType.function!;
         stype.functions.Clear();
         stype.members.Clear();
-        if (EmbDebugToken) classType.EmbDebugToken(tlist);
+        if (EmbDebugToken) classType.EmbDebugToken(Unwrapped(tlist));
         var nullType = env.GetTypeByKeywordQuiet("null");
 
         bool bPublic = false, bStatic = false;

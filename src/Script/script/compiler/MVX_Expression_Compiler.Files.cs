@@ -15,6 +15,7 @@ public partial class MVX_Expression_Compiler
 
     public IList<IMVX_Type> _FileCompiler(string filename, IList<Token> tlist, bool embDeubgToken, IMVX_Environment env, bool onlyGotType)
     {
+        tlist = Session(tlist);
         var result = new List<IMVX_Type>();
         var usinglist = new List<string>();
         bool skip = false;

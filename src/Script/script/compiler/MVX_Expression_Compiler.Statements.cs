@@ -13,7 +13,7 @@ public partial class MVX_Expression_Compiler
         var nodes = nesting.State.RentNodeList();
         try
         {
-            return CompileStatements(tlist, env, pos, posend, nodes, out value);
+            return CompileStatements(tlist, env, pos, posend, nodes, nesting.State, out value);
         }
         finally
         {
@@ -21,7 +21,8 @@ public partial class MVX_Expression_Compiler
         }
     }
 
-    private bool CompileStatements(IList<Token> tlist, IMVX_Environment env, int pos, int posend, List<IMVX_Expression> nodes, out IMVX_Expression? value)
+    private bool CompileStatements(IList<Token> tlist, IMVX_Environment env, int pos, int posend, List<IMVX_Expression> nodes,
+        ThreadState state, out IMVX_Expression? value)
     {
         value = null;
         int last = pos;
@@ -35,7 +36,11 @@ public partial class MVX_Expression_Compiler
                 continue;
             }
             int depstyle = 0;
+            int deepestBefore = state.deepest;
+            state.deepest = state.nesting;
             int e = FindCodeInBlock(tlist, ref b, ref depstyle);
+            int deepest = state.deepest;
+            state.deepest = Math.Max(deepestBefore, deepest);
             if (e > posend) e = posend;
             if (e < b)
             {
@@ -56,6 +61,7 @@ public partial class MVX_Expression_Compiler
                     node = scoped;
                 }
             }
+            else if (deepest < MaxNesting && ScansAlike(tlist, b)) ok = CompileFoundUnit(tlist, env, b, e, depstyle, out node);
             else ok = Compiler_Expression(tlist, env, b, e, out node);
             if (!ok)
             {
@@ -79,6 +85,30 @@ public partial class MVX_Expression_Compiler
             value = block;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Whether the statement scan from b ends where the expression dispatcher's own scan from b
+    /// would: true unless the statement starts with "(" or "new", the two starts the scans treat
+    /// differently.
+    /// </summary>
+    private static bool ScansAlike(IList<Token> tlist, int b)
+    {
+        var t = tlist[b];
+        if (t.type == TokenType.PUNCTUATION) return TokenSpan.Single(t.text) != '(';
+        return t.type != TokenType.KEYWORD || t.text != "new";
+    }
+
+    /// <summary>
+    /// Compiler_Expression on a statement b..e that the statement scan has just delimited: the
+    /// dispatcher would scan the same unit again, find it ends at e, and compile it as one unit.
+    /// This compiles it directly, at the same nesting level. The statement scan reached nesting
+    /// below the limit, so the skipped scan, one level deeper, would not have failed either.
+    /// </summary>
+    private bool CompileFoundUnit(IList<Token> tlist, IMVX_Environment env, int b, int e, int depstyle, out IMVX_Expression? value)
+    {
+        using var nesting = Nest(tlist, b);
+        return CompileUnit(tlist, env, b, e, depstyle, out value);
     }
 
     /// <summary>

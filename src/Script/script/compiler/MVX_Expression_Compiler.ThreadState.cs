@@ -8,9 +8,11 @@ public partial class MVX_Expression_Compiler
     /// What a compiling thread keeps between calls: the nesting depth and the scratch-list pools.
     /// One object, so a level of recursion reads the thread-static storage once, not per field.
     /// </summary>
-    private sealed class ThreadState
+    internal sealed class ThreadState
     {
         public int nesting;
+        // The deepest nesting reached since it was last reset, for the statement fast path.
+        public int deepest;
         private readonly List<List<int>> m_opLists = new();
         private readonly List<List<IMVX_Expression>> m_nodeLists = new();
 
@@ -52,6 +54,12 @@ public partial class MVX_Expression_Compiler
 
     private static ThreadState State => t_state ??= new ThreadState();
 
+    /// <summary>The list for one top-level compile call, with the thread's state attached.</summary>
+    private static IList<Token> Session(IList<Token> tokens)
+        => tokens is CompileTokens ? tokens : new CompileTokens(tokens, State);
+
+    private static IList<Token> Unwrapped(IList<Token> tokens) => tokens is CompileTokens c ? c.Inner : tokens;
+
     /// <summary>
     /// Counts one level of compile recursion. Deeply nested input ends in a compile error instead of
     /// overflowing the thread's stack, which the process could not survive; the bound also keeps the
@@ -59,10 +67,10 @@ public partial class MVX_Expression_Compiler
     /// </summary>
     private static NestingScope Nest(IList<Token> tlist, int pos)
     {
-        var state = State;
+        var state = tlist is CompileTokens c ? c.State : State;
         if (state.nesting >= MaxNesting || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
             throw new MVX_Exception("表达式嵌套过深:" + PosText(tlist, pos));
-        state.nesting++;
+        if (++state.nesting > state.deepest) state.deepest = state.nesting;
         return new NestingScope(state);
     }
 

@@ -11,6 +11,7 @@ internal static class TokenSpan
 {
     public static ReadOnlySpan<Token> Of(IList<Token> tokens) => tokens switch
     {
+        CompileTokens session => session.Span,
         List<Token> list => CollectionsMarshal.AsSpan(list),
         Token[] array => array,
         _ => Copy(tokens),
