@@ -226,8 +226,8 @@ public partial class MVX_Expression_Compiler
 
     private IMVX_Expression? CompileInitialiser(IMVX_Environment env, string classname, IList<Token> tlist, int start, int end)
     {
-        int s = start, d = 0;
-        FindCodeAny(tlist, ref s, ref d);
+        int s = start;
+        MoveToCode(tlist, ref s);
         if (Compiler_Expression(tlist, env, s, end, out var init) && init != null) return init;
         logger.Log_Error(classname + "成员定义错误");
         return null;

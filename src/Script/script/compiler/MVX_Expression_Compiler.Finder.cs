@@ -210,6 +210,25 @@ public partial class MVX_Expression_Compiler
         return -1;
     }
 
+    /// <summary>
+    /// FindCodeAny called for the start it moves past comments alone. A unit that does not start
+    /// with a keyword is scanned without any other effect, so only the move is made; a keyword
+    /// start is scanned as before, for the nesting count its statement scan takes part in.
+    /// </summary>
+    private void MoveToCode(IList<Token> tokens, ref int start)
+    {
+        var span = TokenSpan.Of(tokens);
+        int i = NextCodeToken(tokens, start);
+        if (i >= span.Length) return;
+        if (span[i].type == TokenType.KEYWORD)
+        {
+            int d = 0;
+            FindCodeAny(tokens, ref start, ref d);
+            return;
+        }
+        start = i;
+    }
+
     /// <summary>The first index at or after start that is not a comment (the list's count when none is).</summary>
     private static int NextCodeToken(IList<Token> tokens, int start)
     {

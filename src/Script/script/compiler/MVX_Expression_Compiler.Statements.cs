@@ -177,8 +177,7 @@ public partial class MVX_Expression_Compiler
     private IMVX_Expression? DefineWithValue(IList<Token> tlist, IMVX_Environment env, int pos, int posend, bool array)
     {
         int start = pos + (array ? 5 : 3);
-        int d = 0;
-        FindCodeAny(tlist, ref start, ref d);
+        MoveToCode(tlist, ref start);
         if (!Compiler_Expression(tlist, env, start, posend, out var init) || init == null)
         {
             LogError(tlist, "不正确的定义表达式:", pos, posend);
@@ -204,8 +203,7 @@ public partial class MVX_Expression_Compiler
     public IMVX_Expression? Compiler_Expression_Set(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
     {
         int start = pos + 2;
-        int d = 0;
-        FindCodeAny(tlist, ref start, ref d);
+        MoveToCode(tlist, ref start);
         if (!Compiler_Expression(tlist, env, start, posend, out var v) || v == null)
         {
             LogError(tlist, "不正确的定义表达式:", pos, posend);
