@@ -126,7 +126,7 @@ public class CompileFastPathTests
     {
         foreach (string text in s_snippets)
         {
-            var list = (List<Token>)new MVX_Environment(new TestLogger()).ParserToken(text);
+            var list = new MVX_Environment(new TestLogger()).ParserToken(text).ToList();
             string fromList = Scans(list);
             Assert.Equal(fromList, Scans(list.ToArray()));
             Assert.Equal(fromList, Scans(new ReadOnlyCollection<Token>(list)));
@@ -136,7 +136,7 @@ public class CompileFastPathTests
     [Fact]
     public void ARangePastTheEndFailsWithTheListsOwnError()
     {
-        var list = (List<Token>)new MVX_Environment(new TestLogger()).ParserToken("a + b");
+        var list = new MVX_Environment(new TestLogger()).ParserToken("a + b").ToList();
         var c = new MVX_Expression_Compiler(new TestLogger());
         foreach (IList<Token> tokens in new IList<Token>[] { list, list.ToArray(), new ReadOnlyCollection<Token>(list) })
         {

@@ -54,9 +54,17 @@ public partial class MVX_Expression_Compiler
 
     private static ThreadState State => t_state ??= new ThreadState();
 
-    /// <summary>The list for one top-level compile call, with the thread's state attached.</summary>
-    private static IList<Token> Session(IList<Token> tokens)
-        => tokens is CompileTokens ? tokens : new CompileTokens(tokens, State);
+    /// <summary>
+    /// Turns the list of a top-level compile call into its session list, unless it is one already;
+    /// returns the new session for the caller to dispose, or null.
+    /// </summary>
+    private static CompileTokens? OpenSession(ref IList<Token> tokens)
+    {
+        if (tokens is CompileTokens) return null;
+        var session = new CompileTokens(tokens, State);
+        tokens = session;
+        return session;
+    }
 
     private static IList<Token> Unwrapped(IList<Token> tokens) => tokens is CompileTokens c ? c.Inner : tokens;
 

@@ -24,7 +24,7 @@ public partial class MVX_Expression_Compiler : IMVX_Expression_Compiler
     /// <summary>Loose code: a statement list that is not inside a class.</summary>
     public virtual IMVX_Expression? Compile(IList<Token> tokens, IMVX_Environment env)
     {
-        tokens = Session(tokens);
+        using var session = OpenSession(ref tokens);
         ReportMismatchedBrackets("", tokens);
         int count = tokens.Count;
         int end = FindCodeBlock(tokens, 0);

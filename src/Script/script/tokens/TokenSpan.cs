@@ -14,6 +14,7 @@ internal static class TokenSpan
         CompileTokens session => session.Span,
         List<Token> list => CollectionsMarshal.AsSpan(list),
         Token[] array => array,
+        TokenList { Count: <= TokenList.BlockSize } blocks => blocks.Count == 0 ? default : blocks.Blocks[0].AsSpan(0, blocks.Count),
         _ => Copy(tokens),
     };
 
