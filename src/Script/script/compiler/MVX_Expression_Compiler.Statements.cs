@@ -143,7 +143,7 @@ public partial class MVX_Expression_Compiler
                     LogError(tlist, "不正确的定义表达式:", start, e);
                     return -1;
                 }
-                def.listParam!.Add(init);
+                Children(def.listParam, init);
             }
             nodes.Add(def);
         }
@@ -188,7 +188,7 @@ public partial class MVX_Expression_Compiler
             value_type = DeclaredType(tlist, env, pos, array),
             value_name = tlist[pos + (array ? 3 : 1)].text,
         };
-        def.listParam!.Add(init);
+        Children(def.listParam, init);
         return def;
     }
 
@@ -210,7 +210,7 @@ public partial class MVX_Expression_Compiler
             return null;
         }
         var n = new MVX_Expression_SetValue(pos, posend, Line(tlist, pos), Line(tlist, posend)) { value_name = tlist[pos].text };
-        n.listParam!.Add(v);
+        Children(n.listParam, v);
         return n;
     }
 
@@ -228,7 +228,7 @@ public partial class MVX_Expression_Compiler
         var n = new MVX_Expression_LoopReturn(pos, posend, Line(tlist, pos), Line(tlist, posend));
         if (!HasCode(tlist, pos + 1, posend)) return n;
         if (!Compiler_Expression(tlist, env, pos + 1, posend, out var v) || v == null) return null;
-        n.listParam!.Add(v);
+        Children(n.listParam, v);
         return n;
     }
 
@@ -243,7 +243,7 @@ public partial class MVX_Expression_Compiler
     {
         if (!Compiler_Expression(tlist, env, pos + 1, posend, out var v) || v == null) return null;
         var n = new MVX_Expression_Throw(pos, posend, Line(tlist, pos), Line(tlist, posend));
-        n.listParam!.Add(v);
+        Children(n.listParam, v);
         return n;
     }
 
@@ -254,7 +254,7 @@ public partial class MVX_Expression_Compiler
         int e = FindCodeAnyInFunc(tlist, ref start, ref d);
         if (e != posend || !Compiler_Expression(tlist, env, start, posend, out var v) || v == null) return null;
         var n = new MVX_Expression_Function(pos, posend, Line(tlist, pos), Line(tlist, posend)) { funcname = "trace" };
-        n.listParam!.Add(v);
+        Children(n.listParam, v);
         return n;
     }
 
