@@ -84,7 +84,7 @@ public partial class MVX_Expression_Compiler
                         }
                         // A statement that starts with a bracketed expression («(a as T).Go()»,
                         // «(int)x + 1») goes on as a plain unit unless the statement ends here.
-                        if (mode == FindMode.InBlock && i + 1 < count && span[i + 1].text != ";")
+                        if (mode == FindMode.InBlock && i + 1 < count && TokenSpan.Single(span[i + 1].text) != ';')
                         {
                             depstyle = 0;
                             continue;
@@ -137,7 +137,7 @@ public partial class MVX_Expression_Compiler
     {
         int e = FindCodeAnyFrom(tokens, pos + 2);
         if (e < 0) return -1;
-        if (tokens[e].text == "]") return FindCodeAnyFrom(tokens, e + 1);
+        if (TokenSpan.Single(tokens[e].text) == ']') return FindCodeAnyFrom(tokens, e + 1);
         return e;
     }
 
@@ -175,7 +175,7 @@ public partial class MVX_Expression_Compiler
     {
         if (pos + 1 >= tokens.Count) return pos;
         var next = tokens[pos + 1];
-        if (next.type == TokenType.PUNCTUATION && next.text == ";") return pos;
+        if (next.type == TokenType.PUNCTUATION && TokenSpan.Single(next.text) == ';') return pos;
         int p = pos, d = 0;
         return FindCodeAnyWithoutKeyword(tokens, ref p, ref d);
     }
@@ -195,7 +195,7 @@ public partial class MVX_Expression_Compiler
             if (t.type == TokenType.KEYWORD && t.text == "catch")
             {
                 int h = NextCodeToken(tokens, n + 1);
-                if (h < tokens.Count && tokens[h].text == "(")
+                if (h < tokens.Count && TokenSpan.Single(tokens[h].text) == '(')
                 {
                     h = FindCodeAnyFrom(tokens, h);
                     if (h < 0) return -1;

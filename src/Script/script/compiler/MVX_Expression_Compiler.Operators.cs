@@ -85,7 +85,7 @@ public partial class MVX_Expression_Compiler
             if (depth != 0) continue;
             if (i != pos && i != posend && i != m)
             {
-                if (t.text == "." && TokenSpan.At(span, tlist, i - 1).type == TokenType.TYPE) (statics ??= RentOpList()).Add(i);
+                if (TokenSpan.Single(t.text) == '.' && TokenSpan.At(span, tlist, i - 1).type == TokenType.TYPE) (statics ??= RentOpList()).Add(i);
                 else main.Add(i);
             }
             m = i + 1;

@@ -30,7 +30,7 @@ public partial class MVX_Expression_Compiler
         while (b <= posend)
         {
             var tb = tlist[b];
-            if (tb.type == TokenType.COMMENT || (tb.type == TokenType.PUNCTUATION && tb.text == ";"))
+            if (tb.type == TokenType.COMMENT || (tb.type == TokenType.PUNCTUATION && TokenSpan.Single(tb.text) == ';'))
             {
                 b++;
                 continue;

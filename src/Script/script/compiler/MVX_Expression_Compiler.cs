@@ -72,7 +72,9 @@ public partial class MVX_Expression_Compiler : IMVX_Expression_Compiler
     private static bool IsPunct(IList<Token> tlist, int i, string text)
     {
         var span = TokenSpan.Of(tlist);
-        return (uint)i < (uint)span.Length && span[i].type == TokenType.PUNCTUATION && span[i].text == text;
+        if ((uint)i >= (uint)span.Length || span[i].type != TokenType.PUNCTUATION) return false;
+        // Brackets and separators are tested by their one character.
+        return text is { Length: 1 } ? TokenSpan.Single(span[i].text) == text[0] : span[i].text == text;
     }
 
     private static bool IsKeyword(IList<Token> tlist, int i, string text)
