@@ -18,6 +18,8 @@ public sealed class TokenList : IList<Token>, IReadOnlyList<Token>
 
     private Token[][] m_blocks;
     private int m_count;
+    // Changes with every write, so an enumeration notices a change under it as a list's does.
+    private int m_version;
 
     public TokenList() => m_blocks = Array.Empty<Token[]>();
 
@@ -46,6 +48,7 @@ public sealed class TokenList : IList<Token>, IReadOnlyList<Token>
         {
             if ((uint)index >= (uint)m_count) s_none[index] = value;
             m_blocks[index >> Shift][index & Mask] = value;
+            m_version++;
         }
     }
 
@@ -80,6 +83,7 @@ public sealed class TokenList : IList<Token>, IReadOnlyList<Token>
         }
         block[at] = item;
         m_count++;
+        m_version++;
     }
 
     public void Insert(int index, Token item)
@@ -96,6 +100,7 @@ public sealed class TokenList : IList<Token>, IReadOnlyList<Token>
         for (int i = index; i < m_count - 1; i++) this[i] = this[i + 1];
         m_count--;
         m_blocks[m_count >> Shift][m_count & Mask] = default;
+        m_version++;
     }
 
     public bool Remove(Token item)
@@ -120,12 +125,55 @@ public sealed class TokenList : IList<Token>, IReadOnlyList<Token>
     {
         m_blocks = Array.Empty<Token[]>();
         m_count = 0;
+        m_version++;
     }
 
-    public IEnumerator<Token> GetEnumerator()
-    {
-        for (int i = 0; i < m_count; i++) yield return this[i];
-    }
+    public IEnumerator<Token> GetEnumerator() => new Enumerator(this);
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private sealed class Enumerator : IEnumerator<Token>
+    {
+        private readonly TokenList m_list;
+        private readonly int m_version;
+        private int m_index = -1;
+
+        public Enumerator(TokenList list)
+        {
+            m_list = list;
+            m_version = list.m_version;
+        }
+
+        public Token Current { get; private set; }
+        object IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (m_version != m_list.m_version) ThrowChanged();
+            if (m_index + 1 >= m_list.m_count)
+            {
+                m_index = m_list.m_count;
+                Current = default;
+                return false;
+            }
+            Current = m_list[++m_index];
+            return true;
+        }
+
+        public void Reset()
+        {
+            if (m_version != m_list.m_version) ThrowChanged();
+            m_index = -1;
+            Current = default;
+        }
+
+        public void Dispose() { }
+
+        /// <summary>The error a list's enumeration gives when the list changed under it.</summary>
+        private static void ThrowChanged()
+        {
+            var list = new List<int> { 0 };
+            foreach (int _ in list) list.Add(0);
+        }
+    }
 }

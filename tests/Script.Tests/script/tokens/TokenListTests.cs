@@ -84,6 +84,22 @@ public class TokenListTests
     }
 
     [Fact]
+    public void AChangeDuringEnumerationFailsAsInAList()
+    {
+        foreach (IList<Token> tokens in new IList<Token>[] { Enumerable.Range(0, 3).Select(T).ToList(), Blocks(3) })
+        {
+            var changed = Record.Exception(() => { foreach (var t in tokens) tokens[0] = t; });
+            Assert.IsType<InvalidOperationException>(changed);
+            Assert.Equal(Record.Exception(() => { var l = new List<Token> { T(0) }; foreach (var t in l) l.Add(t); })!.Message, changed.Message);
+            using var e = tokens.GetEnumerator();
+            while (e.MoveNext()) { }
+            e.Reset();
+            Assert.True(e.MoveNext());
+            Assert.Equal("t0", e.Current.text);
+        }
+    }
+
+    [Fact]
     public void ALongScriptParsesIntoBlocksAndCompilesAsFromAList()
     {
         var sb = new System.Text.StringBuilder("class Long {\n");
