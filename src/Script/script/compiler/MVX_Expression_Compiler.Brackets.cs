@@ -10,9 +10,10 @@ public partial class MVX_Expression_Compiler
     private void ReportMismatchedBrackets(string where, IList<Token> tlist)
     {
         var open = new Stack<int>();
-        for (int i = 0; i < tlist.Count; i++)
+        var span = TokenSpan.Of(tlist);
+        for (int i = 0; i < span.Length; i++)
         {
-            var t = tlist[i];
+            ref readonly Token t = ref span[i];
             if (t.type != TokenType.PUNCTUATION || t.text.Length != 1) continue;
             char c = t.text[0];
             if (c is '(' or '[' or '{')
@@ -23,7 +24,7 @@ public partial class MVX_Expression_Compiler
             char want = c switch { ')' => '(', ']' => '[', '}' => '{', _ => '\0' };
             if (want == '\0' || open.Count == 0) continue;
             int o = open.Pop();
-            if (tlist[o].text[0] != want)
+            if (span[o].text[0] != want)
             {
                 LogError(tlist, where + "括号不匹配", o, i);
                 return;

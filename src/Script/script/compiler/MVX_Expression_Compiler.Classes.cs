@@ -20,7 +20,7 @@ public partial class MVX_Expression_Compiler
         var stype = (SType)classType.function!;
         stype.functions.Clear();
         stype.members.Clear();
-        if (EmbDebugToken) classType.EmbDebugToken(tlist);
+        if (EmbDebugToken) classType.EmbDebugToken(Unwrapped(tlist));
         var nullType = env.GetTypeByKeywordQuiet("null");
 
         bool bPublic = false, bStatic = false;
@@ -206,16 +206,17 @@ public partial class MVX_Expression_Compiler
     /// <summary>The last token before the first "," or ";" at bracket depth 0 (or before iend).</summary>
     private static int InitialiserEnd(IList<Token> tlist, int start, int iend)
     {
+        var span = TokenSpan.Of(tlist);
         int depth = 0;
-        for (int i = start; i < iend && i < tlist.Count; i++)
+        for (int i = start; i < iend && i < span.Length; i++)
         {
-            var t = tlist[i];
+            ref readonly Token t = ref span[i];
             if (t.type != TokenType.PUNCTUATION) continue;
-            switch (t.text)
+            switch (TokenSpan.Single(t.text))
             {
-                case "(": case "[": case "{": depth++; break;
-                case ")": case "]": case "}": depth--; break;
-                case ",": case ";":
+                case '(': case '[': case '{': depth++; break;
+                case ')': case ']': case '}': depth--; break;
+                case ',': case ';':
                     if (depth == 0) return i - 1;
                     break;
             }
@@ -225,8 +226,8 @@ public partial class MVX_Expression_Compiler
 
     private IMVX_Expression? CompileInitialiser(IMVX_Environment env, string classname, IList<Token> tlist, int start, int end)
     {
-        int s = start, d = 0;
-        FindCodeAny(tlist, ref s, ref d);
+        int s = start;
+        MoveToCode(tlist, ref s);
         if (Compiler_Expression(tlist, env, s, end, out var init) && init != null) return init;
         logger.Log_Error(classname + "成员定义错误");
         return null;

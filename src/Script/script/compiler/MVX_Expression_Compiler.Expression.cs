@@ -12,7 +12,7 @@ public partial class MVX_Expression_Compiler
         while (b <= posend)
         {
             var tb = tlist[b];
-            if (tb.type == TokenType.COMMENT || (tb.type == TokenType.PUNCTUATION && tb.text == ";"))
+            if (tb.type == TokenType.COMMENT || (tb.type == TokenType.PUNCTUATION && TokenSpan.Single(tb.text) == ';'))
             {
                 b++;
                 continue;
@@ -71,7 +71,7 @@ public partial class MVX_Expression_Compiler
             }
             return true;
         }
-        if (tb.type == TokenType.PUNCTUATION && tb.text == "-")
+        if (tb.type == TokenType.PUNCTUATION && TokenSpan.Single(tb.text) == '-')
         {
             if (e == b + 1 && tlist[e].type == TokenType.VALUE)
             {
@@ -90,7 +90,7 @@ public partial class MVX_Expression_Compiler
             LogError(tlist, "表达式编译失败", b + 1, e);
             return false;
         }
-        if (tb.type == TokenType.PUNCTUATION && tb.text == "!")
+        if (tb.type == TokenType.PUNCTUATION && TokenSpan.Single(tb.text) == '!')
         {
             if (SplitsBelowUnary(tlist, b, e))
             {

@@ -9,12 +9,14 @@ public partial class MVX_Expression_Compiler
 
     public virtual IList<IMVX_Type> FileCompile(IMVX_Environment env, string filename, IList<Token> tlist, bool embDeubgToken)
     {
+        using var session = OpenSession(ref tlist);
         ReportMismatchedBrackets(filename + " ", tlist);
         return _FileCompiler(filename, tlist, embDeubgToken, env, false);
     }
 
     public IList<IMVX_Type> _FileCompiler(string filename, IList<Token> tlist, bool embDeubgToken, IMVX_Environment env, bool onlyGotType)
     {
+        using var session = OpenSession(ref tlist);
         var result = new List<IMVX_Type>();
         var usinglist = new List<string>();
         bool skip = false;

@@ -35,20 +35,22 @@ public partial class MVX_Expression_Compiler
         bool found = false;
         bool groupParen = false;
         bool groupBracket = false;
-        int count = tokens.Count;
+        var span = TokenSpan.Of(tokens);
+        int count = span.Length;
         for (int i = Math.Max(pos, 0); i < count; i++)
         {
-            var t = tokens[i];
+            ref readonly Token t = ref span[i];
             if (t.type == TokenType.COMMENT) continue;
+            char c = t.type == TokenType.PUNCTUATION ? TokenSpan.Single(t.text) : '\0';
             if (!found)
             {
                 found = true;
                 pos = i;
                 if (t.type == TokenType.PUNCTUATION)
                 {
-                    if (t.text == "{") depstyle = 2;
-                    else if (t.text == "(") { depstyle = 1; groupParen = true; }
-                    else if (t.text == "[" && mode != FindMode.WithoutKeyword) { depstyle = 1; groupBracket = true; }
+                    if (c == '{') depstyle = 2;
+                    else if (c == '(') { depstyle = 1; groupParen = true; }
+                    else if (c == '[' && mode != FindMode.WithoutKeyword) { depstyle = 1; groupBracket = true; }
                 }
                 else if (t.type == TokenType.KEYWORD && mode != FindMode.WithoutKeyword)
                 {
@@ -57,20 +59,20 @@ public partial class MVX_Expression_Compiler
                 }
             }
             if (t.type != TokenType.PUNCTUATION) continue;
-            switch (t.text)
+            switch (c)
             {
-                case "{":
+                case '{':
                     depth++;
                     break;
-                case "}":
+                case '}':
                     depth--;
                     if (depth == 0 && depstyle == 2) return i;
                     if (depth < 0) return i - 1;
                     break;
-                case "(":
+                case '(':
                     depth++;
                     break;
-                case ")":
+                case ')':
                     depth--;
                     if (depth == 0 && depstyle == 1)
                     {
@@ -82,7 +84,7 @@ public partial class MVX_Expression_Compiler
                         }
                         // A statement that starts with a bracketed expression («(a as T).Go()»,
                         // «(int)x + 1») goes on as a plain unit unless the statement ends here.
-                        if (mode == FindMode.InBlock && i + 1 < count && tokens[i + 1].text != ";")
+                        if (mode == FindMode.InBlock && i + 1 < count && TokenSpan.Single(span[i + 1].text) != ';')
                         {
                             depstyle = 0;
                             continue;
@@ -91,10 +93,10 @@ public partial class MVX_Expression_Compiler
                     }
                     if (depth < 0) return i - 1;
                     break;
-                case "[":
+                case '[':
                     if (mode != FindMode.WithoutKeyword) depth++;
                     break;
-                case "]":
+                case ']':
                     if (mode == FindMode.WithoutKeyword) break;
                     depth--;
                     if (depth == 0 && depstyle == 1)
@@ -106,7 +108,7 @@ public partial class MVX_Expression_Compiler
                     break;
             }
             if (depstyle != 0) continue;
-            if (depth == 0 && (t.text == "," || t.text == ";")) return i - 1;
+            if (depth == 0 && (c == ',' || c == ';')) return i - 1;
         }
         if (!found) return count - 1;
         return depth != 0 ? -1 : count - 1;
@@ -135,7 +137,7 @@ public partial class MVX_Expression_Compiler
     {
         int e = FindCodeAnyFrom(tokens, pos + 2);
         if (e < 0) return -1;
-        if (tokens[e].text == "]") return FindCodeAnyFrom(tokens, e + 1);
+        if (TokenSpan.Single(tokens[e].text) == ']') return FindCodeAnyFrom(tokens, e + 1);
         return e;
     }
 
@@ -173,7 +175,7 @@ public partial class MVX_Expression_Compiler
     {
         if (pos + 1 >= tokens.Count) return pos;
         var next = tokens[pos + 1];
-        if (next.type == TokenType.PUNCTUATION && next.text == ";") return pos;
+        if (next.type == TokenType.PUNCTUATION && TokenSpan.Single(next.text) == ';') return pos;
         int p = pos, d = 0;
         return FindCodeAnyWithoutKeyword(tokens, ref p, ref d);
     }
@@ -193,7 +195,7 @@ public partial class MVX_Expression_Compiler
             if (t.type == TokenType.KEYWORD && t.text == "catch")
             {
                 int h = NextCodeToken(tokens, n + 1);
-                if (h < tokens.Count && tokens[h].text == "(")
+                if (h < tokens.Count && TokenSpan.Single(tokens[h].text) == '(')
                 {
                     h = FindCodeAnyFrom(tokens, h);
                     if (h < 0) return -1;
@@ -208,28 +210,50 @@ public partial class MVX_Expression_Compiler
         return -1;
     }
 
+    /// <summary>
+    /// FindCodeAny called for the start it moves past comments alone. A unit that does not start
+    /// with a keyword is scanned without any other effect, so only the move is made; a keyword
+    /// start is scanned as before, for the nesting count its statement scan takes part in.
+    /// </summary>
+    private void MoveToCode(IList<Token> tokens, ref int start)
+    {
+        var span = TokenSpan.Of(tokens);
+        int i = NextCodeToken(tokens, start);
+        if (i >= span.Length) return;
+        if (span[i].type == TokenType.KEYWORD)
+        {
+            int d = 0;
+            FindCodeAny(tokens, ref start, ref d);
+            return;
+        }
+        start = i;
+    }
+
     /// <summary>The first index at or after start that is not a comment (the list's count when none is).</summary>
     private static int NextCodeToken(IList<Token> tokens, int start)
     {
+        var span = TokenSpan.Of(tokens);
         int i = Math.Max(start, 0);
-        while (i < tokens.Count && tokens[i].type == TokenType.COMMENT) i++;
+        while (i < span.Length && span[i].type == TokenType.COMMENT) i++;
         return i;
     }
 
     public int FindCodeBlock(IList<Token> tokens, int pos)
     {
+        var span = TokenSpan.Of(tokens);
         int depth = 0;
-        for (int i = Math.Max(pos, 0); i < tokens.Count; i++)
+        for (int i = Math.Max(pos, 0); i < span.Length; i++)
         {
-            var t = tokens[i];
+            ref readonly Token t = ref span[i];
             if (t.type != TokenType.PUNCTUATION) continue;
-            if (t.text == "{") depth++;
-            else if (t.text == "}")
+            char c = TokenSpan.Single(t.text);
+            if (c == '{') depth++;
+            else if (c == '}')
             {
                 depth--;
                 if (depth < 0) return i - 1;
             }
         }
-        return depth != 0 ? -1 : tokens.Count - 1;
+        return depth != 0 ? -1 : span.Length - 1;
     }
 }

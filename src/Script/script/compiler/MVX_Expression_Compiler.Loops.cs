@@ -18,7 +18,31 @@ public partial class MVX_Expression_Compiler
         end = Part(tlist, ref s, out depstyle);
         if (end < 0) return false;
         if (end < s) return true;
+        if (depstyle == 2) return CompileBraced(tlist, env, s, end, out body);
         return Compiler_Expression_Block(tlist, env, s, end, out body);
+    }
+
+    /// <summary>
+    /// Compiler_Expression_Block on a braced body s..end just delimited by a scan from s: the
+    /// statement list would scan the same block again (a scan from "{" looks at no keyword, so it
+    /// has no other effect) and compile it as its one braced statement. This does so directly, at
+    /// the same nesting levels and with the same error.
+    /// </summary>
+    private bool CompileBraced(IList<Token> tlist, IMVX_Environment env, int s, int end, out IMVX_Expression? body)
+    {
+        using var nesting = Nest(tlist, s);
+        bool ok = Compiler_Expression_Block(tlist, env, s + 1, end - 1, out body);
+        // A nested braced block keeps a scope of its own even when it holds one statement.
+        if (ok && body != null && body is not MVX_Expression_Block)
+        {
+            var scoped = new MVX_Expression_Block(s, end, Line(tlist, s), Line(tlist, end));
+            scoped.listParam!.Add(body);
+            body = scoped;
+        }
+        if (ok) return true;
+        LogError(tlist, "表达式编译失败", s, end);
+        body = null;
+        return false;
     }
 
     private static void Widen(IMVX_Expression node, IList<Token> tlist, int end)

@@ -17,15 +17,13 @@ public partial class MVX_Expression_Compiler
             case "+=": case "-=": case "*=": case "/=": case "%=":
             {
                 var n = new MVX_Expression_SelfOpWithValue(pos, posend, lb, le) { mathop = t[0] };
-                n.listParam!.Add(left);
-                n.listParam.Add(right);
+                Children(n.listParam, left, right);
                 return n;
             }
             case "&&": case "||":
             {
                 var n = new MVX_Expression_Math2ValueAndOr(pos, posend, lb, le) { mathop = t[0] };
-                n.listParam!.Add(left);
-                n.listParam.Add(right);
+                Children(n.listParam, left, right);
                 return n;
             }
             case ">": case ">=": case "<": case "<=": case "==": case "!=":
@@ -40,20 +38,32 @@ public partial class MVX_Expression_Compiler
                     _ => logictoken.not_equal,
                 };
                 var n = new MVX_Expression_Math2ValueLogic(pos, posend, lb, le) { mathop = code };
-                n.listParam!.Add(left);
-                n.listParam.Add(right);
+                Children(n.listParam, left, right);
                 return n;
             }
             case "+": case "-": case "*": case "/": case "%":
             {
                 var n = new MVX_Expression_Math2Value(pos, posend, lb, le) { mathop = t[0] };
-                n.listParam!.Add(left);
-                n.listParam.Add(right);
+                Children(n.listParam, left, right);
                 return n;
             }
         }
         LogError(tlist, "无法识别的表达式:", pos, posend);
         return null;
+    }
+
+    /// <summary>Fills a new node's empty child list, sized for its children.</summary>
+    private static void Children(List<IMVX_Expression?>? list, IMVX_Expression? a, IMVX_Expression? b)
+    {
+        list!.Capacity = 2;
+        list.Add(a);
+        list.Add(b);
+    }
+
+    private static void Children(List<IMVX_Expression?>? list, IMVX_Expression? a)
+    {
+        list!.Capacity = 1;
+        list.Add(a);
     }
 
     private static IMVX_Expression CompileAssignment(int pos, int posend, int lb, int le, IMVX_Expression left, IMVX_Expression right)

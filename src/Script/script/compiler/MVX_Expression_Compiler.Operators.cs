@@ -17,25 +17,10 @@ public partial class MVX_Expression_Compiler
     }
 
     // Operator lists live only while one range is compiled, so the compiler takes them from a
-    // per-thread pool; ranges nest, so each level has a list of its own.
-    [ThreadStatic]
-    private static List<List<int>>? t_opLists;
+    // per-thread pool.
+    private static List<int> RentOpList() => State.RentOpList();
 
-    private static List<int> RentOpList()
-    {
-        var pool = t_opLists;
-        if (pool == null || pool.Count == 0) return new List<int>();
-        var list = pool[^1];
-        pool.RemoveAt(pool.Count - 1);
-        return list;
-    }
-
-    private static void ReturnOpList(List<int> list)
-    {
-        list.Clear();
-        var pool = t_opLists ??= new List<List<int>>();
-        if (pool.Count < 64 && list.Capacity <= 1024) pool.Add(list);
-    }
+    private static void ReturnOpList(List<int> list) => State.ReturnOpList(list);
 
     /// <summary>
     /// SplitExpressionWithOp into a list of the caller's (empty on entry); false where that gives
@@ -59,19 +44,20 @@ public partial class MVX_Expression_Compiler
 
     private static bool SplitInto(IList<Token> tlist, int pos, int posend, List<int> main, ref List<int>? statics)
     {
+        var span = TokenSpan.Of(tlist);
         int depth = 0;
         int m = -1;
         int castClose = -1;
         for (int i = pos; i <= posend; i++)
         {
-            var t = tlist[i];
+            var t = TokenSpan.At(span, tlist, i);
             bool operatorLike = t.type == TokenType.PUNCTUATION
                 || (t.type == TokenType.KEYWORD && (t.text == "as" || t.text == "is"));
             if (!operatorLike) continue;
-            switch (t.text)
+            switch (TokenSpan.Single(t.text))
             {
-                case "(":
-                    if (depth == 0 && IsCastAt(tlist, i, pos, posend))
+                case '(':
+                    if (depth == 0 && IsCastAt(span, tlist, i, pos, posend))
                     {
                         main.Add(i);
                         castClose = i + 2;
@@ -79,18 +65,18 @@ public partial class MVX_Expression_Compiler
                     depth++;
                     m = i + 1;
                     continue;
-                case "{":
+                case '{':
                     depth++;
                     m = i + 1;
                     continue;
-                case "[":
+                case '[':
                     if (depth == 0) main.Add(i);
                     depth++;
                     m = i + 1;
                     continue;
-                case ")":
-                case "}":
-                case "]":
+                case ')':
+                case '}':
+                case ']':
                     depth--;
                     if (depth < 0) return false;
                     if (i == castClose) m = i + 1;
@@ -99,7 +85,7 @@ public partial class MVX_Expression_Compiler
             if (depth != 0) continue;
             if (i != pos && i != posend && i != m)
             {
-                if (t.text == "." && tlist[i - 1].type == TokenType.TYPE) (statics ??= RentOpList()).Add(i);
+                if (TokenSpan.Single(t.text) == '.' && TokenSpan.At(span, tlist, i - 1).type == TokenType.TYPE) (statics ??= RentOpList()).Add(i);
                 else main.Add(i);
             }
             m = i + 1;
@@ -108,11 +94,11 @@ public partial class MVX_Expression_Compiler
     }
 
     /// <summary>«(T)» with nothing but the type inside, at the start or after punctuation, and an operand after it.</summary>
-    private static bool IsCastAt(IList<Token> tlist, int i, int pos, int posend)
+    private static bool IsCastAt(ReadOnlySpan<Token> span, IList<Token> tlist, int i, int pos, int posend)
     {
         if (i + 3 > posend) return false;
-        if (tlist[i + 1].type != TokenType.TYPE || !IsPunct(tlist, i + 2, ")")) return false;
-        return i == pos || tlist[i - 1].type == TokenType.PUNCTUATION;
+        if (TokenSpan.At(span, tlist, i + 1).type != TokenType.TYPE || !IsPunct(tlist, i + 2, ")")) return false;
+        return i == pos || TokenSpan.At(span, tlist, i - 1).type == TokenType.PUNCTUATION;
     }
 
     /// <summary>
@@ -182,14 +168,14 @@ public partial class MVX_Expression_Compiler
     {
         if (posend < pos) return null;
         using var nesting = Nest(tlist, pos);
-        var ops = RentOpList();
+        var ops = nesting.State.RentOpList();
         try
         {
             return SplitOps(tlist, pos, posend, ops) ? CompileAtLowestOp(tlist, env, pos, posend, ops) : null;
         }
         finally
         {
-            ReturnOpList(ops);
+            nesting.State.ReturnOpList(ops);
         }
     }
 

@@ -8,39 +8,21 @@ public partial class MVX_Expression_Compiler
         value = null;
         if (posend < pos) return true;
         using var nesting = Nest(tlist, pos);
-        var nodes = RentNodeList();
+        // Statement lists nest, so each level takes its own scratch list from the thread's pool;
+        // the nodes end up in the block node, never in the scratch list.
+        var nodes = nesting.State.RentNodeList();
         try
         {
-            return CompileStatements(tlist, env, pos, posend, nodes, out value);
+            return CompileStatements(tlist, env, pos, posend, nodes, nesting.State, out value);
         }
         finally
         {
-            ReturnNodeList(nodes);
+            nesting.State.ReturnNodeList(nodes);
         }
     }
 
-    // Statement lists nest, so each level takes its own scratch list from a per-thread pool;
-    // the nodes end up in the block node, never in the scratch list.
-    [ThreadStatic]
-    private static List<List<IMVX_Expression>>? t_nodeLists;
-
-    private static List<IMVX_Expression> RentNodeList()
-    {
-        var pool = t_nodeLists;
-        if (pool == null || pool.Count == 0) return new List<IMVX_Expression>();
-        var list = pool[^1];
-        pool.RemoveAt(pool.Count - 1);
-        return list;
-    }
-
-    private static void ReturnNodeList(List<IMVX_Expression> list)
-    {
-        list.Clear();
-        var pool = t_nodeLists ??= new List<List<IMVX_Expression>>();
-        if (pool.Count < 64 && list.Capacity <= 1024) pool.Add(list);
-    }
-
-    private bool CompileStatements(IList<Token> tlist, IMVX_Environment env, int pos, int posend, List<IMVX_Expression> nodes, out IMVX_Expression? value)
+    private bool CompileStatements(IList<Token> tlist, IMVX_Environment env, int pos, int posend, List<IMVX_Expression> nodes,
+        ThreadState state, out IMVX_Expression? value)
     {
         value = null;
         int last = pos;
@@ -48,13 +30,17 @@ public partial class MVX_Expression_Compiler
         while (b <= posend)
         {
             var tb = tlist[b];
-            if (tb.type == TokenType.COMMENT || (tb.type == TokenType.PUNCTUATION && tb.text == ";"))
+            if (tb.type == TokenType.COMMENT || (tb.type == TokenType.PUNCTUATION && TokenSpan.Single(tb.text) == ';'))
             {
                 b++;
                 continue;
             }
             int depstyle = 0;
+            int deepestBefore = state.deepest;
+            state.deepest = state.nesting;
             int e = FindCodeInBlock(tlist, ref b, ref depstyle);
+            int deepest = state.deepest;
+            state.deepest = Math.Max(deepestBefore, deepest);
             if (e > posend) e = posend;
             if (e < b)
             {
@@ -75,6 +61,7 @@ public partial class MVX_Expression_Compiler
                     node = scoped;
                 }
             }
+            else if (deepest < MaxNesting && ScansAlike(tlist, b)) ok = CompileFoundUnit(tlist, env, b, e, depstyle, out node);
             else ok = Compiler_Expression(tlist, env, b, e, out node);
             if (!ok)
             {
@@ -98,6 +85,30 @@ public partial class MVX_Expression_Compiler
             value = block;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Whether the statement scan from b ends where the expression dispatcher's own scan from b
+    /// would: true unless the statement starts with "(" or "new", the two starts the scans treat
+    /// differently.
+    /// </summary>
+    private static bool ScansAlike(IList<Token> tlist, int b)
+    {
+        var t = tlist[b];
+        if (t.type == TokenType.PUNCTUATION) return TokenSpan.Single(t.text) != '(';
+        return t.type != TokenType.KEYWORD || t.text != "new";
+    }
+
+    /// <summary>
+    /// Compiler_Expression on a statement b..e that the statement scan has just delimited: the
+    /// dispatcher would scan the same unit again, find it ends at e, and compile it as one unit.
+    /// This compiles it directly, at the same nesting level. The statement scan reached nesting
+    /// below the limit, so the skipped scan, one level deeper, would not have failed either.
+    /// </summary>
+    private bool CompileFoundUnit(IList<Token> tlist, IMVX_Environment env, int b, int e, int depstyle, out IMVX_Expression? value)
+    {
+        using var nesting = Nest(tlist, b);
+        return CompileUnit(tlist, env, b, e, depstyle, out value);
     }
 
     /// <summary>
@@ -132,7 +143,7 @@ public partial class MVX_Expression_Compiler
                     LogError(tlist, "不正确的定义表达式:", start, e);
                     return -1;
                 }
-                def.listParam!.Add(init);
+                Children(def.listParam, init);
             }
             nodes.Add(def);
         }
@@ -166,8 +177,7 @@ public partial class MVX_Expression_Compiler
     private IMVX_Expression? DefineWithValue(IList<Token> tlist, IMVX_Environment env, int pos, int posend, bool array)
     {
         int start = pos + (array ? 5 : 3);
-        int d = 0;
-        FindCodeAny(tlist, ref start, ref d);
+        MoveToCode(tlist, ref start);
         if (!Compiler_Expression(tlist, env, start, posend, out var init) || init == null)
         {
             LogError(tlist, "不正确的定义表达式:", pos, posend);
@@ -178,7 +188,7 @@ public partial class MVX_Expression_Compiler
             value_type = DeclaredType(tlist, env, pos, array),
             value_name = tlist[pos + (array ? 3 : 1)].text,
         };
-        def.listParam!.Add(init);
+        Children(def.listParam, init);
         return def;
     }
 
@@ -193,15 +203,14 @@ public partial class MVX_Expression_Compiler
     public IMVX_Expression? Compiler_Expression_Set(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
     {
         int start = pos + 2;
-        int d = 0;
-        FindCodeAny(tlist, ref start, ref d);
+        MoveToCode(tlist, ref start);
         if (!Compiler_Expression(tlist, env, start, posend, out var v) || v == null)
         {
             LogError(tlist, "不正确的定义表达式:", pos, posend);
             return null;
         }
         var n = new MVX_Expression_SetValue(pos, posend, Line(tlist, pos), Line(tlist, posend)) { value_name = tlist[pos].text };
-        n.listParam!.Add(v);
+        Children(n.listParam, v);
         return n;
     }
 
@@ -219,7 +228,7 @@ public partial class MVX_Expression_Compiler
         var n = new MVX_Expression_LoopReturn(pos, posend, Line(tlist, pos), Line(tlist, posend));
         if (!HasCode(tlist, pos + 1, posend)) return n;
         if (!Compiler_Expression(tlist, env, pos + 1, posend, out var v) || v == null) return null;
-        n.listParam!.Add(v);
+        Children(n.listParam, v);
         return n;
     }
 
@@ -234,7 +243,7 @@ public partial class MVX_Expression_Compiler
     {
         if (!Compiler_Expression(tlist, env, pos + 1, posend, out var v) || v == null) return null;
         var n = new MVX_Expression_Throw(pos, posend, Line(tlist, pos), Line(tlist, posend));
-        n.listParam!.Add(v);
+        Children(n.listParam, v);
         return n;
     }
 
@@ -245,7 +254,7 @@ public partial class MVX_Expression_Compiler
         int e = FindCodeAnyInFunc(tlist, ref start, ref d);
         if (e != posend || !Compiler_Expression(tlist, env, start, posend, out var v) || v == null) return null;
         var n = new MVX_Expression_Function(pos, posend, Line(tlist, pos), Line(tlist, posend)) { funcname = "trace" };
-        n.listParam!.Add(v);
+        Children(n.listParam, v);
         return n;
     }
 
@@ -256,10 +265,11 @@ public partial class MVX_Expression_Compiler
         if (tlist[start].type != TokenType.PUNCTUATION) env.logger.Log_Error("(script)FindBlock 没有从符号开始");
         string open = tlist[start].text;
         string close = open == "[" ? "]" : open == "(" ? ")" : "}";
+        var span = TokenSpan.Of(tlist);
         int depth = 0;
-        for (int i = start; i < tlist.Count; i++)
+        for (int i = start; i < span.Length; i++)
         {
-            var t = tlist[i];
+            ref readonly Token t = ref span[i];
             if (t.type != TokenType.PUNCTUATION) continue;
             if (t.text == open) depth++;
             else if (t.text == close)

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace MORV;
@@ -15,9 +14,6 @@ public partial class MVX_Expression_Compiler : IMVX_Expression_Compiler
 
     private const string FinallyWord = "finally";
 
-    [ThreadStatic]
-    private static int t_nesting;
-
     public IMVX_Logger logger;
 
     public MVX_Expression_Compiler(IMVX_Logger logger)
@@ -28,6 +24,7 @@ public partial class MVX_Expression_Compiler : IMVX_Expression_Compiler
     /// <summary>Loose code: a statement list that is not inside a class.</summary>
     public virtual IMVX_Expression? Compile(IList<Token> tokens, IMVX_Environment env)
     {
+        using var session = OpenSession(ref tokens);
         ReportMismatchedBrackets("", tokens);
         int count = tokens.Count;
         int end = FindCodeBlock(tokens, 0);
@@ -59,24 +56,6 @@ public partial class MVX_Expression_Compiler : IMVX_Expression_Compiler
         logger.Log_Error(sb.ToString());
     }
 
-    /// <summary>
-    /// Counts one level of compile recursion. Deeply nested input ends in a compile error instead of
-    /// overflowing the thread's stack, which the process could not survive; the bound also keeps the
-    /// compiled trees shallow enough to run.
-    /// </summary>
-    private static NestingScope Nest(IList<Token> tlist, int pos)
-    {
-        if (t_nesting >= MaxNesting || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
-            throw new MVX_Exception("表达式嵌套过深:" + PosText(tlist, pos));
-        t_nesting++;
-        return new NestingScope();
-    }
-
-    private readonly struct NestingScope : IDisposable
-    {
-        public void Dispose() => t_nesting--;
-    }
-
     private static int Line(IList<Token> tlist, int i)
     {
         if (tlist.Count == 0) return 0;
@@ -91,24 +70,40 @@ public partial class MVX_Expression_Compiler : IMVX_Expression_Compiler
     }
 
     private static bool IsPunct(IList<Token> tlist, int i, string text)
-        => i >= 0 && i < tlist.Count && tlist[i].type == TokenType.PUNCTUATION && tlist[i].text == text;
+    {
+        var span = TokenSpan.Of(tlist);
+        if ((uint)i >= (uint)span.Length || span[i].type != TokenType.PUNCTUATION) return false;
+        // Brackets and separators are tested by their one character.
+        return text is { Length: 1 } ? TokenSpan.Single(span[i].text) == text[0] : span[i].text == text;
+    }
 
     private static bool IsKeyword(IList<Token> tlist, int i, string text)
-        => i >= 0 && i < tlist.Count && tlist[i].type == TokenType.KEYWORD && tlist[i].text == text;
+    {
+        var span = TokenSpan.Of(tlist);
+        return (uint)i < (uint)span.Length && span[i].type == TokenType.KEYWORD && span[i].text == text;
+    }
 
     private static bool IsKind(IList<Token> tlist, int i, TokenType kind)
-        => i >= 0 && i < tlist.Count && tlist[i].type == kind;
+    {
+        var span = TokenSpan.Of(tlist);
+        return (uint)i < (uint)span.Length && span[i].type == kind;
+    }
 
-    private static string TextAt(IList<Token> tlist, int i) => i >= 0 && i < tlist.Count ? tlist[i].text : "";
+    private static string TextAt(IList<Token> tlist, int i)
+    {
+        var span = TokenSpan.Of(tlist);
+        return (uint)i < (uint)span.Length ? span[i].text : "";
+    }
 
     /// <summary>Whether pos..posend holds anything besides comments and ";".</summary>
     private static bool HasCode(IList<Token> tlist, int pos, int posend)
     {
-        for (int i = Math.Max(pos, 0); i <= posend && i < tlist.Count; i++)
+        var span = TokenSpan.Of(tlist);
+        for (int i = Math.Max(pos, 0); i <= posend && i < span.Length; i++)
         {
-            var t = tlist[i];
+            ref readonly Token t = ref span[i];
             if (t.type == TokenType.COMMENT) continue;
-            if (t.type == TokenType.PUNCTUATION && t.text == ";") continue;
+            if (t.type == TokenType.PUNCTUATION && TokenSpan.Single(t.text) == ';') continue;
             return true;
         }
         return false;
@@ -117,15 +112,16 @@ public partial class MVX_Expression_Compiler : IMVX_Expression_Compiler
     /// <summary>The index of the bracket that closes the one at open, counting every bracket kind; -1 when unclosed.</summary>
     private static int MatchBracket(IList<Token> tlist, int open, int limit)
     {
+        var span = TokenSpan.Of(tlist);
         int depth = 0;
-        for (int i = open; i <= limit && i < tlist.Count; i++)
+        for (int i = open; i <= limit && i < span.Length; i++)
         {
-            var t = tlist[i];
+            ref readonly Token t = ref span[i];
             if (t.type != TokenType.PUNCTUATION) continue;
-            switch (t.text)
+            switch (TokenSpan.Single(t.text))
             {
-                case "(": case "[": case "{": depth++; break;
-                case ")": case "]": case "}":
+                case '(': case '[': case '{': depth++; break;
+                case ')': case ']': case '}':
                     depth--;
                     if (depth == 0) return i;
                     if (depth < 0) return -1;

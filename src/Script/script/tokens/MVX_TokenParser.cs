@@ -134,7 +134,9 @@ public partial class MVX_TokenParser : IMVX_TokenParser
     private static string[] MakeCharTexts()
     {
         var texts = new string[128];
-        for (int i = 0; i < texts.Length; i++) texts[i] = ((char)i).ToString();
+        // Interned, so the tokens share the compiler's literals and its text tests end at the
+        // reference check.
+        for (int i = 0; i < texts.Length; i++) texts[i] = string.Intern(((char)i).ToString());
         return texts;
     }
 

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace MORV;
 
 /// <summary>
@@ -69,11 +67,5 @@ internal sealed class TokenBuffer
     /// <summary>Drops the last n tokens (folding replaces the tail of the list).</summary>
     public void RemoveLast(int n) => Count -= n;
 
-    public List<Token> ToList()
-    {
-        var list = new List<Token>(Count);
-        CollectionsMarshal.SetCount(list, Count);
-        m_items.AsSpan(0, Count).CopyTo(CollectionsMarshal.AsSpan(list));
-        return list;
-    }
+    public TokenList ToList() => new(m_items.AsSpan(0, Count));
 }

@@ -35,7 +35,7 @@ public class TokenizerReuseTests
         Assert.Equal(first.Select(t => t.ToString() + t.line), again.Select(t => t.ToString() + t.line));
         // A short parse after a long one sees nothing left over from it.
         Assert.Equal(p.Parse(unit).Select(t => t.ToString()), first.Take(perUnit).Select(t => t.ToString()));
-        Assert.IsType<List<Token>>(first);
+        Assert.IsType<TokenList>(first);
     }
 
     [Fact]

@@ -1,0 +1,94 @@
+using System.Runtime.CompilerServices;
+
+namespace MORV;
+
+public partial class MVX_Expression_Compiler
+{
+    /// <summary>
+    /// What a compiling thread keeps between calls: the nesting depth and the scratch-list pools.
+    /// One object, so a level of recursion reads the thread-static storage once, not per field.
+    /// </summary>
+    internal sealed class ThreadState
+    {
+        public int nesting;
+        // The deepest nesting reached since it was last reset, for the statement fast path.
+        public int deepest;
+        private readonly List<List<int>> m_opLists = new();
+        private readonly List<List<IMVX_Expression>> m_nodeLists = new();
+
+        // Ranges nest, so each level takes a list of its own; the pools keep a bounded number of
+        // lists that did not grow large.
+        public List<int> RentOpList()
+        {
+            var pool = m_opLists;
+            if (pool.Count == 0) return new List<int>();
+            var list = pool[^1];
+            pool.RemoveAt(pool.Count - 1);
+            return list;
+        }
+
+        public void ReturnOpList(List<int> list)
+        {
+            list.Clear();
+            if (m_opLists.Count < 64 && list.Capacity <= 1024) m_opLists.Add(list);
+        }
+
+        public List<IMVX_Expression> RentNodeList()
+        {
+            var pool = m_nodeLists;
+            if (pool.Count == 0) return new List<IMVX_Expression>();
+            var list = pool[^1];
+            pool.RemoveAt(pool.Count - 1);
+            return list;
+        }
+
+        public void ReturnNodeList(List<IMVX_Expression> list)
+        {
+            list.Clear();
+            if (m_nodeLists.Count < 64 && list.Capacity <= 1024) m_nodeLists.Add(list);
+        }
+    }
+
+    [ThreadStatic]
+    private static ThreadState? t_state;
+
+    private static ThreadState State => t_state ??= new ThreadState();
+
+    /// <summary>
+    /// Turns the list of a top-level compile call into its session list, unless it is one already;
+    /// returns the new session for the caller to dispose, or null.
+    /// </summary>
+    private static CompileTokens? OpenSession(ref IList<Token> tokens)
+    {
+        if (tokens is CompileTokens) return null;
+        var session = new CompileTokens(tokens, State);
+        tokens = session;
+        return session;
+    }
+
+    private static IList<Token> Unwrapped(IList<Token> tokens) => tokens is CompileTokens c ? c.Inner : tokens;
+
+    /// <summary>
+    /// Counts one level of compile recursion. Deeply nested input ends in a compile error instead of
+    /// overflowing the thread's stack, which the process could not survive; the bound also keeps the
+    /// compiled trees shallow enough to run.
+    /// </summary>
+    private static NestingScope Nest(IList<Token> tlist, int pos)
+    {
+        var state = tlist is CompileTokens c ? c.State : State;
+        if (state.nesting >= MaxNesting || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
+            throw new MVX_Exception("表达式嵌套过深:" + PosText(tlist, pos));
+        if (++state.nesting > state.deepest) state.deepest = state.nesting;
+        return new NestingScope(state);
+    }
+
+    private readonly struct NestingScope : IDisposable
+    {
+        public NestingScope(ThreadState state) => State = state;
+
+        /// <summary>The thread's state, for the scratch lists of this level.</summary>
+        public ThreadState State { get; }
+
+        public void Dispose() => State.nesting--;
+    }
+}
