@@ -30,6 +30,13 @@ public class CallHolderReuseTests
         static int Blocks(int n) { int t = 0; for (int i = 0; i < n; i++) { int a = i * 2; { int b = a + 1; t += b; } } int after = t; return after; }
         static int CaptureInBlock(int k) { { int a = k * 1; Keeper.kept = (x) => x + a; } { int b = 99; b++; } int c = 5; return Keeper.Now(1); }
         static object Boxed(int n) { int c = n * 2; object o = c; c++; return o; }
+        static object kept;
+        static int Fin(int n) { int c = n + 1; try { return c; } finally { kept = c; } }
+        static int Counted(int n) { int c = n; c++; return c; }
+        static int Stamp(int n) { int c = n * 2; c++; if (n == 1) kept = c; int d = c; d += 1; return d; }
+        static int Capture(int n) { int c = n * 2; c++; Keeper.kept = (x) => x + c; return 0; }
+        static int Give(int n) { int s = n; s++; kept = s; return s; }
+        static int GiveFresh(int n) { int s = n; kept = s; return s + 0; }
         static object Keep(int n) { int c = 0; c += n; int d = c; c = 3; c++; object o = d; d = 0; d++; return o; }
         static int SumTo(int n) { int here = n + 0; if (n == 0) return 0; int rest = SumTo(n - 1); return here + rest; }
         static string Caught(int n) { string seen = """"; for (int i = 0; i < n; i++) { try { int z = i * 3; if (i % 2 == 0) throw ""odd""; seen += z; } catch (Exception e) { int w = i; seen += ""e"" + w; } } return seen; }
@@ -52,6 +59,7 @@ public class CallHolderReuseTests
         public static void Hold() => s_held = kept;
         public static int Held(int x) => s_held!(x);
         public static int Now(int x) => kept!(x);
+        public static bool Same(object? a, object? b) => ReferenceEquals(a, b);
     }
 
     private static string Run(string body, bool reuse)
@@ -104,6 +112,11 @@ public class CallHolderReuseTests
     [InlineData("return Boxed(2).ToString() + Boxed(3);", "String:46")]
     [InlineData("return SumTo(100) + SumTo(3);", "Int32:5056")]
     [InlineData("return Keep(1).ToString() + Keep(2) + Keep(3);", "String:123")]
+    [InlineData("object a = Fin(1); object b = Counted(1); return \"\" + Keeper.Same(a, kept) + a + b + Keeper.Same(b, kept);", "String:True22False")]
+    [InlineData("Stamp(1); int t = Stamp(2) + Stamp(3) + Stamp(4); return kept.ToString() + t;", "String:324")]
+    [InlineData("Capture(5); Keeper.Hold(); int t = Stamp(2) + Stamp(3) + Fib(6); Capture(1); return Keeper.Held(0) * 100 + Keeper.Now(0) + t;", "Int32:1125")]
+    [InlineData("object a = Give(1); object b = Give(1); return \"\" + Keeper.Same(a, kept) + Keeper.Same(b, kept) + Keeper.Same(a, b);", "String:FalseTrueFalse")]
+    [InlineData("object a = GiveFresh(1); return \"\" + Keeper.Same(a, kept) + a + kept;", "String:False11")]
     [InlineData("return Caught(4) + \"|\" + Caught(3);", "String:e03e29|e03e2")]
     public void ReusedHoldersGiveWhatNewHoldersGive(string body, string expected)
     {

@@ -48,7 +48,7 @@ public class InPlaceWriteTests
         "int i = 5; i /= 0; return i;",
         "byte b = 255; b++; return b;",
         "var v = 1; object o = v; v += 2; return o.ToString() + v;",
-        // A box displaced by another write before anyone saw it is taken again by the next int.
+        // An own box displaced by another write, then ints written again.
         "int i = 0; i++; i = 5; object o = i; i++; return o.ToString() + i;",
         "int i = 0; i++; object o = i; i = 7; i++; object p = i; i = 1; i += 1; return o.ToString() + p + i;",
         "int i = 0; i++; i = 5; object a = i; object b = i; i++; return a == b ? \"same\" + i : \"differs\" + i;",

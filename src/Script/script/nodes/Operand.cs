@@ -44,6 +44,9 @@ internal struct Operand
 
     public static Operand Of(MVX_Content.Value holder) => new() { m_obj = holder };
 
+    /// <summary>The holder a child gave, when the operand is one.</summary>
+    public MVX_Content.Value? FromHolderOrNull => m_kind == FromHolder ? Unsafe.As<MVX_Content.Value?>(m_obj) : null;
+
     /// <summary>True for <c>Of(null)</c>: a child that gave no value, whose <see cref="Holder"/> is none.</summary>
     public bool IsNone => m_kind == FromHolder && m_obj == null;
 

@@ -31,6 +31,9 @@ public partial class MVX_Content
     private int m_ownHoldersUsed;
     private Value? m_returnSignal;
 
+    /// <summary>How many try statements with a finally block the running code is inside: their blocks still run after a return.</summary>
+    internal int FinallyDepth;
+
     /// <summary>A debug frame for a script call: a finished one when this thread has one for the environment.</summary>
     internal static MVX_Content RentCallFrame(IMVX_Environment environment)
     {
@@ -66,6 +69,7 @@ public partial class MVX_Content
         frame.m_stackExpr?.Clear();
         frame.m_stackContent?.Clear();
         frame.ReleaseOwnHolders();
+        frame.FinallyDepth = 0;
         frame.m_reuseHolders = false;
         var pool = t_pool ??= new FramePool();
         int n = pool.count;
@@ -153,19 +157,47 @@ public partial class MVX_Content
         if (held != null) Array.Clear(held);
     }
 
-    // The kept holders let go of the call's values, so a pooled frame keeps nothing alive; an
-    // int box of their own stays for the next call.
+    // The kept holders let go of the call's values, so a pooled frame keeps nothing alive; the
+    // int boxes of their own that nobody saw stay with the frame as spares for the next call.
     private void ReleaseOwnHolders()
     {
         var r = m_returnSignal;
         if (r != null)
         {
             r.breakBlock = 0;
-            r.Release();
+            PutSpareInt(r.Release());
         }
         var held = m_ownHolders;
         if (held == null) return;
-        for (int i = 0; i < m_ownHoldersUsed; i++) held[i]?.Release();
+        for (int i = 0; i < m_ownHoldersUsed; i++)
+        {
+            var h = held[i];
+            if (h != null) PutSpareInt(h.Release());
+        }
         m_ownHoldersUsed = 0;
+    }
+
+    // Int boxes no one but this frame can reach: given back by its own holders, taken by any
+    // holder that needs a box while the frame runs. A frame runs on one thread at a time.
+    private object?[]? m_spareInts;
+    private int m_spareIntCount;
+
+    private const int SpareIntLimit = 8;
+
+    internal object? TakeSpareInt()
+    {
+        int n = m_spareIntCount;
+        if (n == 0) return null;
+        m_spareIntCount = n - 1;
+        var box = m_spareInts![n - 1];
+        m_spareInts[n - 1] = null;
+        return box;
+    }
+
+    private void PutSpareInt(object? box)
+    {
+        if (box == null || m_spareIntCount == SpareIntLimit) return;
+        var spares = m_spareInts ??= new object?[SpareIntLimit];
+        spares[m_spareIntCount++] = box;
     }
 }

@@ -12,9 +12,6 @@ public partial class MVX_Content
         // True while m_value is an int box this holder made itself and has never handed out: no one
         // else can see that box, so the next int written may go into it instead of a new one.
         private bool m_ownsBox;
-        // An int box of this holder's own that a later write displaced before anyone saw it; the
-        // next int written goes into it instead of a new one.
-        private object? m_spareBox;
         /// <summary>0 normal, 1 continue, 2 break, 10 return.</summary>
         public int breakBlock;
 
@@ -44,8 +41,8 @@ public partial class MVX_Content
             [MethodImpl(MethodImplOptions.AggressiveInlining)]
             set
             {
-                if (m_ownsBox) KeepSpare();
                 m_value = value;
+                m_ownsBox = false;
             }
         }
 
@@ -83,6 +80,9 @@ public partial class MVX_Content
             return true;
         }
 
+        /// <summary>True while the value is an int box of this holder's own that nobody else has seen.</summary>
+        internal bool OwnsBox => m_ownsBox;
+
         /// <summary>The value when it is a boxed int, read without handing the box out.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         internal bool TryPeekInt(out int v)
@@ -112,34 +112,47 @@ public partial class MVX_Content
                 Unsafe.Unbox<int>(box) = v;
                 return;
             }
-            SetIntInSpare(v);
+            m_value = v;
+            m_ownsBox = true;
         }
 
-        private void SetIntInSpare(int v)
+        /// <summary>
+        /// As <see cref="SetInt(int)"/>; a new box is taken from the frame's spare ones first, which
+        /// are boxes nobody has seen.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal void SetInt(int v, MVX_Content frame)
         {
-            var spare = m_spareBox;
-            if (spare is int)
+            var box = m_value;
+            if (m_ownsBox && box is int)
+            {
+                Unsafe.Unbox<int>(box) = v;
+                return;
+            }
+            SetIntInSpare(v, frame);
+        }
+
+        private void SetIntInSpare(int v, MVX_Content frame)
+        {
+            var spare = frame.TakeSpareInt();
+            if (spare != null)
             {
                 Unsafe.Unbox<int>(spare) = v;
-                m_spareBox = null;
                 m_value = spare;
             }
             else m_value = v;
             m_ownsBox = true;
         }
 
-        private void KeepSpare()
-        {
-            if (m_value is int) m_spareBox = m_value;
-            m_ownsBox = false;
-        }
-
-        /// <summary>Drops the type and the value, keeping only an int box nobody else has seen as the spare.</summary>
-        internal void Release()
+        /// <summary>Drops the type and the value; gives back an int box nobody else has seen, for reuse.</summary>
+        internal object? Release()
         {
             type = null;
-            if (m_ownsBox) KeepSpare();
+            var box = m_value;
             m_value = null;
+            if (!m_ownsBox || box is not int) return null;
+            m_ownsBox = false;
+            return box;
         }
 
         public static Value One => s_one;

@@ -77,7 +77,7 @@ public partial class MVX_Content
         if (FindLocal(name) != null) throw new MVX_Exception(type + ":" + name + "已经定义过");
         var holder = m_reuseHolders ? OwnHolder(m_slotCount) : new Value();
         holder.type = type;
-        holder.SetInt(value);
+        holder.SetInt(value, this);
         AddLocal(name, holder);
     }
 

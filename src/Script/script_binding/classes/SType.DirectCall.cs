@@ -38,7 +38,9 @@ public partial class SType
     {
         if (result == null) return Operand.Of(null!);
         if (!frame.OwnsHolder(result)) return Operand.Of(result);
-        if (ReferenceEquals(result.type, MvType.Int) && result.TryPeekInt(out int v)) return Operand.Int(v);
+        // An int in a box of the holder's own travels unboxed; one in a box others may hold keeps it.
+        if (ReferenceEquals(result.type, MvType.Int) && result.TryPeekInt(out int v))
+            return result.OwnsBox ? Operand.Int(v) : Operand.Int(v, result.Peek!);
         if (ReferenceEquals(result.type, MvType.String) && result.Peek is string or null) return Operand.String((string?)result.Peek);
         return Operand.Of(new MVX_Content.Value(result.type, result.value));
     }
@@ -57,7 +59,7 @@ public partial class SType
             if (ReferenceEquals(declared, MvType.Int) && a.TryFreshInt(out int v))
             {
                 holder.type = declared;
-                holder.SetInt(v);
+                holder.SetInt(v, frame);
             }
             else
             {

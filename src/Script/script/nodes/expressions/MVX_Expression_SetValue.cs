@@ -26,7 +26,7 @@ public class MVX_Expression_SetValue : MVX_Node, IMVX_Expression
         // local's own unseen one.
         if (local != null && ReferenceEquals(local.type, MvType.Int) && v.TryFreshInt(out int n))
         {
-            local.SetInt(n);
+            local.SetInt(n, content);
             return null;
         }
         var target = local != null ? local.type : TargetType(content);

@@ -28,7 +28,7 @@ public class MVX_Expression_SelfOp : MVX_Node, IMVX_Expression
         if (ReferenceEquals(holder.type, MvType.Int) && holder.TryPeekInt(out int a) && FastEval.BuiltInInt(content)
             && NumericTypeUtils.TryIntMath(mathop, a, 1, out int stepped))
         {
-            holder.SetInt(stepped);
+            holder.SetInt(stepped, content);
             content.OutStack(this);
             return holder;
         }

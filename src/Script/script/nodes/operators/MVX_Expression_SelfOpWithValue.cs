@@ -28,7 +28,7 @@ public class MVX_Expression_SelfOpWithValue : MVX_Node, IMVX_Expression
             && NumericTypeUtils.TryIntMath(mathop, a, b, out int sum))
         {
             // A variable's holder is the variable itself; only the places behind other reads need writing.
-            if (variable) target.SetInt(sum);
+            if (variable) target.SetInt(sum, content);
             else WriteBack(content, targetNode, target, sum);
         }
         else if (variable && mathop == '+' && ReferenceEquals(target.type, MvType.String)

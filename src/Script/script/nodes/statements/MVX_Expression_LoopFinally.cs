@@ -16,17 +16,20 @@ public class MVX_Expression_LoopFinally : MVX_Node, IMVX_Expression
         var fin = NodeRules.Optional(list, 1);
         content.Record(out var mark);
         MVX_Content.Value? result;
+        content.FinallyDepth++;
         try
         {
             result = NodeRules.RunBody(NodeRules.Optional(list, 0), content);
         }
         catch
         {
+            content.FinallyDepth--;
             content.Restore(mark, this);
             var signal = NodeRules.RunBody(fin, content);
             if (signal != null && signal.breakBlock != 0) return signal;
             throw;
         }
+        content.FinallyDepth--;
         var after = NodeRules.RunBody(fin, content);
         // A jump out of the finally block wins over the try's own outcome.
         if (after != null && after.breakBlock != 0) return after;

@@ -22,10 +22,11 @@ public class MVX_Expression_LoopReturn : MVX_Node, IMVX_Expression
         // A copy: the value expression may have given a variable's own holder.
         var v = FastEval.Run(expr, content, this);
         var signal = content.ReturnSignal();
-        if (v.TryInt(out int n))
+        // An int no box holds yet goes into a box of the frame's own; a boxed one is passed on as it is.
+        if (v.TryFreshInt(out int n) || PrivateLocalInt(content, v, out n))
         {
             signal.type = MvType.Int;
-            signal.SetInt(n);
+            signal.SetInt(n, content);
         }
         else
         {
@@ -33,6 +34,19 @@ public class MVX_Expression_LoopReturn : MVX_Node, IMVX_Expression
             signal.value = v.Boxed();
         }
         return signal;
+    }
+
+    /// <summary>
+    /// A local of this call whose int box nobody has seen, and nobody can see after the return:
+    /// no lambda captured the local and no finally block runs before the frame is let go. Passing
+    /// the int on in another box is then the same as passing that box.
+    /// </summary>
+    private static bool PrivateLocalInt(MVX_Content content, Operand v, out int n)
+    {
+        n = 0;
+        var h = v.FromHolderOrNull;
+        return h != null && h.OwnsBox && ReferenceEquals(h.type, MvType.Int) && content.FinallyDepth == 0
+            && content.OwnsHolder(h) && h.TryPeekInt(out n);
     }
 
     public override string ToString() => "return|";
