@@ -34,7 +34,7 @@ public partial class MVX_Content
     /// <summary>How many try statements with a finally block the running code is inside: their blocks still run after a return.</summary>
     internal int FinallyDepth;
 
-    /// <summary>A debug frame for a script call: a finished one when this thread has one for the environment.</summary>
+    /// <summary>A debug frame for a script call: a finished one when this thread has one.</summary>
     internal static MVX_Content RentCallFrame(IMVX_Environment environment)
     {
         var pool = t_pool;
@@ -42,24 +42,19 @@ public partial class MVX_Content
         {
             int n = pool.count;
             var frame = pool.frames[n - 1];
-            if (ReferenceEquals(frame.environment, environment))
-            {
-                pool.frames[n - 1] = null!;
-                pool.count = n - 1;
-                frame.function = null;
-                frame.CallType = null;
-                frame.CallThis = null;
-                return frame;
-            }
+            pool.frames[n - 1] = null!;
+            pool.count = n - 1;
+            frame.environment = environment;
+            return frame;
         }
         return new MVX_Content(environment, true) { m_callFrame = true };
     }
 
     /// <summary>
     /// Hands back a frame whose call returned normally. Nothing outside keeps a call frame (a
-    /// lambda clones the frame it captures), so its locals and levels are emptied for reuse; the
-    /// running class and function stay readable until the frame is rented again. A frame left by
-    /// an error is never handed back, and simply dropped.
+    /// lambda clones the frame it captures), so it is emptied for reuse, down to its environment,
+    /// object and class: a waiting frame must not keep what its last call ran on alive. A frame
+    /// left by an error is never handed back, and simply dropped.
     /// </summary>
     internal static void ReturnCallFrame(MVX_Content frame)
     {
@@ -71,6 +66,10 @@ public partial class MVX_Content
         frame.ReleaseOwnHolders();
         frame.FinallyDepth = 0;
         frame.m_reuseHolders = false;
+        frame.function = null;
+        frame.CallType = null;
+        frame.CallThis = null;
+        frame.environment = null!;
         var pool = t_pool ??= new FramePool();
         int n = pool.count;
         if (n == pool.frames.Length)

@@ -12,7 +12,8 @@ public partial class MVX_Content
     private static readonly MvType s_varType = typeof(MVX_Type_Var.var);
     private static readonly MvType s_deleFunctionType = typeof(DeleFunction);
 
-    public IMVX_Environment environment { get; }
+    // Set again when a pooled call frame is rented: a waiting frame holds no environment.
+    public IMVX_Environment environment { get; private set; }
     public string? function { get; set; }
     public bool useDebug { get; }
     private Stack<IMVX_Expression>? m_stackExpr;

@@ -129,17 +129,21 @@ public class ScriptClassTests
         var e = new Env();
         var cls = Class(e, "K");
         MVX_Content? frame = null;
-        cls.Fn("m", new Code(c => { frame = c; return null; }));
+        SType? ran = null;
+        SInstance? self = null;
+        string? name = null;
+        // Read while the call runs: a finished frame is emptied for the next call.
+        cls.Fn("m", new Code(c => { frame = c; ran = c.CallType; self = c.CallThis; name = c.function; return null; }));
         var obj = cls.New(e);
         cls.MemberCall(e.content, obj, "m", null);
         Assert.NotSame(e.content, frame);
-        Assert.Same(cls, frame!.CallType);
-        Assert.Same(obj, frame.CallThis);
-        Assert.Equal("m", frame.function);
-        Assert.True(frame.useDebug);
+        Assert.Same(cls, ran);
+        Assert.Same(obj, self);
+        Assert.Equal("m", name);
+        Assert.True(frame!.useDebug);
 
         cls.MemberCall(e.content, "not a script object", "m", null);
-        Assert.Null(frame.CallThis);
+        Assert.Null(self);
     }
 
     [Fact]
