@@ -86,7 +86,7 @@ public partial class MVX_Content
     /// The holder for parameter index of this call: the one the frame made for that index on an
     /// earlier call when nobody outside can hold it, else a new one. The caller fills it.
     /// </summary>
-    internal Value ParameterHolder(int index) => m_reuseHolders ? OwnHolder(index) : new Value();
+    internal Value ParameterHolder(int index) => m_reuseHolders ? OwnHolder(index) : Value.Local();
 
     /// <summary>
     /// The kept holder of the local that goes into slot index. Slots are a stack, so the local
@@ -101,7 +101,7 @@ public partial class MVX_Content
             held = m_ownHolders!;
         }
         if (index >= m_ownHoldersUsed) m_ownHoldersUsed = index + 1;
-        return held[index] ??= new Value();
+        return held[index] ??= Value.Local();
     }
 
     /// <summary>Starts a call on a rented frame; reuse tells whether it may fill the kept holders.</summary>
@@ -122,13 +122,13 @@ public partial class MVX_Content
     internal Value ReturnSignal()
     {
         Value r;
-        if (!m_reuseHolders) r = new Value();
+        if (!m_reuseHolders) r = Value.Local();
         else
         {
-            r = m_returnSignal ??= new Value();
+            r = m_returnSignal ??= Value.Local();
             // Still 10: an earlier return of this call is on its way up (a finally block runs
             // while it waits) or was dropped by a jump out of a finally; neither may change.
-            if (r.breakBlock == 10) r = new Value();
+            if (r.breakBlock == 10) r = Value.Local();
         }
         r.breakBlock = 10;
         return r;

@@ -12,6 +12,10 @@ public partial class MVX_Content
         // True while m_value is an int box this holder made itself and has never handed out: no one
         // else can see that box, so the next int written may go into it instead of a new one.
         private bool m_ownsBox;
+        // True for a local of a frame, which one thread runs: only such a holder may take a box
+        // of its own. A static, a member or a local a lambda captured can be read by another
+        // thread between this thread's test of the box and its write into it.
+        private bool m_private;
         /// <summary>0 normal, 1 continue, 2 break, 10 return.</summary>
         public int breakBlock;
 
@@ -26,6 +30,18 @@ public partial class MVX_Content
         {
             this.type = type;
             m_value = value;
+        }
+
+        /// <summary>A holder for a local of a frame; see <see cref="Share"/>.</summary>
+        internal static Value Local() => new() { m_private = true };
+
+        internal static Value Local(MvType? type, object? value) => new(type, value) { m_private = true };
+
+        /// <summary>From now on other threads may reach the holder (a lambda captured it): it boxes every int anew.</summary>
+        internal void Share()
+        {
+            m_private = false;
+            m_ownsBox = false;
         }
 
         /// <summary>The value; reading it hands the box out, so later int writes box anew.</summary>
@@ -113,7 +129,7 @@ public partial class MVX_Content
                 return;
             }
             m_value = v;
-            m_ownsBox = true;
+            m_ownsBox = m_private;
         }
 
         /// <summary>
@@ -134,6 +150,11 @@ public partial class MVX_Content
 
         private void SetIntInSpare(int v, MVX_Content frame)
         {
+            if (!m_private)
+            {
+                m_value = v;
+                return;
+            }
             var spare = frame.TakeSpareInt();
             if (spare != null)
             {

@@ -76,7 +76,7 @@ public partial class MVX_Content
     internal void DefineAndSetInt(string name, MvType? type, int value)
     {
         if (FindLocal(name) != null) throw new MVX_Exception(type + ":" + name + "已经定义过");
-        var holder = m_reuseHolders ? OwnHolder(m_slotCount) : new Value();
+        var holder = m_reuseHolders ? OwnHolder(m_slotCount) : Value.Local();
         holder.type = type;
         holder.SetInt(value, this);
         AddLocal(name, holder);
@@ -84,7 +84,7 @@ public partial class MVX_Content
 
     private Value LocalHolder(MvType? type, object? value)
     {
-        if (!m_reuseHolders) return new Value(type, value);
+        if (!m_reuseHolders) return Value.Local(type, value);
         var holder = OwnHolder(m_slotCount);
         holder.type = type;
         holder.value = value;
@@ -192,7 +192,11 @@ public partial class MVX_Content
             CallType = CallType,
             CallThis = CallThis,
         };
-        for (int k = 0; k < m_slotCount; k++) c.AddLocal(m_slotNames[k], m_slotHolders[k]);
+        for (int k = 0; k < m_slotCount; k++)
+        {
+            m_slotHolders[k].Share();
+            c.AddLocal(m_slotNames[k], m_slotHolders[k]);
+        }
         return c;
     }
 
