@@ -7,6 +7,8 @@ public partial class MVX_Expression_Compiler
     {
         value = null;
         if (posend < pos) return false;
+        using var session = SessionFor(tlist);
+        if (session != null) tlist = session;
         using var nesting = Nest(tlist, pos);
         int b = pos;
         while (b <= posend)

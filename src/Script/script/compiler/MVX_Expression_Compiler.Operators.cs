@@ -167,6 +167,8 @@ public partial class MVX_Expression_Compiler
     public IMVX_Expression? Compiler_Expression_Math(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
     {
         if (posend < pos) return null;
+        using var session = SessionFor(tlist);
+        if (session != null) tlist = session;
         using var nesting = Nest(tlist, pos);
         var ops = nesting.State.RentOpList();
         try

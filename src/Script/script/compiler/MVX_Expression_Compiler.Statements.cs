@@ -7,6 +7,8 @@ public partial class MVX_Expression_Compiler
     {
         value = null;
         if (posend < pos) return true;
+        using var session = SessionFor(tlist);
+        if (session != null) tlist = session;
         using var nesting = Nest(tlist, pos);
         // Statement lists nest, so each level takes its own scratch list from the thread's pool;
         // the nodes end up in the block node, never in the scratch list.

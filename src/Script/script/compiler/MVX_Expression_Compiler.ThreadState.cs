@@ -66,6 +66,13 @@ public partial class MVX_Expression_Compiler
         return session;
     }
 
+    /// <summary>
+    /// A session for a list that a compile routine was called with directly, when its scans could not
+    /// read it as one span without copying it for every token test; null otherwise.
+    /// </summary>
+    private static CompileTokens? SessionFor(IList<Token> tokens)
+        => tokens is CompileTokens or List<Token> or Token[] ? null : new CompileTokens(tokens, State);
+
     private static IList<Token> Unwrapped(IList<Token> tokens) => tokens is CompileTokens c ? c.Inner : tokens;
 
     /// <summary>

@@ -57,8 +57,12 @@ public sealed class TokenList : IList<Token>, IReadOnlyList<Token>
 
     public void CopyTo(Token[] array, int arrayIndex)
     {
-        ArgumentNullException.ThrowIfNull(array);
-        if (arrayIndex < 0 || array.Length - arrayIndex < m_count) throw new ArgumentException("目标数组太小", nameof(array));
+        // A copy that cannot fit fails with the error a list's copy gives.
+        if (array == null || arrayIndex < 0 || array.Length - arrayIndex < m_count)
+        {
+            Array.Copy(new Token[m_count], 0, array!, arrayIndex, m_count);
+            return;
+        }
         int left = m_count;
         foreach (var block in m_blocks)
         {

@@ -80,6 +80,8 @@ public class TokenListTests
         Same(l => l[index] = T(0));
         Same(l => l.RemoveAt(index));
         Same(l => l.Insert(index, T(0)));
+        Same(l => l.CopyTo(new Token[12], index));
+        Same(l => l.CopyTo(null!, index));
         Assert.Equal(Text(list), Text(blocks));
     }
 
