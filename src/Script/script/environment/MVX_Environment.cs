@@ -230,24 +230,6 @@ public class MVX_Environment : IMVX_Environment
     /// </summary>
     public static void RetagTypes(IList<Token> tokens, IList<string> typeNames)
     {
-        if (tokens is TokenList blocks)
-        {
-            RetagTypes(blocks, typeNames);
-            return;
-        }
-        for (int i = 0; i < tokens.Count; i++)
-        {
-            var t = tokens[i];
-            if (t.type != TokenType.IDENTIFIER || !typeNames.Contains(t.text)) continue;
-            if (i > 0 && (tokens[i - 1].type == TokenType.TYPE || tokens[i - 1].text == ".")) continue;
-            t.type = TokenType.TYPE;
-            tokens[i] = t;
-        }
-    }
-
-    /// <summary>The same pass over the tokenizer's own list, read without interface calls.</summary>
-    private static void RetagTypes(TokenList tokens, IList<string> typeNames)
-    {
         for (int i = 0; i < tokens.Count; i++)
         {
             var t = tokens[i];
