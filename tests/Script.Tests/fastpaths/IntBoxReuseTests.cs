@@ -138,23 +138,24 @@ public class IntBoxReuseTests
     [Fact]
     public void AHolderHandsItsBoxOutOnRead()
     {
+        var frame = new MVX_Content(new MVX_Environment(new TestLogger()));
         var h = new MVX_Content.Value(typeof(int), 0);
-        h.SetInt(1);
-        h.SetInt(2);
+        h.SetInt(1, frame);
+        h.SetInt(2, frame);
         object? first = h.value;
-        h.SetInt(3);
+        h.SetInt(3, frame);
         Assert.Equal(2, first);
         Assert.Equal(3, h.value);
         Assert.True(h.TryPeekInt(out int v) && v == 3);
         object? second = h.value;
-        h.SetInt(4);
+        h.SetInt(4, frame);
         Assert.Equal(3, second);
         // Peeking keeps the box, so the next write may reuse it; the value read later is the new one.
         Assert.Equal(typeof(int), h.Peek!.GetType());
-        h.SetInt(5);
+        h.SetInt(5, frame);
         Assert.Equal(5, h.value);
         h.value = "s";
-        h.SetInt(6);
+        h.SetInt(6, frame);
         Assert.Equal(6, h.value);
     }
 }

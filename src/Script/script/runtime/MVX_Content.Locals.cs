@@ -168,6 +168,16 @@ public partial class MVX_Content
         return ReferenceEquals(name, shared) ? name : Share(ref field, ref shared);
     }
 
+    /// <summary>As <see cref="Shared(ref string, ref string?)"/> for a node that keeps a slot hint, which a newly shared name drops.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static string Shared(ref string field, ref string? shared, ref int hint)
+    {
+        var name = field;
+        if (ReferenceEquals(name, shared)) return name;
+        hint = -1;
+        return Share(ref field, ref shared);
+    }
+
     private static string Share(ref string field, ref string? shared)
     {
         var name = string.Intern(field);

@@ -83,12 +83,6 @@ public partial class MVX_Content
     }
 
     /// <summary>
-    /// The holder for parameter index of this call: the one the frame made for that index on an
-    /// earlier call when nobody outside can hold it, else a new one. The caller fills it.
-    /// </summary>
-    internal Value ParameterHolder(int index) => m_reuseHolders ? OwnHolder(index) : Value.Local();
-
-    /// <summary>
     /// The kept holder of the local that goes into slot index. Slots are a stack, so the local
     /// that had that slot before has gone: its level closed, or its call returned. The caller fills it.
     /// </summary>
@@ -106,13 +100,6 @@ public partial class MVX_Content
 
     /// <summary>Starts a call on a rented frame; reuse tells whether it may fill the kept holders.</summary>
     internal void BeginCall(bool reuse) => m_reuseHolders = reuse && m_callFrame;
-
-    /// <summary>Defines a parameter with a holder from <see cref="ParameterHolder"/>, as <see cref="DefineAndSet"/> would.</summary>
-    internal void DefineParameter(string name, MvType? type, Value holder)
-    {
-        if (FindLocal(name) != null) throw new MVX_Exception(type + ":" + name + "已经定义过");
-        AddLocal(name, holder);
-    }
 
     /// <summary>
     /// The holder a return statement fills: the frame's own in a call frame, since its caller

@@ -79,8 +79,8 @@ public partial class MVX_Content
         /// <summary>
         /// Stores <c>(string)value + appended</c>, as assigning the concatenation would. A long
         /// string goes on growing in a builder of this holder's own instead of being copied whole.
-        /// </summary>
         /// False, changing nothing, when the holder holds something other than a string.
+        /// </summary>
         internal bool TryAppendString(string? appended)
         {
             var current = m_value;
@@ -115,30 +115,14 @@ public partial class MVX_Content
 
         /// <summary>
         /// Stores an int as <c>value = v</c> would. Only what it reads back differs: the same box
-        /// is written again while nobody else has seen it, so a counting loop boxes once.
-        /// </summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        internal void SetInt(int v)
-        {
-            // The box is read once and tested: a racing write of another value must never be
-            // written into as if it were the int box.
-            var box = m_value;
-            if (m_ownsBox && box is int)
-            {
-                Unsafe.Unbox<int>(box) = v;
-                return;
-            }
-            m_value = v;
-            m_ownsBox = m_private;
-        }
-
-        /// <summary>
-        /// As <see cref="SetInt(int)"/>; a new box is taken from the frame's spare ones first, which
-        /// are boxes nobody has seen.
+        /// is written again while nobody else has seen it, so a counting loop boxes once, and a new
+        /// box is taken from the frame's spare ones first, which are boxes nobody has seen.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         internal void SetInt(int v, MVX_Content frame)
         {
+            // The box is read once and tested: a racing write of another value must never be
+            // written into as if it were the int box.
             var box = m_value;
             if (m_ownsBox && box is int)
             {

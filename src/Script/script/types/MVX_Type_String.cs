@@ -24,9 +24,11 @@ public class MVX_Type_String : IMVX_Type
     {
         returntype = MvType.String;
         if (code != '+') throw new NotImplementedException();
-        object? r = right.value;
-        return (string?)left + (r == null ? "null" : r.ToString());
+        return (string?)left + AppendedText(right.value);
     }
+
+    /// <summary>What + appends for its right operand's value.</summary>
+    internal static string? AppendedText(object? right) => right == null ? "null" : right.ToString();
 
     public virtual bool MathLogic(MVX_Content content, logictoken code, object? left, MVX_Content.Value right)
     {

@@ -53,21 +53,12 @@ public partial class SType
             if (i >= args.Length) throw new MVX_Exception("函数参数不足:" + Name + "." + name + " 第" + i + "个参数");
             ref var a = ref args[i];
             MvType? declared = types[i]?.type;
-            var holder = frame.ParameterHolder(i);
             // An int no box holds yet into an int slot: the holder's own box can take it. A boxed
             // int keeps its box, as the general path passes it on.
             if (ReferenceEquals(declared, MvType.Int) && a.TryFreshInt(out int v))
-            {
-                holder.type = declared;
-                holder.SetInt(v, frame);
-            }
+                frame.DefineAndSetInt(f._paramnames[i], declared, v);
             else
-            {
-                var value = ParameterValue(frame, declared, a.type, a.Boxed());
-                holder.type = declared;
-                holder.value = value;
-            }
-            frame.DefineParameter(f._paramnames[i], declared, holder);
+                frame.DefineAndSet(f._paramnames[i], declared, ParameterValue(frame, declared, a.type, a.Boxed()));
         }
     }
 }

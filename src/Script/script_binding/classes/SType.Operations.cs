@@ -163,11 +163,7 @@ public partial class SType
             if (i >= argc) throw new MVX_Exception("函数参数不足:" + Name + "." + name + " 第" + i + "个参数");
             var a = args![i];
             MvType? declared = types[i]?.type;
-            var value = ParameterValue(frame, declared, a?.type, a?.value);
-            var holder = frame.ParameterHolder(i);
-            holder.type = declared;
-            holder.value = value;
-            frame.DefineParameter(f._paramnames[i], declared, holder);
+            frame.DefineAndSet(f._paramnames[i], declared, ParameterValue(frame, declared, a?.type, a?.value));
         }
     }
 

@@ -12,14 +12,7 @@ public class MVX_Expression_Function : MVX_Node, IMVX_Expression
 
     public List<IMVX_Expression?>? listParam { get; set; } = new();
 
-    public MVX_Content.Value? ComputeValue(MVX_Content content)
-    {
-        var list = listParam;
-        var cls = content.CallType;
-        if (!Direct(cls, list)) return Call(content, CallSite.Arguments(content, list, 0, this));
-        var frame = BeginDirect(content, cls!, list!, out var body, out var other);
-        return frame == null ? other : SType.FinishDirect(content, frame, body).Holder();
-    }
+    public MVX_Content.Value? ComputeValue(MVX_Content content) => Evaluate(content).Holder();
 
     /// <summary>The call read as an operand, for a parent that only reads the value; none when the call gives no holder.</summary>
     internal Operand Evaluate(MVX_Content content)

@@ -17,12 +17,7 @@ public class MVX_Expression_GetValue : MVX_Node, IMVX_Expression
 
     internal MVX_Content.Value Read(MVX_Content content)
     {
-        var name = value_name;
-        if (!ReferenceEquals(name, m_shared))
-        {
-            name = MVX_Content.Shared(ref value_name, ref m_shared);
-            m_slot = -1;
-        }
+        var name = MVX_Content.Shared(ref value_name, ref m_shared, ref m_slot);
         return content.GetHinted(name, ref m_slot);
     }
 

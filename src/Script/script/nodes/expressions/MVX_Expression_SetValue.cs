@@ -15,12 +15,7 @@ public class MVX_Expression_SetValue : MVX_Node, IMVX_Expression
     public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         var v = FastEval.Run(NodeRules.Child(listParam, 0, this), content, this);
-        var name = value_name;
-        if (!ReferenceEquals(name, m_shared))
-        {
-            name = MVX_Content.Shared(ref value_name, ref m_shared);
-            m_slot = -1;
-        }
+        var name = MVX_Content.Shared(ref value_name, ref m_shared, ref m_slot);
         var local = content.FindLocalHinted(name, ref m_slot);
         // A computed int into an int local: the fresh box the general path would store, or the
         // local's own unseen one.

@@ -54,8 +54,7 @@ public class MVX_Expression_Math2Value : MVX_Node, IMVX_Expression
     internal static string? StringTypeText(Operand right)
     {
         if (right.TryInt(out int n)) return n.ToString();
-        object? r = right.Boxed();
-        return r == null ? "null" : r.ToString();
+        return MVX_Type_String.AppendedText(right.Boxed());
     }
 
     public override string ToString() => "Math2Value|a" + mathop + "b";

@@ -18,12 +18,7 @@ public class MVX_Expression_SelfOp : MVX_Node, IMVX_Expression
     public MVX_Content.Value? ComputeValue(MVX_Content content)
     {
         content.InStack(this);
-        var name = value_name;
-        if (!ReferenceEquals(name, m_shared))
-        {
-            name = MVX_Content.Shared(ref value_name, ref m_shared);
-            m_slot = -1;
-        }
+        var name = MVX_Content.Shared(ref value_name, ref m_shared, ref m_slot);
         var holder = content.GetHinted(name, ref m_slot);
         if (ReferenceEquals(holder.type, MvType.Int) && holder.TryPeekInt(out int a) && FastEval.BuiltInInt(content)
             && NumericTypeUtils.TryIntMath(mathop, a, 1, out int stepped))

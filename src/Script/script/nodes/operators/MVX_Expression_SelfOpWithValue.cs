@@ -29,7 +29,7 @@ public class MVX_Expression_SelfOpWithValue : MVX_Node, IMVX_Expression
         {
             // A variable's holder is the variable itself; only the places behind other reads need writing.
             if (variable) target.SetInt(sum, content);
-            else WriteBack(content, targetNode, target, sum);
+            else Store(content, targetNode, target, sum, variable);
         }
         else if (variable && mathop == '+' && ReferenceEquals(target.type, MvType.String)
             && content.environment.GetType(MvType.String).GetType() == typeof(MVX_Type_String)
@@ -50,16 +50,15 @@ public class MVX_Expression_SelfOpWithValue : MVX_Node, IMVX_Expression
     private void General(MVX_Content content, IMVX_Expression targetNode, MVX_Content.Value target, Operand right, bool variable)
     {
         var r = content.environment.GetType(target.type).Math2Value(content, mathop, target.value, right.Holder(), out var resultType);
-        var c = NodeRules.ConvertBack(content, r, resultType, target.type);
+        Store(content, targetNode, target, NodeRules.ConvertBack(content, r, resultType, target.type), variable);
+    }
+
+    /// <summary>Writes the result into the target's holder and, behind any read but a variable's, the place it came from.</summary>
+    private void Store(MVX_Content content, IMVX_Expression targetNode, MVX_Content.Value target, object? c, bool variable)
+    {
         // The shared void holder stands for a fresh one that nothing reads after this write.
         if (!ReferenceEquals(target, MVX_Content.Value.Void)) target.value = c;
         if (!variable && targetNode is IMVX_AssignTarget place) place.WriteBack(content, c, this);
-    }
-
-    private void WriteBack(MVX_Content content, IMVX_Expression targetNode, MVX_Content.Value target, object c)
-    {
-        target.value = c;
-        if (targetNode is IMVX_AssignTarget place) place.WriteBack(content, c, this);
     }
 
     public override string ToString() => "MathSelfOp|" + mathop;
