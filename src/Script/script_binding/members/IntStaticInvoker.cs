@@ -9,15 +9,13 @@ namespace MORV;
 /// and lets the method's own exceptions through as reflection does when told not to wrap them.
 /// Any other argument leaves the call to reflection.
 /// </summary>
-internal sealed class IntStaticInvoker
+internal sealed class IntStaticInvoker : HostMethodInvoker
 {
-    public readonly MethodInfo method;
     private readonly Delegate m_call;
     private readonly int m_arity;
 
-    private IntStaticInvoker(MethodInfo method, Delegate call, int arity)
+    private IntStaticInvoker(MethodInfo method, Delegate call, int arity) : base(method)
     {
-        this.method = method;
         m_call = call;
         m_arity = arity;
     }

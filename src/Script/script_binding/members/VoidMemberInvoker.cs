@@ -10,11 +10,9 @@ namespace MORV;
 /// reference parameter). The method's own exceptions pass through as reflection lets them when told
 /// not to wrap them. Anything else is left to reflection.
 /// </summary>
-internal abstract class VoidMemberInvoker
+internal abstract class VoidMemberInvoker : HostMethodInvoker
 {
-    public readonly MethodInfo method;
-
-    protected VoidMemberInvoker(MethodInfo method) { this.method = method; }
+    protected VoidMemberInvoker(MethodInfo method) : base(method) { }
 
     /// <summary>The invoker of a method of that shape; none for any other method or where no delegate can be made.</summary>
     public static VoidMemberInvoker? For(MethodInfo m, ParameterInfo[] ps)

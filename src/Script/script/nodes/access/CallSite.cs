@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace MORV;
 
 /// <summary>
@@ -24,41 +27,27 @@ internal sealed class CallSite
 
     // Made on the first replay of a host call; s_none marks a method of no such shape.
     private object? m_intInvoker;
+    private object? m_voidInvoker;
     private static readonly object s_none = new();
 
     /// <summary>The typed invoker of the cached static method when its parameters and result are all int.</summary>
-    public IntStaticInvoker? IntInvoker
-    {
-        get
-        {
-            var known = Volatile.Read(ref m_intInvoker);
-            if (known == null)
-            {
-                var m = Volatile.Read(ref cache.info);
-                known = (m != null ? IntStaticInvoker.For(m, m.GetParameters()) : null) ?? s_none;
-                Volatile.Write(ref m_intInvoker, known);
-            }
-            // Kept with the method it was made for, as the cache's own invoker is.
-            return known is IntStaticInvoker inv && ReferenceEquals(inv.method, Volatile.Read(ref cache.info)) ? inv : null;
-        }
-    }
-
-    private object? m_voidInvoker;
+    public IntStaticInvoker? IntInvoker => Unsafe.As<IntStaticInvoker?>(Typed(ref m_intInvoker, IntStaticInvoker.For));
 
     /// <summary>The typed invoker of the cached instance method when it is a non-virtual void method of a class with one parameter.</summary>
-    public VoidMemberInvoker? VoidInvoker
+    public VoidMemberInvoker? VoidInvoker => Unsafe.As<VoidMemberInvoker?>(Typed(ref m_voidInvoker, VoidMemberInvoker.For));
+
+    // The slot holds only what make gave, so the callers' casts hold.
+    private HostMethodInvoker? Typed(ref object? slot, Func<MethodInfo, ParameterInfo[], HostMethodInvoker?> make)
     {
-        get
+        var known = Volatile.Read(ref slot);
+        if (known == null)
         {
-            var known = Volatile.Read(ref m_voidInvoker);
-            if (known == null)
-            {
-                var m = Volatile.Read(ref cache.info);
-                known = (m != null ? VoidMemberInvoker.For(m, m.GetParameters()) : null) ?? s_none;
-                Volatile.Write(ref m_voidInvoker, known);
-            }
-            return known is VoidMemberInvoker inv && ReferenceEquals(inv.method, Volatile.Read(ref cache.info)) ? inv : null;
+            var m = Volatile.Read(ref cache.info);
+            known = (m != null ? make(m, m.GetParameters()) : null) ?? s_none;
+            Volatile.Write(ref slot, known);
         }
+        // Kept with the method it was made for, as the cache's own invoker is.
+        return known is HostMethodInvoker inv && ReferenceEquals(inv.method, Volatile.Read(ref cache.info)) ? inv : null;
     }
 
     public bool Fits(IMVX_TypeFunction f, List<MVX_Content.Value> args)
