@@ -10,26 +10,17 @@ public static class AssetCipher
     public const int AES_ROUND_COUNT = 3;
     public const int AES_BLOCK_SIZE = 16;
 
-    private static readonly byte[] m_roundKey = new byte[AES_ROUNDKEY_blockSize];
-    private static readonly object s_keyLock = new();
+    private static readonly RoundKey s_roundKey = new(AES_ROUNDKEY_blockSize, AES_CODE_MAX);
     internal static int _keyExpansion;
 
     static AssetCipher()
     {
         _keyExpansion = 0;
-        KeyExpansion(null, AES_CODE_MAX);
     }
 
     public static int KeyExpansion(byte[]? keyData, int keySize)
     {
-        if (keyData is null)
-        {
-            keyData = AesRounds.StartupKeyMaterial();
-            keySize = AES_CODE_MAX;
-        }
-        byte[] key = AesRounds.Expand(keyData, keySize);
-        lock (s_keyLock)
-            key.CopyTo(m_roundKey, 0);
+        s_roundKey.Expand(keyData, keySize);
         return 0;
     }
 
@@ -41,17 +32,12 @@ public static class AssetCipher
         if (size <= 0)
             return copy;
         ArgumentOutOfRangeException.ThrowIfGreaterThan(size, data.Length);
-        lock (s_keyLock)
-            AesRounds.Decrypt(copy.AsSpan(0, size), secret, m_roundKey);
+        s_roundKey.Decrypt(copy.AsSpan(0, size), secret);
         return copy;
     }
 
     public static byte AES_ROUND_NUM(uint x) => AesRounds.RoundNum(x);
 
     /// <summary>The enciphering direction, for making test assets only.</summary>
-    internal static void Encrypt(Span<byte> data, uint secret)
-    {
-        lock (s_keyLock)
-            AesRounds.Encrypt(data, secret, m_roundKey);
-    }
+    internal static void Encrypt(Span<byte> data, uint secret) => s_roundKey.Encrypt(data, secret);
 }

@@ -13,27 +13,18 @@ public static class PacketCipher
     public const int AES_ROUND_COUNT = 3;
     public const int AES_BLOCK_SIZE = 16;
 
-    private static readonly byte[] m_roundKey = new byte[AES_ROUNDKEY_blockSize];
-    private static readonly object s_keyLock = new();
+    private static readonly RoundKey s_roundKey = new(AES_ROUNDKEY_blockSize, AES_CODE_MAX);
     internal static int _keyExpansion;
 
     static PacketCipher()
     {
         _keyExpansion = 0;
-        KeyExpansion(null, AES_CODE_MAX);
     }
 
     /// <summary>Derives round key 0 from keyData; null means the built-in start-up material.</summary>
     public static int KeyExpansion(byte[]? keyData, ushort keySize)
     {
-        if (keyData is null)
-        {
-            keyData = AesRounds.StartupKeyMaterial();
-            keySize = AES_CODE_MAX;
-        }
-        byte[] key = AesRounds.Expand(keyData, keySize);
-        lock (s_keyLock)
-            key.CopyTo(m_roundKey, 0);
+        s_roundKey.Expand(keyData, keySize);
         return 0;
     }
 
@@ -45,21 +36,9 @@ public static class PacketCipher
 
     public static byte AES_ROUND_NUM(uint x) => AesRounds.RoundNum(x);
 
-    internal static void Encrypt(Span<byte> data, uint secret)
-    {
-        lock (s_keyLock)
-            AesRounds.Encrypt(data, secret, m_roundKey);
-    }
+    internal static void Encrypt(Span<byte> data, uint secret) => s_roundKey.Encrypt(data, secret);
 
-    internal static void Decrypt(Span<byte> data, uint secret)
-    {
-        lock (s_keyLock)
-            AesRounds.Decrypt(data, secret, m_roundKey);
-    }
+    internal static void Decrypt(Span<byte> data, uint secret) => s_roundKey.Decrypt(data, secret);
 
-    internal static byte[] RoundKey0()
-    {
-        lock (s_keyLock)
-            return m_roundKey[..AES_KEY_SIZE];
-    }
+    internal static byte[] RoundKey0() => s_roundKey.Head(AES_KEY_SIZE);
 }
