@@ -21,7 +21,7 @@ public partial class PacketBuff
         v = Take(count).ToArray();
     }
 
-    private void WriteList<T, TCodec>(List<T>? list) where TCodec : IValueCodec<T>
+    private void WriteList<T, TCodec>(List<T>? list) where TCodec : IValueWriter<T>
     {
         ushort size = m_Size, cursor = m_Cursor;
         try
@@ -50,7 +50,7 @@ public partial class PacketBuff
             list.Add(TCodec.Read(this));
     }
 
-    private void WriteMap<T, TCodec>(Dictionary<uint, T>? map) where TCodec : IValueCodec<T>
+    private void WriteMap<T, TCodec>(Dictionary<uint, T>? map) where TCodec : IValueWriter<T>
     {
         ushort size = m_Size, cursor = m_Cursor;
         try
