@@ -36,10 +36,21 @@ public partial class ForTestScript
 
         Add<ResourceManager>(t, "ResourceManager");
         Add(t, typeof(DiversePlatformPath), "DiversePlatformPath");
+        Add<RenderTextureRoot>(t, "RenderTextureRoot");
 
         Add<ServerList>(t, "ServerList");
         Add<OneTipsBox>(t, "OneTipsBox");
         Add<OneTipsTop>(t, "OneTipsTop");
+        Add<TweenFillAmount>(t, "TweenFillAmount");
+        Add<TweenEulerAngle>(t, "TweenEulerAngle");
+        Add<TweenNumber>(t, "TweenNumber");
+        Add<TweenNumberSprite>(t, "TweenNumberSprite");
+        Add<TweenMaterialDissolve>(t, "TweenMaterialDissolve");
+        Add<UIButtonMessageEx>(t, "UIButtonMessageEx");
+        Add<AnimationPerfabScript>(t, "AnimationPerfabScript");
+        Add<ParabolaScript>(t, "ParabolaScript");
+        Add<TextureDissolutionEffect>(t, "TextureDissolutionEffect");
+        Add<SkeletonLayer>(t, "SkeletonLayer");
     }
 
     private static void AddClientGenerics(List<HostTypeEntry> t)
@@ -48,5 +59,7 @@ public partial class ForTestScript
         Add<SortedDictionary<int, DynScirptBehaviour>>(t, "SortedDictionary<int,DynScirptBehaviour>");
         Add<DynScirptBehaviour[]>(t, "DynScirptBehaviour[]");
         Add<DynScirptBehaviour[,]>(t, "DynScirptBehaviour [,]");
+        Add<TweenEulerAngle[]>(t, "TweenEulerAngle[]");
+        Add<UIButtonMessageEx[]>(t, "UIButtonMessageEx[]");
     }
 }

@@ -67,6 +67,12 @@ public partial class ForTestScript
         Add<ColorRect>(t, "ColorRect");
         Add<Picture>(t, "Picture");
         Add<TextDraw>(t, "TextDraw");
+        Add<Camera>(t, "Camera");
+        Add<Mesh>(t, "Mesh");
+        Add<Renderer>(t, "Renderer");
+        Add<MeshRenderer>(t, "MeshRenderer");
+        Add<ParticleSystem>(t, "ParticleSystem");
+        Add<ParticleSystemRenderer>(t, "ParticleSystemRenderer");
 
         Add<Rigidbody2D>(t, "Rigidbody2D");
         Add<RigidbodyType2D>(t, "RigidbodyType2D");

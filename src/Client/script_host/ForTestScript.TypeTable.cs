@@ -28,6 +28,7 @@ public partial class ForTestScript
         AddLibraryTypes(table);
         AddEngineTypes(table);
         AddUiTypes(table);
+        AddSkeletonTypes(table);
         AddDelegateAdaptors(table);
         return table.ToArray();
     }
