@@ -26,8 +26,10 @@ public class ClipPanelTest : Behaviour
             Logger.LogInfo(name + "Don't need to clip");
             return;
         }
-        if (!IsInvoking(nameof(Clip)))
-            InvokeRepeating(nameof(Clip), 0, ClipInterval);
+        if (IsInvoking(nameof(Clip)))
+            return;
+        Clip();
+        InvokeRepeating(nameof(Clip), ClipInterval, ClipInterval);
     }
 
     /// <summary>Sets the area of the panel's clip region on the effects below now.</summary>

@@ -60,8 +60,8 @@ public class GOGrid : Behaviour
             Transform t = child.transform;
             float z = t.localPosition.z;
             t.localPosition = arrangement == Arrangement.Horizontal
-                ? new Vector3(cellWidth * c, -cellHeight * l, z)
-                : new Vector3(cellWidth * l, -cellHeight * c, z);
+                ? new Vector3(cellWidth * c, 0 - cellHeight * l, z)
+                : new Vector3(cellWidth * l, 0 - cellHeight * c, z);
             if (maxPerLine >= 1 && c + 1 >= maxPerLine)
             {
                 c = 0;
