@@ -104,8 +104,11 @@ internal sealed class ItemRenderer : IDisposable
         {
             int end = System.Math.Min(vs.Count, start + ChunkVertices);
             Rlgl.CheckRenderBatchLimit(end - start);
+            // A new texture starts a draw call that keeps the mode of an old one, and a change of
+            // mode puts the default texture back: set the texture, the mode, then the texture again.
             Rlgl.SetTexture(texture);
             Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
+            Rlgl.SetTexture(texture);
             for (int i = start; i < end; i++)
             {
                 var v = vs[i];
