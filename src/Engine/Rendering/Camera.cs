@@ -9,9 +9,8 @@ namespace Engine;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    internal static readonly List<Camera> s_Enabled = new();
-    private static int s_NextOrder;
-    internal int m_Order;
+    internal static readonly EnabledSet<Camera> s_Enabled = new();
+    [NonSerialized] internal int m_Order;
 
     public float orthographicSize = 5;
     public Color backgroundColor = new(0, 0, 0, 0);
@@ -27,7 +26,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var all = s_Enabled.ToArray();
+            var all = s_Enabled.Items.ToArray();
             Array.Sort(all, static (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.m_Order.CompareTo(b.m_Order));
             return all;
         }
@@ -72,17 +71,9 @@ public sealed class Camera : Behaviour
         return new Vector3(v.xMin + pixel.x * k, v.yMax - pixel.y * k, transform.position.z);
     }
 
-    protected override void OnEnable()
-    {
-        m_Order = s_NextOrder++;
-        s_Enabled.Add(this);
-    }
+    protected override void OnEnable() => m_Order = s_Enabled.Add(this);
 
     protected override void OnDisable() => s_Enabled.Remove(this);
 
-    internal static void ResetAll()
-    {
-        s_Enabled.Clear();
-        s_NextOrder = 0;
-    }
+    internal static void ResetAll() => s_Enabled.Clear();
 }

@@ -22,7 +22,7 @@ public sealed class CameraDrawList
         m_Pool.AddRange(m_Items);
         m_Items.Clear();
         m_Work.Clear();
-        foreach (var r in Renderer.s_Enabled)
+        foreach (var r in Renderer.s_Enabled.Items)
         {
             if (r.m_Destroyed || !r.m_GameObject.activeInHierarchy || UIPanel.Find(r.transform) is not null) continue;
             m_Work.Add((r, r.transform.position.z));

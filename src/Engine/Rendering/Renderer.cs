@@ -8,8 +8,7 @@ namespace Engine;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
-    internal static readonly List<Renderer> s_Enabled = new();
-    private static int s_NextOrder;
+    internal static readonly EnabledSet<Renderer> s_Enabled = new();
     [NonSerialized] internal int m_Order;
 
     private int m_SortingOrder;
@@ -116,16 +115,11 @@ public abstract class Renderer : Behaviour
 
     protected override void OnEnable()
     {
-        m_Order = s_NextOrder++;
-        s_Enabled.Add(this);
+        m_Order = s_Enabled.Add(this);
         m_Dirty = true;
     }
 
     protected override void OnDisable() => s_Enabled.Remove(this);
 
-    internal static void ResetAll()
-    {
-        s_Enabled.Clear();
-        s_NextOrder = 0;
-    }
+    internal static void ResetAll() => s_Enabled.Clear();
 }

@@ -35,12 +35,11 @@ public class TweenCirclePosition : UITweener
 
     public static TweenCirclePosition Begin(GameObject go, float duration, float from, float to)
     {
-        TweenCirclePosition t = Begin<TweenCirclePosition>(go, duration);
-        t.from = from;
-        t.to = to;
-        t.PlaceAt(from);
-        if (duration <= 0)
-            t.FinishAtOnce();
-        return t;
+        return Begin<TweenCirclePosition>(go, duration, 0, t =>
+        {
+            t.from = from;
+            t.to = to;
+            t.PlaceAt(from);
+        });
     }
 }

@@ -24,11 +24,10 @@ public class TweenEulerAngle : UITweener
 
     public static TweenEulerAngle Begin(GameObject go, float duration, Vector3 eulerAngle)
     {
-        TweenEulerAngle t = Begin<TweenEulerAngle>(go, duration);
-        t.from = t.eulerAngle;
-        t.to = eulerAngle;
-        if (duration <= 0)
-            t.FinishAtOnce();
-        return t;
+        return Begin<TweenEulerAngle>(go, duration, 0, t =>
+        {
+            t.from = t.eulerAngle;
+            t.to = eulerAngle;
+        });
     }
 }

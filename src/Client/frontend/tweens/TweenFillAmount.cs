@@ -9,22 +9,7 @@ public class TweenFillAmount : UITweener
     [NonSerialized] private UISprite? mSprite;
 
     /// <summary>The sprite on the object; without one the tweener logs an error and stops.</summary>
-    public UISprite? spriteSource
-    {
-        get
-        {
-            if (mSprite == null)
-            {
-                mSprite = GetComponent<UISprite>();
-                if (mSprite == null)
-                {
-                    Logger.LogError(nameof(TweenFillAmount) + " on " + name + " needs a UISprite");
-                    enabled = false;
-                }
-            }
-            return mSprite;
-        }
-    }
+    public UISprite? spriteSource => TweenSource.Find(this, ref mSprite);
 
     public float fillAmount
     {
@@ -41,11 +26,10 @@ public class TweenFillAmount : UITweener
 
     public static TweenFillAmount Begin(GameObject go, float duration, float targetFillAmount)
     {
-        TweenFillAmount t = Begin<TweenFillAmount>(go, duration);
-        t.from = t.fillAmount;
-        t.to = targetFillAmount;
-        if (duration <= 0)
-            t.FinishAtOnce();
-        return t;
+        return Begin<TweenFillAmount>(go, duration, 0, t =>
+        {
+            t.from = t.fillAmount;
+            t.to = targetFillAmount;
+        });
     }
 }

@@ -57,11 +57,10 @@ public class TweenMaterialDissolve : UITweener
 
     public static TweenMaterialDissolve Begin(GameObject go, float duration, float toValue, float delay)
     {
-        TweenMaterialDissolve t = Begin<TweenMaterialDissolve>(go, duration, delay);
-        t.from = t.value;
-        t.to = toValue;
-        if (duration <= 0)
-            t.FinishAtOnce();
-        return t;
+        return Begin<TweenMaterialDissolve>(go, duration, delay, t =>
+        {
+            t.from = t.value;
+            t.to = toValue;
+        });
     }
 }

@@ -11,22 +11,7 @@ public class TweenNumber : UITweener
     [NonSerialized] private UILabel? mLabel;
 
     /// <summary>The label on the object; without one the tweener logs an error and stops.</summary>
-    public UILabel? labelSource
-    {
-        get
-        {
-            if (mLabel == null)
-            {
-                mLabel = GetComponent<UILabel>();
-                if (mLabel == null)
-                {
-                    Logger.LogError(nameof(TweenNumber) + " on " + name + " needs a UILabel");
-                    enabled = false;
-                }
-            }
-            return mLabel;
-        }
-    }
+    public UILabel? labelSource => TweenSource.Find(this, ref mLabel);
 
     public string labelText
     {
@@ -44,10 +29,6 @@ public class TweenNumber : UITweener
 
     public static TweenNumber Begin(GameObject go, float duration, int to)
     {
-        TweenNumber t = Begin<TweenNumber>(go, duration);
-        t.to = to;
-        if (duration <= 0)
-            t.FinishAtOnce();
-        return t;
+        return Begin<TweenNumber>(go, duration, 0, t => t.to = to);
     }
 }

@@ -85,10 +85,6 @@ public class TweenNumberSprite : UITweener
 
     public static TweenNumberSprite Begin(GameObject go, float duration, int to)
     {
-        TweenNumberSprite t = Begin<TweenNumberSprite>(go, duration);
-        t.to = to;
-        if (duration <= 0)
-            t.FinishAtOnce();
-        return t;
+        return Begin<TweenNumberSprite>(go, duration, 0, t => t.to = to);
     }
 }

@@ -29,7 +29,7 @@ public sealed class UIDrawList
             if (w.m_Destroyed || !w.m_GameObject.activeInHierarchy) continue;
             m_Work.Add((w, null, UIPanel.Find(w.transform)));
         }
-        foreach (var r in Renderer.s_Enabled)
+        foreach (var r in Renderer.s_Enabled.Items)
         {
             if (r.m_Destroyed || !r.m_GameObject.activeInHierarchy) continue;
             var p = UIPanel.Find(r.transform);
