@@ -1,3 +1,4 @@
+using System.Collections;
 using Client.Tests.client;
 using MORV;
 
@@ -42,6 +43,19 @@ public sealed class HostTypeTableTests : IDisposable
         Assert.NotNull(found);
         Assert.Same((MvType)type, found!.type);
     }
+
+    [Theory]
+    [InlineData(typeof(int[,]), "int [,]")]
+    [InlineData(typeof(string[]), "string[]")]
+    [InlineData(typeof(Dictionary<int, List<int>>), "Dictionary<int,List<int>>")]
+    [InlineData(typeof(KeyValuePair<string, Hashtable>), "System.Collections.Generic.KeyValuePair<string,Hashtable>")]
+    [InlineData(typeof(List<>), "List")]
+    [InlineData(typeof(Dictionary<,>), "Dictionary")]
+    [InlineData(typeof(UIManager.PanelType), "UIManager.PanelType")]
+    [InlineData(typeof(DynScirptBehaviour[,]), "DynScirptBehaviour [,]")]
+    [InlineData(typeof(Engine.Vector3[]), "Vector3[]")]
+    public void ATypeWrittenOnceGetsTheNameScriptsSpellItBy(Type type, string name) =>
+        Assert.Equal(name, HostTypeEntry.ScriptName(type));
 
     [Theory]
     [InlineData("int [,]")]
