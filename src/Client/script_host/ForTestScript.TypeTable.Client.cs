@@ -9,6 +9,8 @@ public partial class ForTestScript
         typeof(Main), typeof(GlobalData), typeof(Logger), typeof(CsvTable), typeof(JsonEx), typeof(UIManager), typeof(UIManager.PanelType),
 
         typeof(ForTestScript), typeof(DynScirptBehaviour), typeof(ScriptInstanceHelper),
+        typeof(DynNetObject), typeof(DynNetGroup), typeof(DynObject), typeof(DynObjectDataType),
+        typeof(CollisionEvents), typeof(OneRelicScale), typeof(OneRelicRiftScale),
 
         typeof(PacketBuff), typeof(RPCHeader), typeof(RPCContext), typeof(SessionID), typeof(RPCNetID), typeof(RPCMask),
         typeof(NetObject), typeof(NetGroup), typeof(Crypto.CRC), typeof(Crypto.AHuffman), typeof(MiddleFilter),
@@ -21,7 +23,12 @@ public partial class ForTestScript
 
     private static readonly HostTypeEntry[] ClientGenerics =
     [
+        typeof(List<DynNetObject>), typeof(Dictionary<int, DynNetObject>), typeof(SortedDictionary<int, DynNetObject>),
+        typeof(DynNetObject[]), typeof(SortedDictionary<int, List<DynNetObject>>),
+        typeof(List<DynObject>), typeof(Dictionary<int, DynObject>), typeof(SortedDictionary<int, DynObject>),
+        typeof(List<DynNetGroup>),
         typeof(Dictionary<int, DynScirptBehaviour>), typeof(SortedDictionary<int, DynScirptBehaviour>),
         typeof(DynScirptBehaviour[]), typeof(DynScirptBehaviour[,]),
+        typeof(KeyValuePair<int, DynNetObject>), typeof(KeyValuePair<int, DynObject>),
     ];
 }

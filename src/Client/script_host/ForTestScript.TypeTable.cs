@@ -47,5 +47,6 @@ public partial class ForTestScript
         HostTypeEntry.Adaptor<Dictionary<int, int>>(typeof(DynScirptBehaviour.OnEvenIntMap)),
         HostTypeEntry.Adaptor<Dictionary<string, string>>(typeof(DynScirptBehaviour.OnEvenStringMap)),
         HostTypeEntry.Adaptor(typeof(DynScirptBehaviour.OnEvenVoid)),
+        HostTypeEntry.Adaptor<DynObject>(typeof(DynScirptBehaviour.OnEvenDynObject)),
     ];
 }

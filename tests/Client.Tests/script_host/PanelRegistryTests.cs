@@ -175,17 +175,9 @@ public sealed class PanelRegistryTests : IDisposable
     public void InitDestroysEveryOpenPanelAndEmptiesTheRegistry()
     {
         DynScirptBehaviour panel = DynScirptBehaviour.ShowPanel("Popup", mParent)!;
-        int cleared = 0;
-        DynScirptBehaviour.ClearNetRecords = () => cleared++;
-        try
-        {
-            DynScirptBehaviour.Init();
-        }
-        finally
-        {
-            DynScirptBehaviour.ClearNetRecords = null;
-        }
-        Assert.Equal(1, cleared);
+        DynNetObject.CreateOrUpdate(new System.Collections.Hashtable { ["RPCNetID"] = "1,7" });
+        DynScirptBehaviour.Init();
+        Assert.Null(DynNetObject.Registered("1,7"));
         Assert.Null(DynScirptBehaviour.GetPanel("Popup"));
         mScope.Host.Step();
         Assert.False(panel);
