@@ -39,9 +39,6 @@ public partial class Main
     /// <summary>The network script behaviour, or none while it cannot be made.</summary>
     internal static Func<Behaviour?> NetworkScript = () => DynScirptBehaviour.NetworkScript;
 
-    /// <summary>Hands at most one finished background script job to its callback.</summary>
-    internal static Action CheckBackgroundJobs = () => { };
-
     /// <summary>Adds the login, player and chat RPCs' cipher selectors to the hub.</summary>
     internal static Action RegisterSecretMaps = () => { };
 

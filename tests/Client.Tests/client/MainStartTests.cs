@@ -27,7 +27,7 @@ public sealed class MainStartTests : IDisposable
         Assert.True(Main.isSoundMute);
         Assert.False(Main.isMusicMute);
         Assert.Equal(new[] { "ResetScriptPanels", "InitScriptManager", "RegisterSecretMaps", "InitResourceManager", "InitChannelSdk", "OpenLoginFlow" },
-            mRig.Hooks.Where(h => h != "CheckBackgroundJobs"));
+            mRig.Hooks);
         Assert.True(Main.m_HadInitialize);
         Assert.NotNull(Main.gData.gLocalization);
         Assert.Same(main, Main.instance);
@@ -49,7 +49,7 @@ public sealed class MainStartTests : IDisposable
         mRig.Host.Step(40);
 
         Assert.Equal(0, Main.gData.GetInt("level", 0));
-        Assert.Equal(new[] { "ResetScriptPanels", "OpenLoginFlow" }, mRig.Hooks.Where(h => h != "CheckBackgroundJobs"));
+        Assert.Equal(new[] { "ResetScriptPanels", "OpenLoginFlow" }, mRig.Hooks);
         Assert.Equal("1", Prefs.GetString("firstTimeActiveApp", "1"));
         Assert.Null(Main.messageBoxGo);
     }

@@ -103,7 +103,6 @@ public sealed class RootRig : IDisposable
         Main.SendHeartbeat = () => Hooks.Add(nameof(Main.SendHeartbeat));
         Main.RequestLogin = () => Hooks.Add(nameof(Main.RequestLogin));
         Main.ResendLastCommand = () => Hooks.Add(nameof(Main.ResendLastCommand));
-        Main.CheckBackgroundJobs = () => Hooks.Add(nameof(Main.CheckBackgroundJobs));
         Main.KillProcess = () => Hooks.Add(nameof(Main.KillProcess));
         Main.BackKeyHeld = () => BackKey;
         Main.SetWaitingDataSync(false);
