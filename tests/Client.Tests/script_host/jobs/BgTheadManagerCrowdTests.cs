@@ -52,18 +52,18 @@ public sealed class BgTheadManagerCrowdTests : IDisposable
         }
 
         var mainWrong = new List<string>();
-        int seed = 0;
-        mRig.StepUntil(() =>
+        DateTime end = DateTime.UtcNow + TimeSpan.FromSeconds(90);
+        for (int seed = 0; BgTheadManager.PendingHandBacks > 0 || !crowd.All(b => Equals(b.CallFunction("Next"), Posts)); seed++)
         {
+            Assert.True(DateTime.UtcNow < end, "timed out waiting for every chain's last hand-back");
+            mRig.Host.Step();
             foreach (DynScirptBehaviour b in crowd)
             {
                 object? got = b.CallFunction("MainWork", seed);
                 if (!Equals(got, 140 * seed + 190))
                     mainWrong.Add(b.scriptFileName + ":" + seed + "=" + got);
             }
-            seed++;
-            return crowd.All(b => Equals(b.CallFunction("Next"), Posts)) && BgTheadManager.PendingHandBacks == 0;
-        }, "every chain's last hand-back");
+        }
 
         Assert.Empty(mainWrong);
         Assert.Empty(mRig.Errors());

@@ -141,6 +141,16 @@ public sealed class BgTheadManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_attempt_that_takes_over_half_a_second_is_logged_with_its_time()
+    {
+        long now = JobsRig.Start;
+        BgTheadManager.Ticks = () => Interlocked.Add(ref now, 6_000_000);
+        Post("Quick", mRig.Attach("Jobs"), "Done");
+        mRig.StepUntil(() => BgTheadManager.PendingHandBacks == 0, "the hand-back");
+        Assert.Equal(new[] { "doQuickuse time600ms" }, mRig.Errors());
+    }
+
+    [Fact]
     public void A_post_without_a_behaviour_fails_every_attempt_and_is_handed_back_without_a_call()
     {
         AsyncTheadOperation op = Post("Quick", null, "Done");

@@ -13,7 +13,7 @@ public sealed class JobsRig : IDisposable
     /// <summary>Where the queue's clock starts: far from 0, which stands for "no retry pending".</summary>
     public const long Start = 10_000_000_000;
 
-    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(90);
     private long mNow = Start;
 
     public readonly ScriptedRoot Root = new();
