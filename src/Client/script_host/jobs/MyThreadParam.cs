@@ -19,39 +19,27 @@ public class MyThreadParam
     /// <summary>Failed attempts of the current posting.</summary>
     public long retryCount;
 
-    public bool running
+    public bool running { get => Read(ref mRunning); set => Write(ref mRunning, value); }
+
+    public int iValue { get => Read(ref mIntValue); set => Write(ref mIntValue, value); }
+
+    public bool bValue { get => Read(ref mBooleanValue); set => Write(ref mBooleanValue, value); }
+
+    public float fValue { get => Read(ref mFloatValue); set => Write(ref mFloatValue, value); }
+
+    public string strValue { get => Read(ref mStringValue); set => Write(ref mStringValue, value); }
+
+    public DynObject doValue { get => Read(ref mDoValue); set => Write(ref mDoValue, value); }
+
+    private T Read<T>(ref T field)
     {
-        get { lock (guard) return mRunning; }
-        set { lock (guard) mRunning = value; }
+        lock (guard)
+            return field;
     }
 
-    public int iValue
+    private void Write<T>(ref T field, T value)
     {
-        get { lock (guard) return mIntValue; }
-        set { lock (guard) mIntValue = value; }
-    }
-
-    public bool bValue
-    {
-        get { lock (guard) return mBooleanValue; }
-        set { lock (guard) mBooleanValue = value; }
-    }
-
-    public float fValue
-    {
-        get { lock (guard) return mFloatValue; }
-        set { lock (guard) mFloatValue = value; }
-    }
-
-    public string strValue
-    {
-        get { lock (guard) return mStringValue; }
-        set { lock (guard) mStringValue = value; }
-    }
-
-    public DynObject doValue
-    {
-        get { lock (guard) return mDoValue; }
-        set { lock (guard) mDoValue = value; }
+        lock (guard)
+            field = value;
     }
 }
