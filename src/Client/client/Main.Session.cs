@@ -119,7 +119,7 @@ public partial class Main
             NetObject? child = grp.GetChild(i);
             if (child == null)
                 continue;
-            string json = ChatJson(child);
+            string json = ((ZRChat_Client)child).json;
             Logger.LogInfo("json=" + json);
             if (JsonEx.jsonDecode(json) is Hashtable message)
                 CallScript(network!, "CB_SendChat", new object?[] { message });

@@ -33,9 +33,12 @@ public partial class ForTestScript
         Add(t, typeof(Crypto.AssetCipher), "AssetCipher");
         Add<TcpConnection>(t, "TcpConnection");
         Add<RPCManager>(t, "RPCManager");
+        Add<LoginService>(t, "LoginService");
+        Add<Player>(t, "Player");
 
         Add<ResourceManager>(t, "ResourceManager");
         Add(t, typeof(DiversePlatformPath), "DiversePlatformPath");
+        Add<PanelDownloadAndLoading>(t, "PanelDownloadAndLoading");
 
         Add<ServerList>(t, "ServerList");
         Add<OneTipsBox>(t, "OneTipsBox");
