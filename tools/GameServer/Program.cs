@@ -1,13 +1,19 @@
 using GameServer;
 
 // A local game server for trying the client by hand: listens on 127.0.0.1, keys every client
-// and logs what it receives; with --echo it sends each frame's arguments back on the same RPC id.
+// and logs what it receives. With --login it speaks the login dialogue under the protocol's
+// cipher selectors (--result N picks the login result); with --echo it sends each frame's
+// arguments back on the same RPC id.
 internal static class Program
 {
+    private const string Usage = "usage: GameServer [--port N] [--echo] [--login [--result N]]";
+
     public static int Main(string[] args)
     {
         int port = 0;
         bool echo = false;
+        bool login = false;
+        ushort result = 0;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -19,8 +25,15 @@ internal static class Program
                 case "--echo":
                     echo = true;
                     break;
+                case "--login":
+                    login = true;
+                    break;
+                case "--result" when i + 1 < args.Length && ushort.TryParse(args[i + 1], out ushort r):
+                    result = r;
+                    i++;
+                    break;
                 default:
-                    Console.Error.WriteLine("usage: GameServer [--port N] [--echo]");
+                    Console.Error.WriteLine(Usage);
                     return 2;
             }
         }
@@ -29,6 +42,8 @@ internal static class Program
         {
             Port = port,
             Log = line => Console.WriteLine(line),
+            Selector = login ? ProtocolSelectors.Of : _ => 0,
+            Dialogue = login ? new LoginDialogue { LoginResult = result } : null,
             OnFrame = (session, frame) =>
             {
                 Console.WriteLine("session " + session.Number + ": rpc " + frame.RpcId + ", " + frame.Args.Length + " argument bytes");

@@ -9,11 +9,6 @@ public class Player : Player_Client
 {
     public const string CommandErrorTip = "MSG_CB_SENDCOMMAN_ERROR";
 
-    static Player()
-    {
-        NetServices.NetClasses[(ushort)RPC_Player_Enum.Player_CLASSID] = () => new Player();
-    }
-
     public Player()
     {
         classId = (ushort)RPC_Player_Enum.Player_CLASSID;

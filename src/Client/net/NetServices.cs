@@ -23,9 +23,10 @@ internal static class NetServices
     /// <summary>The shell the connection and the RPC manager report to; the root component installs its own.</summary>
     public static volatile INetShell Shell = new LocalNetShell();
 
-    /// <summary>Constructors of the replicated classes by class id; the player class enters itself when first used.</summary>
+    /// <summary>Constructors of the replicated classes by class id: the game's player and chat objects.</summary>
     public static readonly ConcurrentDictionary<uint, Func<NetObject>> NetClasses = new()
     {
+        [(ushort)RPC_Player_Enum.Player_CLASSID] = () => new Player(),
         [(ushort)RPC_ZRChat_Enum.ZRChat_CLASSID] = () => new ZRChat(),
     };
 

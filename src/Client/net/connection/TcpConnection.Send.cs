@@ -196,6 +196,13 @@ public partial class TcpConnection
         Player_Client.Clear();
     }
 
+    /// <summary>Whether a frame waiting in either queue matches.</summary>
+    internal static bool IsQueued(Func<PacketBuff, bool> match)
+    {
+        lock (s_SendLock)
+            return m_SendQueue.Any(match) || m_OldSendQueue.Any(match);
+    }
+
     internal static int SendQueueCount
     {
         get { lock (s_SendLock) return m_SendQueue.Count; }

@@ -53,11 +53,16 @@ public abstract class Player_Client : NetObject
         mLastJson = shell.isWaitShown ? strJson : null;
     }
 
+    /// <summary>
+    /// Sends the remembered command once more, unless it still waits in a send queue: after a
+    /// reconnect the kept frames go out again, and a second copy would run the command twice.
+    /// </summary>
     public void ResendLastCommand()
     {
         string? last = mLastJson;
-        if (!string.IsNullOrEmpty(last))
-            SendJsonCommand(last);
+        if (string.IsNullOrEmpty(last) || TcpConnection.IsQueued(p => IsCommandOf(p, last)))
+            return;
+        SendJsonCommand(last);
     }
 
     public void SendHeartbeat()
@@ -88,6 +93,22 @@ public abstract class Player_Client : NetObject
     }
 
     public override void UpdateAttribute(PacketBuff packetBuff) { }
+
+    /// <summary>Whether a frame not yet filtered is a command frame carrying exactly that text.</summary>
+    private static bool IsCommandOf(PacketBuff p, string json)
+    {
+        const int textAt = 22 + 5;
+        if (!p.bNeedCompressAndEncrypt || p.header.RPCID != (ushort)RPC_Player_Enum.RPC_Player_SendComman)
+            return false;
+        int size = System.Math.Min(p.GetSize(), p.GetData().Length);
+        if (size < textAt + 2)
+            return false;
+        ReadOnlySpan<byte> data = p.GetData().AsSpan(0, size);
+        int count = System.Buffers.Binary.BinaryPrimitives.ReadUInt16LittleEndian(data[textAt..]);
+        if (count != json.Length || textAt + 2 + 2 * count > size)
+            return false;
+        return data.Slice(textAt + 2, 2 * count).SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(json.AsSpan()));
+    }
 
     public abstract void CB_SendJsonCommand(string strJson);
 
