@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>The script host as the dialogs and feedback services need them; the executable installs it.</summary>
+/// <summary>The script host as the dialogs and feedback services need it; the executable installs it.</summary>
 public sealed class ScriptHostWidgets : IShellWidgets
 {
     public GameObject? GetPanelObject(string fileName)

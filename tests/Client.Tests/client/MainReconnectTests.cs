@@ -28,13 +28,7 @@ public sealed class MainReconnectTests : IDisposable
     {
         try
         {
-            TcpConnection connection = Main.gData.gConnection;
-            connection.CloseConnection();
-            Assert.True(connection.JoinReceiveThread(5000), "a receive thread did not end");
-            mServer.Dispose();
-            Assert.True(mServer.AllThreadsEnded(5000), "a server thread did not end");
-            Assert.True(RPCManager.GetInstance().StopDecodeThread(5000), "the decode thread did not stop");
-            RPCManager.GetInstance().DropQueuedFrames();
+            Loopback.ShutDown(Main.gData.gConnection, mServer);
         }
         finally
         {

@@ -150,13 +150,7 @@ internal sealed class SessionLoopback : IDisposable
     {
         try
         {
-            TcpConnection connection = Main.gData.gConnection;
-            connection.CloseConnection();
-            Assert.True(connection.JoinReceiveThread(5000), "a receive thread did not end");
-            Server.Dispose();
-            Assert.True(Server.AllThreadsEnded(5000), "a server thread did not end");
-            Assert.True(RPCManager.GetInstance().StopDecodeThread(5000), "the decode thread did not stop");
-            RPCManager.GetInstance().DropQueuedFrames();
+            Loopback.ShutDown(Main.gData.gConnection, Server);
             // Neither end writes the token to its log.
             Assert.DoesNotContain(ServerLog, line => line.Contains(Token, StringComparison.Ordinal));
             Assert.DoesNotContain(Rig.Scope.Log.Lines, line => line.Text.Contains(Token, StringComparison.Ordinal));

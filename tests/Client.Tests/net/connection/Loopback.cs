@@ -120,6 +120,20 @@ internal sealed class Loopback : IDisposable
         }
     }
 
+    /// <summary>
+    /// Closes a connection of the hub and the server it talks to, and checks that no receive,
+    /// server or decode thread is left; for rigs that keep the root component's own shell.
+    /// </summary>
+    public static void ShutDown(TcpConnection connection, LocalGameServer server)
+    {
+        connection.CloseConnection();
+        Assert.True(connection.JoinReceiveThread(5000), "a receive thread did not end");
+        server.Dispose();
+        Assert.True(server.AllThreadsEnded(5000), "a server thread did not end");
+        Assert.True(RPCManager.GetInstance().StopDecodeThread(5000), "the decode thread did not stop");
+        RPCManager.GetInstance().DropQueuedFrames();
+    }
+
     private ServerSession AwaitSession(TcpConnection connection)
     {
         Session = Server.WaitForSession(Wait.Timeout) ?? throw new Xunit.Sdk.XunitException("no session accepted");
