@@ -35,6 +35,8 @@ public partial class ForTestScript
         Add<RPCManager>(t, "RPCManager");
 
         Add<ResourceManager>(t, "ResourceManager");
+        Add<ResourceManager.ResourceType>(t, "ResourceManager.ResourceType");
+        Add<PanelZRLogin.AssetContent>(t, "PanelZRLogin.AssetContent");
         Add(t, typeof(DiversePlatformPath), "DiversePlatformPath");
 
         Add<ServerList>(t, "ServerList");
