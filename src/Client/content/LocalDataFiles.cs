@@ -5,13 +5,13 @@ using Engine;
 /// scripts): only plain names are taken, every full path must stay inside the folder, and files are
 /// written through a temporary file so a half-written one never stands under its final name.
 /// </summary>
-internal static class LocalDataFiles
+public static class LocalDataFiles
 {
     /// <summary>Suffix of a file being received or checked; never a name a lookup asks for.</summary>
     internal const string PartSuffix = ".part";
 
-    /// <summary>Letters, digits, ".", "_" and "-" only, and not "." or "..".</summary>
-    internal static bool IsPlainName(string? name)
+    /// <summary>Letters, digits, ".", "_" and "-" only, and not "." or "..": the names the client takes for its files.</summary>
+    public static bool IsPlainName(string? name)
     {
         if (string.IsNullOrEmpty(name) || name == "." || name == "..")
             return false;
@@ -22,10 +22,6 @@ internal static class LocalDataFiles
         }
         return true;
     }
-
-    /// <summary>Plain names joined by "/", as picture folders are given ("Icons", "Icons/Heroes").</summary>
-    internal static bool IsPlainPath(string? path) =>
-        !string.IsNullOrEmpty(path) && path.Split('/').All(IsPlainName);
 
     internal static bool IsInside(string path) => Application.IsInPersistentDataPath(path);
 
