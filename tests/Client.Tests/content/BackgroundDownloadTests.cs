@@ -60,6 +60,16 @@ public sealed class BackgroundDownloadTests : IDisposable
     private bool LoggedStart(LogSeverity severity, string text) =>
         mScope.Shell.Log.Lines.Any(l => l.Severity == severity && l.Text.StartsWith(text));
 
+    [Theory]
+    [InlineData(0L, 0L, 100)]
+    [InlineData(50L, 100L, 50)]
+    [InlineData(1L, 3L, 33)]
+    [InlineData(2L, 3L, 66)]
+    [InlineData(3_000_000_000L, 6_000_000_000L, 50)]
+    [InlineData(6_000_000_000L, 6_000_000_000L, 100)]
+    public void Progress_is_the_whole_percent_of_the_bytes_and_nothing_to_fetch_is_all_of_it(long downloaded, long total, int percent) =>
+        Assert.Equal(percent, ResourceManager.Percent(downloaded, total));
+
     [Fact]
     public void Nothing_listed_leaves_the_state_idle()
     {
