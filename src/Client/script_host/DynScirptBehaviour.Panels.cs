@@ -195,7 +195,8 @@ public partial class DynScirptBehaviour
         }
     }
 
-    public static bool HasNetworkScript => mDsbProcessNetwork;
+    /// <summary>Whether the network script exists; asking does not make it.</summary>
+    public bool HasNetworkScript => mDsbProcessNetwork;
 
     private static GameObject? LoadHotUpdatePrefab(string fileName)
     {
