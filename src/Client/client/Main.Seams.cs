@@ -1,4 +1,3 @@
-using System.Text;
 using Engine;
 
 /// <summary>
@@ -45,7 +44,7 @@ public partial class Main
     /// <summary>Adds the login, player and chat RPCs' cipher selectors to the hub.</summary>
     internal static Action RegisterSecretMaps = () => { };
 
-    internal static Action InitResourceManager = InitResourceManagerCarrier;
+    internal static Action InitResourceManager = ResourceManager.Init;
 
     internal static Action InitChannelSdk = () => { };
 
@@ -97,20 +96,4 @@ public partial class Main
 
     private static object? CallScriptByName(Behaviour target, string func, object?[] v) =>
         target is DynScirptBehaviour dsb ? dsb.CallFunctionWith(func, v) : null;
-
-    // The content subsystem's own start-up as far as the shell needs it: the carrier object and the
-    // marker of scrambled pictures, without which the bootstrap picture could not be read.
-    private static void InitResourceManagerCarrier()
-    {
-        if (ResourceManager.mInstance)
-        {
-            Logger.LogWarning("ResourceManager is exist");
-            return;
-        }
-        var carrier = new GameObject("ResourceManager");
-        ResourceManager.mInstance = carrier.AddComponent<ResourceManager>();
-        DontDestroyOnLoad(carrier);
-        ResourceManager.maskTexDefault = Resources.Load<Texture2D>("effect/ui_battle/whiteCircle");
-        ResourceManager.mfileHead = Encoding.UTF8.GetBytes(ResourceManager.FileHeadWord);
-    }
 }

@@ -16,7 +16,7 @@ public partial class ForTestScript
         typeof(NetObject), typeof(NetGroup), typeof(Crypto.CRC), typeof(Crypto.AHuffman), typeof(MiddleFilter),
         typeof(Crypto.PacketCipher), typeof(Crypto.AssetCipher), typeof(TcpConnection), typeof(RPCManager),
 
-        typeof(ResourceManager), typeof(DiversePlatformPath),
+        typeof(ResourceManager), typeof(ResourceManager.ResourceType), typeof(PanelZRLogin.AssetContent), typeof(DiversePlatformPath),
 
         typeof(ServerList), typeof(OneTipsBox), typeof(OneTipsTop),
     ];
