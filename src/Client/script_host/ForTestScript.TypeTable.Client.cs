@@ -38,6 +38,8 @@ public partial class ForTestScript
         Add(t, typeof(DiversePlatformPath), "DiversePlatformPath");
 
         Add<ServerList>(t, "ServerList");
+        Add<CorvaneSDK>(t, "CorvaneSDK");
+        Add<HidePopup>(t, "HidePopup");
         Add<OneTipsBox>(t, "OneTipsBox");
         Add<OneTipsTop>(t, "OneTipsTop");
     }
