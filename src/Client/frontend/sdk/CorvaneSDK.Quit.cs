@@ -20,13 +20,7 @@ public partial class CorvaneSDK
 
     public void OnQuitGame()
     {
-        GameObject? mainMenu = GameObject.Find("MainMenuRoot");
-        if (mainMenu)
-            mainMenu!.SetActive(false);
-        GameObject? loginUi = GameObject.Find("LoginUIRoot");
-        if (loginUi)
-            loginUi!.SetActive(false);
-        Time.timeScale = 1f;
+        Main.HideRootsForQuit();
         LogAccount("gameexit");
         StartRoutine(CorQuit(0.01f));
     }
