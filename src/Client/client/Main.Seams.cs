@@ -95,26 +95,8 @@ public partial class Main
 
     private static volatile bool s_WaittingDataSyn;
 
-    private static object? CallScriptByName(Behaviour target, string func, object?[] v)
-    {
-        if (target is not DynScirptBehaviour dsb)
-            return null;
-        return v.Length switch
-        {
-            0 => dsb.CallFunction(func),
-            1 => dsb.CallFunction(func, v[0]),
-            2 => dsb.CallFunction(func, v[0], v[1]),
-            3 => dsb.CallFunction(func, v[0], v[1], v[2]),
-            4 => dsb.CallFunction(func, v[0], v[1], v[2], v[3]),
-            5 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4]),
-            6 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5]),
-            7 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6]),
-            8 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7]),
-            9 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7], v[8]),
-            10 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7], v[8], v[9]),
-            _ => dsb.CallFunction(func),
-        };
-    }
+    private static object? CallScriptByName(Behaviour target, string func, object?[] v) =>
+        target is DynScirptBehaviour dsb ? dsb.CallFunctionWith(func, v) : null;
 
     // The content subsystem's own start-up as far as the shell needs it: the carrier object and the
     // marker of scrambled pictures, without which the bootstrap picture could not be read.

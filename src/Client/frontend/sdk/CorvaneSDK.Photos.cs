@@ -8,7 +8,7 @@ public partial class CorvaneSDK
     public const string PhotoFilePrefix = "ScreenShot";
 
     /// <summary>Takes the photo for a share of kind "img" at the end of the frame; nothing is handed to the publisher's layer.</summary>
-    public static void Share(string sceneType, string msgType, string msg, Rect rect, Behaviour? dsbNotify, int qualityJPG)
+    public static void Share(string sceneType, string msgType, string msg, Rect rect, DynScirptBehaviour? dsbNotify, int qualityJPG)
     {
         if (!mInstance)
         {
@@ -81,18 +81,11 @@ public partial class CorvaneSDK
         return path;
     }
 
-    /// <summary>Tells the behaviour that asked for the share, on the next frame.</summary>
+    /// <summary>Tells the script behaviour that asked for the share, by a call of its "OnShareSuccess" without delay.</summary>
     public void OnShareSuccess(string result)
     {
         Logger.LogWarning("OnShareSuccess");
-        Behaviour? notify = mDsbShareNotify;
-        if (notify && notify!.gameObject.activeInHierarchy)
-            notify.StartRoutine(CorNotifyShare(notify));
-    }
-
-    private static IEnumerator CorNotifyShare(Behaviour notify)
-    {
-        yield return new WaitSeconds(0f);
-        ShellWidgets.Source.CallFunction(notify, "OnShareSuccess");
+        if (mDsbShareNotify)
+            mDsbShareNotify!.CallLater("OnShareSuccess", 0f);
     }
 }

@@ -26,7 +26,7 @@ public partial class CorvaneSDK : Behaviour
     public static CorvaneSDK? mInstance;
 
     /// <summary>The script behaviour told about a finished share.</summary>
-    public static Behaviour? mDsbShareNotify;
+    public static DynScirptBehaviour? mDsbShareNotify;
 
     public static void Init()
     {

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Engine.Tests.UI;
+namespace Engine.Tests.UI.Layout;
 
 public class LayoutTests : IDisposable
 {

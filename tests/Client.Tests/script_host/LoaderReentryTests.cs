@@ -1,7 +1,7 @@
 using Client.Tests.client;
 using Engine;
 
-namespace Client.Tests.script_host.review;
+namespace Client.Tests.script_host;
 
 /// <summary>Loaders that open panels while they load: the lookups made inside a load request must not wait or recurse.</summary>
 [Collection(EngineCollection.Name)]

@@ -1,8 +1,9 @@
 using Engine;
+using Engine.Tests.UI;
 
-namespace Engine.Tests.UI;
+namespace Engine.Tests.Templates;
 
-public class TemplateTests : IDisposable
+public class WidgetTemplateTests : IDisposable
 {
     private readonly TestHost m_Host = new();
     private readonly UIScene m_UI = new();
@@ -23,20 +24,20 @@ public class TemplateTests : IDisposable
           "name": "LoginPanel",
           "components": [
             { "type": "UIPanel", "fields": { "clipping": "SoftClip", "baseClipRegion": [0, 0, 400, 300], "depth": 3 } },
-            { "type": "Engine.Tests.UI.TemplateTests+ClickLog" }
+            { "type": "Engine.Tests.Templates.WidgetTemplateTests+ClickLog" }
           ],
           "children": [
             { "name": "EnterGame", "position": [0, -100, 0], "components": [
                 { "type": "UISprite", "fields": { "width": 120, "height": 40, "depth": 2 } },
                 { "type": "BoxCollider" },
                 { "type": "UIButton", "fields": { "onClick": [
-                    { "target": { "$ref": "", "$component": "Engine.Tests.UI.TemplateTests+ClickLog" }, "methodName": "OnEnterGame" } ] } }
+                    { "target": { "$ref": "", "$component": "Engine.Tests.Templates.WidgetTemplateTests+ClickLog" }, "methodName": "OnEnterGame" } ] } }
             ] },
             { "name": "Tick", "position": [0, 50, 0], "components": [
                 { "type": "UISprite", "fields": { "width": 40, "height": 40 } },
                 { "type": "BoxCollider" },
                 { "type": "UIToggle", "fields": { "activeSprite": { "$ref": "Tick/Mark" }, "onChange": [
-                    { "target": { "$ref": "", "$component": "Engine.Tests.UI.TemplateTests+ClickLog" }, "methodName": "OnTick" } ] } }
+                    { "target": { "$ref": "", "$component": "Engine.Tests.Templates.WidgetTemplateTests+ClickLog" }, "methodName": "OnTick" } ] } }
               ],
               "children": [ { "name": "Mark", "components": [ { "type": "UISprite", "fields": { "width": 20, "height": 20, "depth": 1 } } ] } ] },
             { "name": "Title", "position": [0, 120, 0], "components": [
@@ -46,12 +47,6 @@ public class TemplateTests : IDisposable
           ]
         }
         """;
-
-    private static void Click(Vector2 p)
-    {
-        UIEvents.ProcessPointer(p, wentDown: true, wentUp: false);
-        UIEvents.ProcessPointer(p, wentDown: false, wentUp: true);
-    }
 
     [Fact]
     public void TemplateCopiesCallTheirOwnHandlers()
@@ -65,13 +60,13 @@ public class TemplateTests : IDisposable
         var button = first.transform.Find("EnterGame")!.GetComponent<BoxCollider>()!;
         Assert.Equal(new Vector3(100, 100, 0), button.size);
         button.size = new Vector3(120, 40, 0);
-        Click(UIScene.Screen(0, -100));
+        EventLog.Click(UIScene.Screen(0, -100));
         Assert.Equal(1, first.GetComponent<ClickLog>()!.clicks);
         Assert.Equal(0, second.GetComponent<ClickLog>()!.clicks);
         Assert.Equal(0, template.GetComponent<ClickLog>()!.clicks);
 
         var tick = second.transform.Find("Tick")!;
-        Click(UIScene.Screen(400, 50));
+        EventLog.Click(UIScene.Screen(400, 50));
         Assert.Equal(new[] { true }, second.GetComponent<ClickLog>()!.states);
         Assert.Equal(1f, tick.Find("Mark")!.GetComponent<UISprite>()!.alpha);
         Assert.Empty(first.GetComponent<ClickLog>()!.states);

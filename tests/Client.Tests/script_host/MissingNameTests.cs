@@ -1,7 +1,7 @@
 using Client.Tests.client;
 using Engine;
 
-namespace Client.Tests.script_host.review;
+namespace Client.Tests.script_host;
 
 /// <summary>Behaviours and calls given no name at all: nothing to find, so nothing waits and nothing throws.</summary>
 [Collection(EngineCollection.Name)]

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Engine.Tests.UI;
+namespace Engine.Tests.UI.Tweens;
 
 public class TweenTests : IDisposable
 {
