@@ -52,7 +52,7 @@ public partial class Main
     internal static Action OpenLoginFlow = () => { };
 
     /// <summary>Whether the publisher SDK handles the back key itself.</summary>
-    internal static Func<bool> SdkTakesQuit = () => false;
+    internal static Func<bool> SdkTakesQuit = CorvaneSDK.QuitGame;
 
     /// <summary>The login panel's server-list and notice-board close buttons, or none.</summary>
     internal static Func<GameObject?> ServerListCloseButton = () => null;

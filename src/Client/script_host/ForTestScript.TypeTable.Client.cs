@@ -18,7 +18,7 @@ public partial class ForTestScript
 
         typeof(ResourceManager), typeof(ResourceManager.ResourceType), typeof(PanelZRLogin.AssetContent), typeof(DiversePlatformPath),
 
-        typeof(ServerList), typeof(OneTipsBox), typeof(OneTipsTop),
+        typeof(ServerList), typeof(CorvaneSDK), typeof(HidePopup), typeof(OneTipsBox), typeof(OneTipsTop),
     ];
 
     private static readonly HostTypeEntry[] ClientGenerics =
