@@ -80,7 +80,7 @@ public class LoginService : LoginService_Client
         PanelZRLogin? panel = Main.panelZRLogin;
         if (panel && panel!.ReturnToMainPage())
             return;
-        Main.OnLoginFaildFromServer();
+        CorvaneSDK.OnLoginFaildFromServer();
         Main.BackToLogin();
     }
 

@@ -1,9 +1,8 @@
-using System.Text;
 using Engine;
 
 /// <summary>
 /// Where the root component meets parts of the client that plug in from elsewhere: the script
-/// host, the channel and publisher SDK bridges and the login panel. Each hook has a safe default for a client in which that piece is missing, and
+/// host, the channel SDK bridge and the login panel. Each hook has a safe default for a client in which that piece is missing, and
 /// tests replace them. They are internal, so scripts never see them.
 /// </summary>
 public partial class Main
@@ -41,7 +40,7 @@ public partial class Main
     /// <summary>Hands at most one finished background script job to its callback.</summary>
     internal static Action CheckBackgroundJobs = () => { };
 
-    internal static Action InitResourceManager = InitResourceManagerCarrier;
+    internal static Action InitResourceManager = ResourceManager.Init;
 
     internal static Action InitChannelSdk = () => { };
 
@@ -49,15 +48,12 @@ public partial class Main
     internal static Action OpenLoginFlow = () => { };
 
     /// <summary>Whether the publisher SDK handles the back key itself.</summary>
-    internal static Func<bool> SdkTakesQuit = () => false;
+    internal static Func<bool> SdkTakesQuit = CorvaneSDK.QuitGame;
 
     /// <summary>The login panel's server-list and notice-board close buttons, or none.</summary>
     internal static Func<GameObject?> ServerListCloseButton = () => null;
 
     internal static Func<GameObject?> NoticeCloseButton = () => null;
-
-    /// <summary>The publisher SDK facade forgets its login name when the game server refuses a login.</summary>
-    internal static Action OnLoginFaildFromServer = () => { };
 
     /// <summary>The device's network reachability as the connection's send step checks it.</summary>
     internal static Func<NetworkReachability> Reachability = () => Application.internetReachability;
@@ -67,40 +63,6 @@ public partial class Main
     /// <summary>Ends the process after the engine was asked to quit.</summary>
     internal static Action KillProcess = () => Environment.Exit(0);
 
-    private static object? CallScriptByName(Behaviour target, string func, object?[] v)
-    {
-        if (target is not DynScirptBehaviour dsb)
-            return null;
-        return v.Length switch
-        {
-            0 => dsb.CallFunction(func),
-            1 => dsb.CallFunction(func, v[0]),
-            2 => dsb.CallFunction(func, v[0], v[1]),
-            3 => dsb.CallFunction(func, v[0], v[1], v[2]),
-            4 => dsb.CallFunction(func, v[0], v[1], v[2], v[3]),
-            5 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4]),
-            6 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5]),
-            7 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6]),
-            8 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7]),
-            9 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7], v[8]),
-            10 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7], v[8], v[9]),
-            _ => dsb.CallFunction(func),
-        };
-    }
-
-    // The content subsystem's own start-up as far as the shell needs it: the carrier object and the
-    // marker of scrambled pictures, without which the bootstrap picture could not be read.
-    private static void InitResourceManagerCarrier()
-    {
-        if (ResourceManager.mInstance)
-        {
-            Logger.LogWarning("ResourceManager is exist");
-            return;
-        }
-        var carrier = new GameObject("ResourceManager");
-        ResourceManager.mInstance = carrier.AddComponent<ResourceManager>();
-        DontDestroyOnLoad(carrier);
-        ResourceManager.maskTexDefault = Resources.Load<Texture2D>("effect/ui_battle/whiteCircle");
-        ResourceManager.mfileHead = Encoding.UTF8.GetBytes(ResourceManager.FileHeadWord);
-    }
+    private static object? CallScriptByName(Behaviour target, string func, object?[] v) =>
+        target is DynScirptBehaviour dsb ? dsb.CallFunctionWith(func, v) : null;
 }

@@ -71,6 +71,7 @@ public sealed class LoginServiceTests : IDisposable
         PanelZRLogin login = Panel();
         Main.ShowWait(-1, true);
         Player_Client.mLastJson = "{\"cmd\":1}";
+        CorvaneSDK.loginName = "ch_7";
         TcpConnection before = Main.gData.gConnection;
 
         Service.CB_LoginResult(result);
@@ -90,7 +91,8 @@ public sealed class LoginServiceTests : IDisposable
             : screen.loadingStepLimit == 0.1f && screen.gameObject.activeSelf ? "unchanged" : "other";
         Assert.Equal(panel, shown);
         Assert.Empty(mScenes);
-        Assert.DoesNotContain("OnLoginFaildFromServer", mRig.Hooks);
+        // With the panel there, the publisher login stays for the next try.
+        Assert.Equal("ch_7", CorvaneSDK.loginName);
         // The box leads back to the login scene.
         RootRig.OneButton()?.onPopupConfirm!();
         Assert.Equal(box is null ? 0 : 1, mScenes.Count);
@@ -114,10 +116,13 @@ public sealed class LoginServiceTests : IDisposable
     [Fact]
     public void A_refused_login_without_a_login_panel_drops_the_publisher_login_and_goes_back_to_the_login_scene()
     {
+        CorvaneSDK.loginName = "ch_7";
         Service.CB_LoginResult(2);
+        Assert.Equal("", CorvaneSDK.loginName);
+        CorvaneSDK.loginName = "ch_7";
         Service.CB_LoginResult(8);
 
-        Assert.Equal(new[] { "OnLoginFaildFromServer", "OnLoginFaildFromServer" }, mRig.Hooks.Where(h => h == "OnLoginFaildFromServer"));
+        Assert.Equal("", CorvaneSDK.loginName);
         Assert.Equal(new[] { "Login", "Login" }, mScenes);
         Assert.True(mRig.Logged("CB_LoginResult:8"));
     }

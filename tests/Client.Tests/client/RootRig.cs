@@ -105,7 +105,7 @@ public sealed class RootRig : IDisposable
         Main.CheckBackgroundJobs = () => Hooks.Add(nameof(Main.CheckBackgroundJobs));
         Main.KillProcess = () => Hooks.Add(nameof(Main.KillProcess));
         Main.BackKeyHeld = () => BackKey;
-        Main.OnLoginFaildFromServer = () => Hooks.Add(nameof(Main.OnLoginFaildFromServer));
+        CorvaneSDK.loginName = "";
         PanelDownloadAndLoading.waittingDataSynFromServer = false;
         Player_Client.mLastJson = null;
         ChannelSDKHandle.loginName = ChannelSDKHandle.loginPassword = "";
@@ -215,6 +215,7 @@ public sealed class RootRig : IDisposable
             PanelDownloadAndLoading.waittingDataSynFromServer = mOldWaittingDataSyn;
             Player_Client.mLastJson = null;
             ChannelSDKHandle.loginName = ChannelSDKHandle.loginPassword = "";
+            CorvaneSDK.loginName = "";
             Time.timeScale = 1f;
             Scope.Dispose();
             Host.Dispose();
