@@ -40,6 +40,12 @@ public partial class ForTestScript
         Add<ServerList>(t, "ServerList");
         Add<OneTipsBox>(t, "OneTipsBox");
         Add<OneTipsTop>(t, "OneTipsTop");
+        Add<PanelZRHorseLight>(t, "PanelZRHorseLight");
+        Add<PanelZRHorseLight.OneHorseLight>(t, "PanelZRHorseLight.OneHorseLight");
+        Add<PanelZRWorldHorseLight>(t, "PanelZRWorldHorseLight");
+        Add<CAStar>(t, "CAStar");
+        Add<MusicControl>(t, "MusicControl");
+        Add<playAnimSE>(t, "playAnimSE");
     }
 
     private static void AddClientGenerics(List<HostTypeEntry> t)

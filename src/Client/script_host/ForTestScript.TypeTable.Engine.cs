@@ -14,6 +14,7 @@ public partial class ForTestScript
         Add<Vector2>(t, "Vector2");
         Add<Vector3>(t, "Vector3");
         Add<Vector4>(t, "Vector4");
+        Add<Vector2Int>(t, "Vector2Int");
         Add<Vector2[]>(t, "Vector2[]");
         Add<Vector3[]>(t, "Vector3[]");
         Add<Quaternion>(t, "Quaternion");

@@ -34,6 +34,7 @@ public partial class ForTestScript
         Add<List<string>>(t, "List<string>");
         Add<List<Vector2>>(t, "List<Vector2>");
         Add<List<Vector3>>(t, "List<Vector3>");
+        Add<List<Vector2Int>>(t, "List<Vector2Int>");
         Add<List<GameObject>>(t, "List<GameObject>");
         Add<List<Transform>>(t, "List<Transform>");
         Add<List<UILabel>>(t, "List<UILabel>");
