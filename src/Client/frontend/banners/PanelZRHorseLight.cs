@@ -112,8 +112,9 @@ public partial class PanelZRHorseLight : Behaviour
 
     public void OnClickChat()
     {
-        if (DynScirptBehaviour.HasNetworkScript)
-            DynScirptBehaviour.NetworkScript!.CallFunction("BlackMenuCalledMethod_35");
+        DynScirptBehaviour? network = DynScirptBehaviour.NetworkScript;
+        if (network)
+            network!.CallFunction("BlackMenuCalledMethod_35");
     }
 
     protected override void Start()
@@ -134,9 +135,10 @@ public partial class PanelZRHorseLight : Behaviour
     /// <summary>The network script's idle time when it gives a number of seconds, else 120 s.</summary>
     private static float IdleSeconds()
     {
-        if (!DynScirptBehaviour.HasNetworkScript)
+        DynScirptBehaviour? network = DynScirptBehaviour.NetworkScript;
+        if (!network)
             return DefaultIdleSeconds;
-        object? seconds = DynScirptBehaviour.NetworkScript!.CallFunction("BlackMenuCalledMethod_36");
+        object? seconds = network!.CallFunction("BlackMenuCalledMethod_36");
         float value = seconds switch
         {
             float f => f,

@@ -5,8 +5,9 @@ using Engine;
 namespace Client.Tests.frontend.banners;
 
 /// <summary>
-/// A headless scene for the banners: the script host (so that a network script can be made),
-/// a fresh hub, banners made from the templates the game ships, and the banner queue emptied.
+/// A headless scene for the banners: the script host, a fresh hub, banners made from the templates
+/// the game ships, and the banner queue emptied. There is no network script until one is asked for:
+/// the built-in resources are an empty folder until then.
 /// </summary>
 public sealed class BannerRig : IDisposable
 {
@@ -17,6 +18,7 @@ public sealed class BannerRig : IDisposable
     {
         ResetStatics();
         GlobalData.mRandom = new Random(7);
+        Resources.Root = Host.SandboxRoot;
     }
 
     public TestHost Host => Scope.Host;
@@ -33,6 +35,7 @@ public sealed class BannerRig : IDisposable
     /// <summary>The network script with the given script members.</summary>
     public DynScirptBehaviour Network(string body)
     {
+        Resources.Root = ScriptHostScope.ResourcesRoot;
         Scope.Load("ProcessNetwork", HostedScripts.Class("ProcessNetwork", body));
         return DynScirptBehaviour.NetworkScript!;
     }

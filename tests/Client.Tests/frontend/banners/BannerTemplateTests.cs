@@ -44,6 +44,7 @@ public sealed class BannerTemplateTests : IDisposable
     [Fact]
     public void Both_banners_live_a_whole_run_without_an_engine_complaint()
     {
+        mRig.Network("");
         mRig.Make("PanelZRHorseLight");
         var world = mRig.Make("PanelZRWorldHorseLight").GetComponent<PanelZRWorldHorseLight>()!;
         mRig.Host.Step();

@@ -229,7 +229,7 @@ public sealed class PanelZRHorseLightTests : IDisposable
     {
         PanelZRHorseLight banner = Banner();
         banner.OnClickChat();
-        Assert.False(DynScirptBehaviour.HasNetworkScript);
+        Assert.Contains(mRig.Scope.Lines(LogSeverity.Warning), l => l.StartsWith("can't load ProcessNetwork"));
 
         DynScirptBehaviour network = mRig.Network("public int taps = 0; void BlackMenuCalledMethod_35() { taps = taps + 1; } object Taps() { return taps; }");
         PanelZRHorseLight.AddHorseLight("点我");
