@@ -10,7 +10,7 @@ public class CAStarPoint
 
     internal readonly int mIndex;
 
-    public CAStarPoint(int x, int y, CAStarImplement owner, int index)
+    internal CAStarPoint(int x, int y, CAStarImplement owner, int index)
     {
         this.x = x;
         this.y = y;
