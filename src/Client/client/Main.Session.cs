@@ -33,7 +33,7 @@ public partial class Main
     public static TimeSpan serverTimeDiff = TimeSpan.Zero;
 
     /// <summary>The running music controller, which sets itself here; forgotten on the way back to login.</summary>
-    public static Behaviour? gMusicControl;
+    public static MusicControl? gMusicControl;
 
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 

@@ -21,6 +21,8 @@ public partial class ForTestScript
         typeof(PanelDownloadAndLoading),
 
         typeof(ServerList), typeof(CorvaneSDK), typeof(HidePopup), typeof(OneTipsBox), typeof(OneTipsTop),
+        typeof(PanelZRHorseLight), typeof(PanelZRHorseLight.OneHorseLight), typeof(PanelZRWorldHorseLight),
+        typeof(CAStar), typeof(MusicControl), typeof(playAnimSE),
     ];
 
     private static readonly HostTypeEntry[] ClientGenerics =
