@@ -37,6 +37,7 @@ public static class Program
                 Hidden = options.Hidden,
             });
             host.Open();
+            PublisherSide.Attach();
             LoginScene.Register();
             SceneManager.LoadScene(LoginScene.Name);
             host.Run(options.Frames);

@@ -19,7 +19,7 @@ public partial class Main
     public const int BootstrapCompilePolls = 100;
 
     /// <summary>The open login panel, set by the panel itself.</summary>
-    public static Behaviour? panelZRLogin;
+    public static PanelZRLogin? panelZRLogin;
 
     public static string ServerName = "";
     public static int ServerId;
@@ -44,7 +44,7 @@ public partial class Main
     {
         InstallServices();
         // The engine has no analytics, device statistics or performance reporting to turn off.
-        if (IsNotchedScreen())
+        if (PanelOffsetIphoneX.isLiuHai())
         {
             Screen.autorotateToLandscapeRight = false;
             Screen.autorotateToPortrait = false;
@@ -202,6 +202,4 @@ public partial class Main
         Logger.LogError("CorBootstrap:" + reason);
         ShowMessageBox("", BootstrapFailedText, BootstrapFailedButton, () => QuitGameEx(true));
     }
-
-    private static bool IsNotchedScreen() => AndroidBridge.CallActivity<bool>("IsLiuHai");
 }

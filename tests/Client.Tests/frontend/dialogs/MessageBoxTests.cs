@@ -72,21 +72,60 @@ public sealed class MessageBoxTests : IDisposable
         Assert.Empty(mRig.Widgets.ScriptCalls);
     }
 
-    [Fact]
-    public void A_box_opened_by_a_handler_is_closed_by_the_close_that_follows_it()
+    [Theory]
+    [InlineData("BtnOK")]
+    [InlineData("BtnCancel")]
+    public void A_box_opened_by_a_handler_stays_open_and_the_answered_one_goes(string pressed)
     {
         GameObject? opened = null;
-        Main.ShowMessageBox("first", () =>
+        void OpenNext()
         {
-            Main.ShowConfirmBox("second", null);
+            Main.ShowMessageBox("second", null);
             opened = Main.messageBoxGo;
-        });
-        DialogRig.Click(Main.messageBoxGo!, "BtnOK");
+        }
+        Main.ShowConfirmBox("first", () => OpenNext(), () => OpenNext());
+        GameObject first = Main.messageBoxGo!;
+        DialogRig.Click(first, pressed);
         mRig.Host.Step();
 
-        Assert.NotNull(opened);
+        Assert.False(first);
+        Assert.True(opened);
+        Assert.Same(opened, Main.messageBoxGo);
+        DialogRig.Click(opened!, "BtnOK");
+        mRig.Host.Step();
         Assert.False(opened);
         Assert.Null(Main.messageBoxGo);
+    }
+
+    [Fact]
+    public void A_double_tap_runs_the_handler_once_whichever_buttons_are_hit()
+    {
+        var calls = new List<string>();
+        Main.ShowMessageBox("m", () => calls.Add("one"));
+        GameObject one = Main.messageBoxGo!;
+        DialogRig.Click(one, "BtnOK");
+        DialogRig.Click(one, "BtnOK");
+        Main.ShowConfirmBox("m", () => calls.Add("ok"), () => calls.Add("cancel"));
+        GameObject two = Main.messageBoxGo!;
+        DialogRig.Click(two, "BtnOK");
+        DialogRig.Click(two, "BtnCancel");
+        DialogRig.Click(two, "BtnOK");
+
+        Assert.Equal(new[] { "one", "ok" }, calls);
+        mRig.Host.Step();
+        Assert.False(one);
+        Assert.False(two);
+    }
+
+    [Fact]
+    public void A_failing_handler_still_closes_its_box()
+    {
+        Main.ShowConfirmBox("m", () => throw new InvalidOperationException("handler failed"));
+        GameObject box = Main.messageBoxGo!;
+        Assert.Throws<InvalidOperationException>(() => box.GetComponent<MessageBox2>()!.OnClickOK());
+        Assert.Null(Main.messageBoxGo);
+        mRig.Host.Step();
+        Assert.False(box);
     }
 
     [Theory]

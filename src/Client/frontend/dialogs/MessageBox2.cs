@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// The two-button confirm box. Each button runs its delegate, or else its named script function on
-/// the script behaviour, and then closes whatever box the root component holds at that moment.
+/// the script behaviour, and then closes this box; only the first tap on either button counts.
 /// </summary>
 public class MessageBox2 : Behaviour
 {
@@ -19,6 +19,8 @@ public class MessageBox2 : Behaviour
     public Behaviour? mDsb;
     public string mStrOnOK = "";
     public string mStrOnCancel = "";
+
+    private bool mAnswered;
 
     /// <summary>The script variant; the sprite name, position and scale have no effect.</summary>
     public void SetupMessageBox(string strTitle, string strMsg, string strSprite, Vector3 spritePos, Vector3 spriteScale,
@@ -48,31 +50,11 @@ public class MessageBox2 : Behaviour
     /// <summary>The script wrappers open the box with no cancel function; scripts name one afterwards.</summary>
     public void SetStrOnCancel(string onCancel) => mStrOnCancel = onCancel ?? "";
 
-    public void OnClickOK()
-    {
-        if (onPopupConfirm != null)
-            onPopupConfirm();
-        else
-            CallScript(mStrOnOK);
-        Main.CloseMessageBox();
-    }
+    public void OnClickOK() => DialogBox.Answer(gameObject, ref mAnswered, onPopupConfirm == null ? null : onPopupConfirm.Invoke, mDsb, mStrOnOK);
 
-    public void OnClickCancel()
-    {
-        if (onPopupCancel != null)
-            onPopupCancel();
-        else
-            CallScript(mStrOnCancel);
-        Main.CloseMessageBox();
-    }
+    public void OnClickCancel() => DialogBox.Answer(gameObject, ref mAnswered, onPopupCancel == null ? null : onPopupCancel.Invoke, mDsb, mStrOnCancel);
 
     protected override void Start() => Main.PlaySound(DialogBox.WarningSound);
-
-    private void CallScript(string function)
-    {
-        if (mDsb && !string.IsNullOrEmpty(function))
-            ShellWidgets.Source.CallFunction(mDsb!, function);
-    }
 
     private void SetTexts(string strTitle, string strBtOK, string strBtCancel)
     {

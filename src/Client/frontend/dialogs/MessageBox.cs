@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// The one-button message box. OK runs the confirm delegate, or else the named script function on
-/// the script behaviour, and then closes whatever box the root component holds at that moment.
+/// the script behaviour, and then closes this box; a second tap before the box has gone does nothing.
 /// </summary>
 public class MessageBox : Behaviour
 {
@@ -14,6 +14,8 @@ public class MessageBox : Behaviour
     public OnPopupConfirm? onPopupConfirm;
     public Behaviour? mDsb;
     public string mStrOnOK = "";
+
+    private bool mAnswered;
 
     public void SetupMessageBox(string strTitle, string strMsg, string strBt, OnPopupConfirm? onConfirm)
     {
@@ -33,14 +35,7 @@ public class MessageBox : Behaviour
         SetTexts(strTitle, strBt);
     }
 
-    public void OnClickOK()
-    {
-        if (onPopupConfirm != null)
-            onPopupConfirm();
-        else if (mDsb && !string.IsNullOrEmpty(mStrOnOK))
-            ShellWidgets.Source.CallFunction(mDsb!, mStrOnOK);
-        Main.CloseMessageBox();
-    }
+    public void OnClickOK() => DialogBox.Answer(gameObject, ref mAnswered, onPopupConfirm == null ? null : onPopupConfirm.Invoke, mDsb, mStrOnOK);
 
     protected override void Start() => Main.PlaySound(DialogBox.WarningSound);
 
