@@ -1,10 +1,8 @@
-using System.Text;
 using Engine;
 
 /// <summary>
 /// Where the root component meets parts of the client that plug in from elsewhere: the script
-/// host, the login service and player object, the channel SDK bridge, the login panel and the
-/// loading screen. Each hook has a safe default for a client in which that piece is missing, and
+/// host, the channel SDK bridge and the login panel. Each hook has a safe default for a client in which that piece is missing, and
 /// tests replace them. They are internal, so scripts never see them.
 /// </summary>
 public partial class Main
@@ -39,13 +37,7 @@ public partial class Main
     /// <summary>The network script behaviour, or none while it cannot be made.</summary>
     internal static Func<Behaviour?> NetworkScript = () => DynScirptBehaviour.NetworkScript;
 
-    /// <summary>Hands at most one finished background script job to its callback.</summary>
-    internal static Action CheckBackgroundJobs = () => { };
-
-    /// <summary>Adds the login, player and chat RPCs' cipher selectors to the hub.</summary>
-    internal static Action RegisterSecretMaps = () => { };
-
-    internal static Action InitResourceManager = InitResourceManagerCarrier;
+    internal static Action InitResourceManager = ResourceManager.Init;
 
     internal static Action InitChannelSdk = () => { };
 
@@ -53,37 +45,12 @@ public partial class Main
     internal static Action OpenLoginFlow = () => { };
 
     /// <summary>Whether the publisher SDK handles the back key itself.</summary>
-    internal static Func<bool> SdkTakesQuit = () => false;
+    internal static Func<bool> SdkTakesQuit = CorvaneSDK.QuitGame;
 
     /// <summary>The login panel's server-list and notice-board close buttons, or none.</summary>
     internal static Func<GameObject?> ServerListCloseButton = () => null;
 
     internal static Func<GameObject?> NoticeCloseButton = () => null;
-
-    /// <summary>Sends the heartbeat RPC through the hub's player object.</summary>
-    internal static Action SendHeartbeat = () => { };
-
-    /// <summary>Sends the protocol login again with the stored channel account.</summary>
-    internal static Action RequestLogin = () => { };
-
-    /// <summary>Sends the player's remembered last script command again.</summary>
-    internal static Action ResendLastCommand = () => { };
-
-    /// <summary>Forgets the player's remembered last script command.</summary>
-    internal static Action ForgetLastCommand = () => { };
-
-    /// <summary>The loading screen's gate: the scripts' first data synchronisation is awaited.</summary>
-    internal static Func<bool> IsWaitingDataSync = () => s_WaittingDataSyn;
-
-    internal static Action<bool> SetWaitingDataSync = value => s_WaittingDataSyn = value;
-
-    /// <summary>Hands a login-service frame to the hub's login service.</summary>
-    internal static Action<ushort, Brenvo.Network.PacketBuff> ProcessLoginService = (rpcID, _) =>
-        Logger.LogInfo("ProcessLoginService:no login service,rpcID=" + rpcID);
-
-    /// <summary>The "json" attribute of a chat object; any other net object is an error.</summary>
-    internal static Func<Brenvo.Network.NetObject, string> ChatJson = child =>
-        throw new InvalidCastException("a chat group holds a " + child.GetType().Name + ", not a chat object");
 
     /// <summary>The device's network reachability as the connection's send step checks it.</summary>
     internal static Func<NetworkReachability> Reachability = () => Application.internetReachability;
@@ -93,42 +60,6 @@ public partial class Main
     /// <summary>Ends the process after the engine was asked to quit.</summary>
     internal static Action KillProcess = () => Environment.Exit(0);
 
-    private static volatile bool s_WaittingDataSyn;
-
-    private static object? CallScriptByName(Behaviour target, string func, object?[] v)
-    {
-        if (target is not DynScirptBehaviour dsb)
-            return null;
-        return v.Length switch
-        {
-            0 => dsb.CallFunction(func),
-            1 => dsb.CallFunction(func, v[0]),
-            2 => dsb.CallFunction(func, v[0], v[1]),
-            3 => dsb.CallFunction(func, v[0], v[1], v[2]),
-            4 => dsb.CallFunction(func, v[0], v[1], v[2], v[3]),
-            5 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4]),
-            6 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5]),
-            7 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6]),
-            8 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7]),
-            9 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7], v[8]),
-            10 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7], v[8], v[9]),
-            _ => dsb.CallFunction(func),
-        };
-    }
-
-    // The content subsystem's own start-up as far as the shell needs it: the carrier object and the
-    // marker of scrambled pictures, without which the bootstrap picture could not be read.
-    private static void InitResourceManagerCarrier()
-    {
-        if (ResourceManager.mInstance)
-        {
-            Logger.LogWarning("ResourceManager is exist");
-            return;
-        }
-        var carrier = new GameObject("ResourceManager");
-        ResourceManager.mInstance = carrier.AddComponent<ResourceManager>();
-        DontDestroyOnLoad(carrier);
-        ResourceManager.maskTexDefault = Resources.Load<Texture2D>("effect/ui_battle/whiteCircle");
-        ResourceManager.mfileHead = Encoding.UTF8.GetBytes(ResourceManager.FileHeadWord);
-    }
+    private static object? CallScriptByName(Behaviour target, string func, object?[] v) =>
+        target is DynScirptBehaviour dsb ? dsb.CallFunctionWith(func, v) : null;
 }

@@ -33,7 +33,7 @@ public partial class Main
     public static TimeSpan serverTimeDiff = TimeSpan.Zero;
 
     /// <summary>The running music controller, which sets itself here; forgotten on the way back to login.</summary>
-    public static Behaviour? gMusicControl;
+    public static MusicControl? gMusicControl;
 
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
@@ -58,6 +58,13 @@ public partial class Main
 
     public void QuitGameEx(bool bForce)
     {
+        HideRootsForQuit();
+        StartRoutine(CorQuit(0.01f, bForce));
+    }
+
+    /// <summary>As quitting begins: the main menu and login roots go dark and game time runs again.</summary>
+    internal static void HideRootsForQuit()
+    {
         GameObject? mainMenu = GameObject.Find("MainMenuRoot");
         if (mainMenu)
             mainMenu!.SetActive(false);
@@ -65,7 +72,6 @@ public partial class Main
         if (loginUi)
             loginUi!.SetActive(false);
         Time.timeScale = 1f;
-        StartRoutine(CorQuit(0.01f, bForce));
     }
 
     public IEnumerator CorQuit(float time, bool bForce)
@@ -119,7 +125,7 @@ public partial class Main
             NetObject? child = grp.GetChild(i);
             if (child == null)
                 continue;
-            string json = ChatJson(child);
+            string json = ((ZRChat_Client)child).json;
             Logger.LogInfo("json=" + json);
             if (JsonEx.jsonDecode(json) is Hashtable message)
                 CallScript(network!, "CB_SendChat", new object?[] { message });

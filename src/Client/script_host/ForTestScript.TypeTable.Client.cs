@@ -4,62 +4,38 @@ using Crypto = Brenvo.Math;
 /// <summary>The client's own classes and the generic types over them, as scripts name them.</summary>
 public partial class ForTestScript
 {
-    private static void AddClientTypes(List<HostTypeEntry> t)
-    {
-        Add<Main>(t, "Main");
-        Add<GlobalData>(t, "GlobalData");
-        Add(t, typeof(Logger), "Logger");
-        Add<CsvTable>(t, "CsvTable");
-        Add(t, typeof(JsonEx), "JsonEx");
-        Add<UIManager>(t, "UIManager");
-        Add<UIManager.PanelType>(t, "UIManager.PanelType");
+    private static readonly HostTypeEntry[] ClientTypes =
+    [
+        typeof(Main), typeof(GlobalData), typeof(Logger), typeof(CsvTable), typeof(JsonEx), typeof(UIManager), typeof(UIManager.PanelType),
 
-        Add<ForTestScript>(t, "ForTestScript");
-        Add<DynScirptBehaviour>(t, "DynScirptBehaviour");
-        Add<ScriptInstanceHelper>(t, "ScriptInstanceHelper");
+        typeof(ForTestScript), typeof(DynScirptBehaviour), typeof(ScriptInstanceHelper),
+        typeof(MyThread), typeof(MyThreadParam), typeof(AsyncTheadOperation), typeof(BgTheadManager),
+        typeof(DynNetObject), typeof(DynNetGroup), typeof(DynObject), typeof(DynObjectDataType),
+        typeof(CollisionEvents), typeof(OneRelicScale), typeof(OneRelicRiftScale),
 
-        Add<PacketBuff>(t, "PacketBuff");
-        Add<RPCHeader>(t, "RPCHeader");
-        Add<RPCContext>(t, "RPCContext");
-        Add<SessionID>(t, "SessionID");
-        Add<RPCNetID>(t, "RPCNetID");
-        Add<RPCMask>(t, "RPCMask");
-        Add<NetObject>(t, "NetObject");
-        Add<NetGroup>(t, "NetGroup");
-        Add(t, typeof(Crypto.CRC), "CRC");
-        Add<Crypto.AHuffman>(t, "AHuffman");
-        Add(t, typeof(MiddleFilter), "MiddleFilter");
-        Add(t, typeof(Crypto.PacketCipher), "PacketCipher");
-        Add(t, typeof(Crypto.AssetCipher), "AssetCipher");
-        Add<TcpConnection>(t, "TcpConnection");
-        Add<RPCManager>(t, "RPCManager");
+        typeof(PacketBuff), typeof(RPCHeader), typeof(RPCContext), typeof(SessionID), typeof(RPCNetID), typeof(RPCMask),
+        typeof(NetObject), typeof(NetGroup), typeof(Crypto.CRC), typeof(Crypto.AHuffman), typeof(MiddleFilter),
+        typeof(Crypto.PacketCipher), typeof(Crypto.AssetCipher), typeof(TcpConnection), typeof(RPCManager),
+        typeof(LoginService), typeof(Player),
 
-        Add<ResourceManager>(t, "ResourceManager");
-        Add(t, typeof(DiversePlatformPath), "DiversePlatformPath");
-        Add<RenderTextureRoot>(t, "RenderTextureRoot");
+        typeof(ResourceManager), typeof(ResourceManager.ResourceType), typeof(PanelZRLogin.AssetContent), typeof(DiversePlatformPath),
+        typeof(RenderTextureRoot), typeof(PanelDownloadAndLoading),
 
-        Add<ServerList>(t, "ServerList");
-        Add<OneTipsBox>(t, "OneTipsBox");
-        Add<OneTipsTop>(t, "OneTipsTop");
-        Add<TweenFillAmount>(t, "TweenFillAmount");
-        Add<TweenEulerAngle>(t, "TweenEulerAngle");
-        Add<TweenNumber>(t, "TweenNumber");
-        Add<TweenNumberSprite>(t, "TweenNumberSprite");
-        Add<TweenMaterialDissolve>(t, "TweenMaterialDissolve");
-        Add<UIButtonMessageEx>(t, "UIButtonMessageEx");
-        Add<AnimationPerfabScript>(t, "AnimationPerfabScript");
-        Add<ParabolaScript>(t, "ParabolaScript");
-        Add<TextureDissolutionEffect>(t, "TextureDissolutionEffect");
-        Add<SkeletonLayer>(t, "SkeletonLayer");
-    }
+        typeof(ServerList), typeof(CorvaneSDK), typeof(HidePopup), typeof(OneTipsBox), typeof(OneTipsTop),
+        typeof(PanelZRHorseLight), typeof(PanelZRHorseLight.OneHorseLight), typeof(PanelZRWorldHorseLight),
+        typeof(TweenFillAmount), typeof(TweenEulerAngle), typeof(TweenNumber), typeof(TweenNumberSprite), typeof(TweenMaterialDissolve),
+        typeof(UIButtonMessageEx), typeof(AnimationPerfabScript), typeof(ParabolaScript), typeof(TextureDissolutionEffect), typeof(SkeletonLayer),
+        typeof(CAStar), typeof(MusicControl), typeof(playAnimSE),
+    ];
 
-    private static void AddClientGenerics(List<HostTypeEntry> t)
-    {
-        Add<Dictionary<int, DynScirptBehaviour>>(t, "Dictionary<int,DynScirptBehaviour>");
-        Add<SortedDictionary<int, DynScirptBehaviour>>(t, "SortedDictionary<int,DynScirptBehaviour>");
-        Add<DynScirptBehaviour[]>(t, "DynScirptBehaviour[]");
-        Add<DynScirptBehaviour[,]>(t, "DynScirptBehaviour [,]");
-        Add<TweenEulerAngle[]>(t, "TweenEulerAngle[]");
-        Add<UIButtonMessageEx[]>(t, "UIButtonMessageEx[]");
-    }
+    private static readonly HostTypeEntry[] ClientGenerics =
+    [
+        typeof(List<DynNetObject>), typeof(Dictionary<int, DynNetObject>), typeof(SortedDictionary<int, DynNetObject>),
+        typeof(DynNetObject[]), typeof(SortedDictionary<int, List<DynNetObject>>),
+        typeof(List<DynObject>), typeof(Dictionary<int, DynObject>), typeof(SortedDictionary<int, DynObject>),
+        typeof(List<DynNetGroup>),
+        typeof(Dictionary<int, DynScirptBehaviour>), typeof(SortedDictionary<int, DynScirptBehaviour>),
+        typeof(DynScirptBehaviour[]), typeof(TweenEulerAngle[]), typeof(UIButtonMessageEx[]), typeof(DynScirptBehaviour[,]),
+        typeof(KeyValuePair<int, DynNetObject>), typeof(KeyValuePair<int, DynObject>),
+    ];
 }

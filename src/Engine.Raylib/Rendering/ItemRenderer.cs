@@ -100,9 +100,10 @@ internal sealed class ItemRenderer : IDisposable
             SetUniform(p, item.material!, width, height);
         }
         var vs = item.vertices;
-        for (int start = 0; start < vs.Count; start += ChunkVertices)
+        int count = vs.Count - vs.Count % 3;
+        for (int start = 0; start < count; start += ChunkVertices)
         {
-            int end = System.Math.Min(vs.Count, start + ChunkVertices);
+            int end = System.Math.Min(count, start + ChunkVertices);
             Rlgl.CheckRenderBatchLimit(end - start);
             // A new texture starts a draw call that keeps the mode of an old one, and a change of
             // mode puts the default texture back: set the texture, the mode, then the texture again.
