@@ -3,7 +3,7 @@ using Engine.Raylib;
 using Window.Tests.Rendering;
 using Window.Tests.Support;
 
-namespace Window.Tests.UI;
+namespace Window.Tests.Frontend;
 
 /// <summary>
 /// Stages, effects and particles drawn in the 320 x 240 test window: 4 design units a pixel,
@@ -19,8 +19,6 @@ public sealed class EffectsWindowTests : IDisposable
     private static readonly Color32 Yellow = new(250, 220, 20, 255);
     private static readonly Color32 White = new(255, 255, 255, 255);
     private static readonly Color32 Black = new(0, 0, 0, 255);
-    private static int s_Scenes;
-
     private readonly WindowFixture m_Window;
     private readonly string? m_OldRoot = Resources.Root;
     private UIRoot m_Root = null!;
@@ -41,19 +39,11 @@ public sealed class EffectsWindowTests : IDisposable
 
     private WindowHost Host => m_Window.Host ?? throw new InvalidOperationException("no window");
 
-    private static Vector3 Design(float px, float py) => new((px - 160) * 4, (120 - py) * 4, 0);
+    private static Vector3 Design(float px, float py) => FrontendScene.Design(px, py);
 
     private void NewScene()
     {
-        string name = "effects-window-test-" + Interlocked.Increment(ref s_Scenes);
-        SceneManager.Register(name, _ =>
-        {
-            m_Root = new GameObject("UIRoot").AddComponent<UIRoot>();
-            var camera = new GameObject("Camera");
-            camera.transform.SetParent(m_Root.transform);
-            camera.AddComponent<UICamera>();
-        });
-        SceneManager.LoadScene(name);
+        FrontendScene.Load("effects", root => m_Root = root.GetComponent<UIRoot>()!);
         Host.Run(1);
     }
 
