@@ -165,8 +165,8 @@ public sealed class PanelNoticeTests : IDisposable
         mRig.Notices("[" + NoticeRig.Notice(1) + "," + NoticeRig.Notice(2) + "]");
         PanelNotice board = mRig.Open();
         mRig.Host.Step(2);
-        Transform textScroll = board.labelNesw!.transform.parent;
-        Transform buttonScroll = board.gridButtons!.transform.parent;
+        Transform textScroll = board.labelNesw!.transform.parent!;
+        Transform buttonScroll = board.gridButtons!.transform.parent!;
         foreach (Transform scroll in new[] { textScroll, buttonScroll })
         {
             scroll.localPosition = new Vector3(0, 120, 0);
@@ -200,7 +200,7 @@ public sealed class PanelNoticeTests : IDisposable
         mRig.Notices("[" + NoticeRig.Notice(1) + "," + NoticeRig.Notice(2) + "]");
         PanelNotice board = mRig.Open();
         mRig.Host.Step(2);
-        Transform scroll = board.labelNesw!.transform.parent;
+        Transform scroll = board.labelNesw!.transform.parent!;
         scroll.GetComponent<UIScrollView>()!.MoveRelative(new Vector3(0, 150, 0));
         Assert.NotEqual(Vector3.zero, scroll.localPosition);
 
@@ -269,5 +269,24 @@ public sealed class PanelNoticeTests : IDisposable
 
         Assert.Equal("确认退出吗？", NoticeRig.Buttons(board).Single().labelName!.text);
         Assert.Equal("x", hidden.GetComponent<UILabel>()!.text);
+    }
+
+    [Fact]
+    public void The_close_button_hides_the_board_and_the_buttons_switch_through_their_toggle()
+    {
+        mRig.Notices("[" + NoticeRig.Notice(1) + "," + NoticeRig.Notice(2) + "]");
+        PanelNotice board = mRig.Open();
+        mRig.Host.Step();
+        OneNoticeButton second = NoticeRig.Buttons(board)[1];
+        Assert.Equal("OnActivate", second.cbSelect!.onChange.Single().methodName);
+        Assert.Equal(1f, NoticeRig.Buttons(board)[0].cbSelect!.activeSprite!.alpha);
+        Assert.Equal(0f, second.cbSelect.activeSprite!.alpha);
+
+        DialogRig.Click(board.gameObject, "BtnClose");
+        mRig.Host.Step(2);
+
+        Assert.False(board.gameObject.activeSelf);
+        mRig.Host.Step();
+        Assert.Equal(0, board.gridButtons!.transform.childCount);
     }
 }
