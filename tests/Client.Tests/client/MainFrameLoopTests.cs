@@ -17,7 +17,7 @@ public sealed class MainFrameLoopTests : IDisposable
         var now = new DateTime(2024, 1, 1, 8, 0, 0);
         GlobalData.mLocalClock = () => now;
         mRig.StartMain();
-        Main.panelZRLogin = mRig.AddScript("PanelZRLogin");
+        Main.panelZRLogin = new GameObject("PanelZRLogin").AddComponent<PanelZRLogin>();
         GameObject serverList = Chain("ServerList", 5, out GameObject serverListTop);
         GameObject notice = Chain("Notice", 2, out GameObject noticeTop);
         var clicks = new List<string>();
