@@ -130,12 +130,11 @@ public class PanelNotice : Behaviour
     /// <summary>Switches on the button of the smallest id, which shows its notice.</summary>
     public void SetStateButton()
     {
-        foreach (OneNoticeButton button in mAllNewss.Values)
-        {
-            if (button)
-                button.SetStateButton();
+        if (mAllNewss.Count == 0)
             return;
-        }
+        OneNoticeButton first = mAllNewss.Values.First();
+        if (first)
+            first.SetStateButton();
     }
 
     public void OnClickSwitchNews(int newsIndex)

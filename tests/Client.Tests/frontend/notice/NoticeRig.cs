@@ -25,6 +25,13 @@ public sealed class NoticeRig : IDisposable
     public static string Notice(int id, int type = 0) =>
         $$"""{"id":{{id}},"type":{{type}},"title":"标题{{id}}","noticeTime":"2024-03-0{{id % 10}}","msgTitle":"公告{{id}}","msgContent":"内容{{id}}"}""";
 
+    /// <summary>A board shown with the notices of these ids (and kind 0) in the hub.</summary>
+    public PanelNotice Show(params int[] ids)
+    {
+        Notices("[" + string.Join(",", ids.Select(id => Notice(id))) + "]");
+        return Open();
+    }
+
     /// <summary>A shown board, made from its template under the centre root.</summary>
     public PanelNotice Open()
     {

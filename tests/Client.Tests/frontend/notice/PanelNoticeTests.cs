@@ -162,8 +162,7 @@ public sealed class PanelNoticeTests : IDisposable
     [Fact]
     public void Closing_empties_the_board_and_puts_both_scroll_panels_back_at_their_tops()
     {
-        mRig.Notices("[" + NoticeRig.Notice(1) + "," + NoticeRig.Notice(2) + "]");
-        PanelNotice board = mRig.Open();
+        PanelNotice board = mRig.Show(1, 2);
         mRig.Host.Step(2);
         Transform textScroll = board.labelNesw!.transform.parent!;
         Transform buttonScroll = board.gridButtons!.transform.parent!;
@@ -197,8 +196,7 @@ public sealed class PanelNoticeTests : IDisposable
     [Fact]
     public void Switching_notices_brings_a_scrolled_text_back_to_its_top()
     {
-        mRig.Notices("[" + NoticeRig.Notice(1) + "," + NoticeRig.Notice(2) + "]");
-        PanelNotice board = mRig.Open();
+        PanelNotice board = mRig.Show(1, 2);
         mRig.Host.Step(2);
         Transform scroll = board.labelNesw!.transform.parent!;
         scroll.GetComponent<UIScrollView>()!.MoveRelative(new Vector3(0, 150, 0));
@@ -216,8 +214,7 @@ public sealed class PanelNoticeTests : IDisposable
     [Fact]
     public void Each_button_shows_its_notice_on_its_own_board_whichever_board_opened_last()
     {
-        mRig.Notices("[" + NoticeRig.Notice(1) + "," + NoticeRig.Notice(2) + "]");
-        PanelNotice first = mRig.Open();
+        PanelNotice first = mRig.Show(1, 2);
         PanelNotice second = mRig.Open();
         Assert.Same(second, PanelNotice.instance);
 
@@ -245,8 +242,7 @@ public sealed class PanelNoticeTests : IDisposable
     public void A_button_template_without_its_component_is_warned_of_removed_and_skipped()
     {
         mRig.Dialogs.Feedback.WriteTemplate(OneNoticeButton.TemplatePath, """{ "name": "Broken" }""");
-        mRig.Notices("[" + NoticeRig.Notice(1) + "]");
-        PanelNotice board = mRig.Open();
+        PanelNotice board = mRig.Show(1);
 
         Assert.Empty(board.mAllNewss);
         Assert.Contains(mRig.Warnings, w => w.StartsWith("OneNoticeButton==null at ", StringComparison.Ordinal));
@@ -274,8 +270,7 @@ public sealed class PanelNoticeTests : IDisposable
     [Fact]
     public void The_close_button_hides_the_board_and_the_buttons_switch_through_their_toggle()
     {
-        mRig.Notices("[" + NoticeRig.Notice(1) + "," + NoticeRig.Notice(2) + "]");
-        PanelNotice board = mRig.Open();
+        PanelNotice board = mRig.Show(1, 2);
         mRig.Host.Step();
         OneNoticeButton second = NoticeRig.Buttons(board)[1];
         Assert.Equal("OnActivate", second.cbSelect!.onChange.Single().methodName);
