@@ -9,6 +9,7 @@ public partial class ForTestScript
         typeof(Main), typeof(GlobalData), typeof(Logger), typeof(CsvTable), typeof(JsonEx), typeof(UIManager), typeof(UIManager.PanelType),
 
         typeof(ForTestScript), typeof(DynScirptBehaviour), typeof(ScriptInstanceHelper),
+        typeof(MyThread), typeof(MyThreadParam), typeof(AsyncTheadOperation), typeof(BgTheadManager),
         typeof(DynNetObject), typeof(DynNetGroup), typeof(DynObject), typeof(DynObjectDataType),
         typeof(CollisionEvents), typeof(OneRelicScale), typeof(OneRelicRiftScale),
 
