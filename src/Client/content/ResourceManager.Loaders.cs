@@ -52,47 +52,45 @@ public partial class ResourceManager
         LoadEffect(fileName, tParent, Vector3.zero, 1, 0, false);
 
     /// <summary>An instance of the effect under <paramref name="tParent"/>, placed and given a <see cref="SkeletonLayer"/>; none when it cannot be made.</summary>
-    public static GameObject? LoadEffect(string fileName, Transform? tParent, Vector3 pos, float scale = 1, float fDestroyTime = 0, bool bFlip = false)
-    {
-        if (IsNoName(fileName))
-        {
-            Logger.LogWarning("LoadEffect:fileName is null");
-            return null;
-        }
-        GameObject? template = Load(fileName, ResourceType.Effect) as GameObject;
-        foreach (string folder in BuiltInEffectFolders)
-            template ??= Resources.Load<GameObject>(folder + fileName);
-        if (template == null)
-        {
-            Logger.LogError("LoadEffect:load" + fileName + "faild");
-            return null;
-        }
-        GameObject? go = Spawn(template, "LoadEffect:Instantiate", fileName);
-        if (go != null)
-            Place(go, template, tParent, pos, scale, fDestroyTime, bFlip, addLayer: true);
-        return go;
-    }
+    public static GameObject? LoadEffect(string fileName, Transform? tParent, Vector3 pos, float scale = 1, float fDestroyTime = 0, bool bFlip = false) =>
+        MakePlaced("LoadEffect", fileName, FindEffect, tParent, pos, scale, fDestroyTime, bFlip, addLayer: true);
 
     public static GameObject? LoadFuBen(string fileName, Transform? tParent) =>
         LoadFuBen(fileName, tParent, Vector3.zero, 1, 0, false);
 
     /// <summary>An instance of the dungeon template under <paramref name="tParent"/>, placed; none when it cannot be made.</summary>
-    public static GameObject? LoadFuBen(string fileName, Transform? tParent, Vector3 pos, float scale = 1, float fDestroyTime = 0, bool bFlip = false)
+    public static GameObject? LoadFuBen(string fileName, Transform? tParent, Vector3 pos, float scale = 1, float fDestroyTime = 0, bool bFlip = false) =>
+        MakePlaced("LoadFuBen", fileName, FindFuBen, tParent, pos, scale, fDestroyTime, bFlip, addLayer: false);
+
+    private static GameObject? FindEffect(string fileName)
+    {
+        GameObject? template = Load(fileName, ResourceType.Effect) as GameObject;
+        foreach (string folder in BuiltInEffectFolders)
+            template ??= Resources.Load<GameObject>(folder + fileName);
+        return template;
+    }
+
+    private static GameObject? FindFuBen(string fileName) =>
+        Load(fileName, ResourceType.Interface) as GameObject ?? Resources.Load<GameObject>(FuBenFolder + fileName);
+
+    /// <summary>The instance of the template <paramref name="find"/> gives, placed; each failure logged under the loader's name.</summary>
+    private static GameObject? MakePlaced(string loader, string fileName, Func<string, GameObject?> find, Transform? tParent, Vector3 pos,
+        float scale, float fDestroyTime, bool bFlip, bool addLayer)
     {
         if (IsNoName(fileName))
         {
-            Logger.LogWarning("LoadFuBen:fileName is null");
+            Logger.LogWarning(loader + ":fileName is null");
             return null;
         }
-        GameObject? template = Load(fileName, ResourceType.Interface) as GameObject ?? Resources.Load<GameObject>(FuBenFolder + fileName);
+        GameObject? template = find(fileName);
         if (template == null)
         {
-            Logger.LogError("LoadFuBen:load" + fileName + "faild");
+            Logger.LogError(loader + ":load" + fileName + "faild");
             return null;
         }
-        GameObject? go = Spawn(template, "LoadFuBen:Instantiate", fileName);
+        GameObject? go = Spawn(template, loader + ":Instantiate", fileName);
         if (go != null)
-            Place(go, template, tParent, pos, scale, fDestroyTime, bFlip, addLayer: false);
+            Place(go, template, tParent, pos, scale, fDestroyTime, bFlip, addLayer);
         return go;
     }
 
