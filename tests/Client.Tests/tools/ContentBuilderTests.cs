@@ -160,4 +160,18 @@ public sealed class ContentBuilderTests : IDisposable
         var e = Assert.Throws<BuildException>(() => ContentBuild.Run(mSource, mOutput, BaseUrl));
         Assert.Contains(fault, e.Message);
     }
+
+    [Theory]
+    [InlineData("http://content.example/a|b/")]
+    [InlineData("http://content.example/\u0001/")]
+    [InlineData("http://content.example/v1/\n")]
+    public void A_download_url_that_an_entry_text_cannot_carry_is_refused_before_anything_is_written(string baseUrl)
+    {
+        FillSource();
+
+        var e = Assert.Throws<BuildException>(() => ContentBuild.Run(mSource, mOutput, baseUrl));
+
+        Assert.Contains("download URL", e.Message);
+        Assert.False(Directory.Exists(mOutput));
+    }
 }
