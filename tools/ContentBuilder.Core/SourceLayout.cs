@@ -70,7 +70,46 @@ public static class SourceLayout
         bundles.Add(source);
     }
 
-    private static string[] AllFiles(string folder) => SortedFiles(folder, SearchOption.AllDirectories);
+    /// <summary>
+    /// Every file below the folder, in path order. Linked folders are followed, but a folder reached
+    /// twice is refused: links that lead back up would make the walk endless.
+    /// </summary>
+    private static string[] AllFiles(string folder)
+    {
+        var files = new List<string>();
+        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+        Walk(folder, RealPath(folder), seen, files);
+        return files.Order(StringComparer.Ordinal).ToArray();
+    }
+
+    private static void Walk(string folder, string real, Dictionary<string, string> seen, List<string> files)
+    {
+        if (!seen.TryAdd(real, folder))
+            throw new BuildException(folder + ": the folder " + real + " is reached twice, first as " + seen[real] + "; a folder link leads back into the source");
+        files.AddRange(SortedFiles(folder, SearchOption.TopDirectoryOnly));
+        foreach (string sub in SortedFolders(folder))
+        {
+            var info = new DirectoryInfo(sub);
+            string subReal = info.LinkTarget is null ? Path.Combine(real, info.Name) : RealPath(sub);
+            Walk(sub, subReal, seen, files);
+        }
+    }
+
+    /// <summary>The folder's full path with every link along it followed, also links within a link's target.</summary>
+    private static string RealPath(string folder, int depth = 0)
+    {
+        // Links that lead to each other are refused by the system already; this only bounds our own recursion.
+        if (depth > 40)
+            throw new BuildException(folder + ": too many folder links in a row");
+        string full = Path.GetFullPath(folder);
+        string current = Path.GetPathRoot(full) ?? "";
+        foreach (string part in full[current.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var info = new DirectoryInfo(Path.Combine(current, part));
+            current = info.LinkTarget is null ? info.FullName : RealPath(info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? info.FullName, depth + 1);
+        }
+        return current;
+    }
 
     // Sorted, so the same folder always gives the same bundle bytes; hidden files (".gitkeep") are no assets.
     private static string[] SortedFiles(string folder, SearchOption option) =>

@@ -174,4 +174,38 @@ public sealed class ContentBuilderTests : IDisposable
         Assert.Contains("download URL", e.Message);
         Assert.False(Directory.Exists(mOutput));
     }
+
+    [Theory]
+    [InlineData("Image/ui/a.txt", "Image/ui/back")]
+    [InlineData("Image/a.txt", "Image/ui/sub/up1|Image/ui/sub/up2")]
+    public void Folder_links_that_lead_back_into_the_source_are_refused_instead_of_walked_for_ever(string file, string links)
+    {
+        Put(file, "text");
+        foreach (string link in links.Split('|'))
+        {
+            string path = Path.Combine(mSource, link);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Directory.CreateSymbolicLink(path, "..");
+        }
+
+        var e = Assert.Throws<BuildException>(() => ContentBuild.Run(mSource, mOutput, BaseUrl));
+
+        Assert.Contains("reached twice", e.Message);
+    }
+
+    [Fact]
+    public void A_linked_folder_from_elsewhere_is_built_like_one_of_its_own()
+    {
+        string shared = Path.Combine(mScope.Host.SandboxRoot, "shared");
+        Directory.CreateDirectory(Path.Combine(shared, "deep"));
+        File.WriteAllText(Path.Combine(shared, "deep", "Note.txt"), "shared text");
+        Put("Image/own/Own.txt", "own");
+        Directory.CreateSymbolicLink(Path.Combine(mSource, "Image", "shared"), shared);
+        Directory.CreateSymbolicLink(Path.Combine(mSource, "Image", "own", "again"), Path.Combine(shared, "deep"));
+
+        List<BuiltBundle> built = ContentBuild.Run(mSource, mOutput, BaseUrl);
+
+        Assert.Equal(new[] { "note", "own" }, built.Single(b => b.Source.Name == "own").AssetNames.Order());
+        Assert.Equal(new[] { "note" }, built.Single(b => b.Source.Name == "shared").AssetNames);
+    }
 }
