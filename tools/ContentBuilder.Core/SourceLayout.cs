@@ -10,6 +10,7 @@ namespace ContentBuilder;
 /// kind, and every sub-folder a bundle of its own, of every file below it;</item>
 /// <item>"bgDownloads": the same kind folders again, for the background download.</item>
 /// </list>
+/// Files and folders whose names begin with "." are skipped.
 /// </summary>
 public static class SourceLayout
 {
@@ -33,7 +34,7 @@ public static class SourceLayout
             else
                 ReadKind(folder, background: false, bundles);
         }
-        string[] loose = SortedFiles(sourceFolder, SearchOption.TopDirectoryOnly);
+        string[] loose = SortedFiles(sourceFolder);
         if (loose.Length > 0)
             throw new BuildException(loose[0] + ": files belong in a kind folder (Cs, Csv, " + string.Join(", ", ListedKinds) + ")");
         return bundles;
@@ -50,7 +51,7 @@ public static class SourceLayout
             Add(bundles, new BundleSource(kind, name.ToLowerInvariant(), background, AllFiles(folder)));
             return;
         }
-        string[] loose = SortedFiles(folder, SearchOption.TopDirectoryOnly);
+        string[] loose = SortedFiles(folder);
         if (loose.Length > 0)
             Add(bundles, new BundleSource(kind, name.ToLowerInvariant(), background, loose));
         foreach (string sub in SortedFolders(folder))
@@ -86,7 +87,7 @@ public static class SourceLayout
     {
         if (!seen.TryAdd(real, folder))
             throw new BuildException(folder + ": the folder " + real + " is reached twice, first as " + seen[real] + "; a folder link leads back into the source");
-        files.AddRange(SortedFiles(folder, SearchOption.TopDirectoryOnly));
+        files.AddRange(SortedFiles(folder));
         foreach (string sub in SortedFolders(folder))
         {
             var info = new DirectoryInfo(sub);
@@ -111,10 +112,13 @@ public static class SourceLayout
         return current;
     }
 
-    // Sorted, so the same folder always gives the same bundle bytes; hidden files (".gitkeep") are no assets.
-    private static string[] SortedFiles(string folder, SearchOption option) =>
-        Directory.GetFiles(folder, "*", option).Where(f => !Path.GetFileName(f).StartsWith('.')).Order(StringComparer.Ordinal).ToArray();
+    // Sorted, so the same folder always gives the same bundle bytes; hidden files (".gitkeep") and
+    // hidden folders (".git", ".svn") are no content.
+    private static string[] SortedFiles(string folder) =>
+        Directory.GetFiles(folder).Where(f => !IsHidden(f)).Order(StringComparer.Ordinal).ToArray();
 
     private static string[] SortedFolders(string folder) =>
-        Directory.GetDirectories(folder).Order(StringComparer.Ordinal).ToArray();
+        Directory.GetDirectories(folder).Where(f => !IsHidden(f)).Order(StringComparer.Ordinal).ToArray();
+
+    private static bool IsHidden(string path) => Path.GetFileName(path).StartsWith('.');
 }

@@ -208,4 +208,20 @@ public sealed class ContentBuilderTests : IDisposable
         Assert.Equal(new[] { "note", "own" }, built.Single(b => b.Source.Name == "own").AssetNames.Order());
         Assert.Equal(new[] { "note" }, built.Single(b => b.Source.Name == "shared").AssetNames);
     }
+
+    [Fact]
+    public void Hidden_folders_are_no_content_as_hidden_files_are_none()
+    {
+        Put(".git/config", "[core]");
+        Put("Image/.git/HEAD", "ref");
+        Put("Image/ui/.svn/entries.txt", "12");
+        Put("Image/ui/Icon.txt", "icon");
+        Put("Image/ui/.DS_Store", "x");
+
+        List<BuiltBundle> built = ContentBuild.Run(mSource, mOutput, BaseUrl);
+
+        BuiltBundle ui = Assert.Single(built);
+        Assert.Equal("ui", ui.Source.Name);
+        Assert.Equal(new[] { "icon" }, ui.AssetNames);
+    }
 }
