@@ -114,11 +114,20 @@ public static class SourceLayout
 
     // Sorted, so the same folder always gives the same bundle bytes; hidden files (".gitkeep") and
     // hidden folders (".git", ".svn") are no content.
-    private static string[] SortedFiles(string folder) =>
-        Directory.GetFiles(folder).Where(f => !IsHidden(f)).Order(StringComparer.Ordinal).ToArray();
+    private static string[] SortedFiles(string folder) => Listed(Directory.GetFiles(folder));
 
-    private static string[] SortedFolders(string folder) =>
-        Directory.GetDirectories(folder).Where(f => !IsHidden(f)).Order(StringComparer.Ordinal).ToArray();
+    private static string[] SortedFolders(string folder) => Listed(Directory.GetDirectories(folder));
+
+    private static string[] Listed(string[] paths)
+    {
+        foreach (string path in paths)
+        {
+            // Names are read as UTF-8; other bytes come back as U+FFFD, under which nothing can be opened.
+            if (path.Contains('\uFFFD') && !File.Exists(path) && !Directory.Exists(path))
+                throw new BuildException(path + ": the name is not valid UTF-8, so it cannot be opened; rename it");
+        }
+        return paths.Where(p => !IsHidden(p)).Order(StringComparer.Ordinal).ToArray();
+    }
 
     private static bool IsHidden(string path) => Path.GetFileName(path).StartsWith('.');
 }

@@ -224,4 +224,43 @@ public sealed class ContentBuilderTests : IDisposable
         Assert.Equal("ui", ui.Source.Name);
         Assert.Equal(new[] { "icon" }, ui.AssetNames);
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int creat(byte[] path, int mode);
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mkdir(byte[] path, int mode);
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int close(int fd);
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int remove(byte[] path);
+
+    [Theory]
+    [InlineData("Image/ui", false)]
+    [InlineData("Image/ui/deep", false)]
+    [InlineData("Image/ui", true)]
+    [InlineData("Cs", true)]
+    public void A_name_that_is_no_UTF_8_is_named_as_the_fault(string folder, bool isFolder)
+    {
+        Put("Image/ui/Icon.txt", "icon");
+        Directory.CreateDirectory(Path.Combine(mSource, folder));
+        // A name ending in bytes that are no UTF-8, as the file system allows; .NET cannot make or remove it.
+        byte[] bad = System.Text.Encoding.UTF8.GetBytes(Path.Combine(mSource, folder, "bad")).Concat(new byte[] { 0xFF, 0xFE, 0 }).ToArray();
+        int made = isFolder ? mkdir(bad, 0x1FF) : creat(bad, 0x1B6);
+        Assert.True(made >= 0, "cannot make the fixture");
+        if (!isFolder)
+            close(made);
+        try
+        {
+            var e = Assert.Throws<BuildException>(() => ContentBuild.Run(mSource, mOutput, BaseUrl));
+
+            Assert.Contains("not valid UTF-8", e.Message);
+        }
+        finally
+        {
+            remove(bad);
+        }
+    }
 }
