@@ -149,7 +149,12 @@ public partial class ResourceManager
             ContentBundle? bundle = null;
             yield return OpenBundle(path, b => bundle = b);
             if (bundle == null)
+            {
+                // Present by its length alone, it would never be fetched again.
+                if (!entry.isStreamingAssets)
+                    LocalDataFiles.Delete(path);
                 continue;
+            }
             RegisterBundle(bundle, entry.rt, false);
             entry.Cache();
             Logger.LogInfo("start load" + path + "done.");

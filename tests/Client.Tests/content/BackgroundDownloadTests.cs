@@ -209,6 +209,27 @@ public sealed class BackgroundDownloadTests : IDisposable
     }
 
     [Fact]
+    public void A_present_file_that_is_no_bundle_goes_away_so_the_next_pass_fetches_it_again()
+    {
+        byte[] bundle = SoundBundle();
+        File.WriteAllBytes(Local("sfx.ab"), new byte[bundle.Length]);
+        Serve("sfx.ab", bundle);
+        List("sfx.ab", RT.Sound, bundle.Length, null);
+
+        ResourceManager.DownloadAssetBundleInBackground();
+        mScope.Pump(() => ResourceManager.loadedAssetBundle);
+
+        Assert.Empty(ResourceManager.abSoundsEx);
+        Assert.False(File.Exists(Local("sfx.ab")));
+        ResourceManager.ClearAssetBundleInBackground();
+        List("sfx.ab", RT.Sound, bundle.Length, null);
+        ResourceManager.DownloadAssetBundleInBackground();
+        mScope.Pump(() => ResourceManager.downloadAssetBundleState == -1);
+        Assert.Single(mServer.Requests);
+        Assert.NotNull(ResourceManager.LoadSound("hit"));
+    }
+
+    [Fact]
     public void A_reset_mid_way_aborts_the_request_and_unloads_everything_loaded_so_far()
     {
         byte[] present = SoundBundle();
