@@ -153,6 +153,7 @@ public sealed class BackgroundDownloadTests : IDisposable
         NotABundle,
         ScriptWithoutHash,
         HttpError,
+        EndlessBody,
     }
 
     [Theory]
@@ -162,6 +163,7 @@ public sealed class BackgroundDownloadTests : IDisposable
     [InlineData(BadReply.NotABundle, "not a content bundle")]
     [InlineData(BadReply.ScriptWithoutHash, "a script bundle entry carries no sha256= part")]
     [InlineData(BadReply.HttpError, "HTTP/1.1 500")]
+    [InlineData(BadReply.EndlessBody, "the reply runs past the ")]
     public void A_refused_download_is_an_error_and_leaves_nothing_under_its_name(BadReply bad, string reason)
     {
         byte[] bundle = SoundBundle();
@@ -174,6 +176,9 @@ public sealed class BackgroundDownloadTests : IDisposable
             BadReply.WrongLength => (RT.Sound, bundle.Length + 1L, (string?)null, new Reply(200, "", Bytes: bundle)),
             BadReply.NotABundle => (RT.Sound, text.Length, null, new Reply(200, "", Bytes: text)),
             BadReply.ScriptWithoutHash => (RT.Cs, bundle.Length, null, new Reply(200, "", Bytes: bundle)),
+            // More than the entry announces, and no end in sight.
+            BadReply.EndlessBody => (RT.Sound, bundle.Length, Sha(bundle),
+                new Reply(200, "", Bytes: bundle.Concat(new byte[300_000]).ToArray(), DeclaredLength: 1L << 40, HangAfterBody: true)),
             _ => (RT.Sound, bundle.Length, Sha(bundle), new Reply(500, "down")),
         };
         lock (mReplies)
