@@ -145,6 +145,28 @@ public sealed class BackgroundDownloadTests : IDisposable
         Assert.Contains(Local("two.ab"), Prefs.GetString("ABCache"));
     }
 
+    [Fact]
+    public void Entry_sizes_too_large_to_add_up_keep_the_progress_and_its_log_true()
+    {
+        byte[] bundle = SoundBundle();
+        Serve("small.ab", bundle);
+        List("small.ab", RT.Sound, bundle.Length, Sha(bundle));
+        List("huge.ab", RT.Sound, long.MaxValue, null);
+        var states = new List<int>();
+
+        ResourceManager.DownloadAssetBundleInBackground();
+        mScope.Pump(() =>
+        {
+            if (states.Count == 0 || states[^1] != ResourceManager.downloadAssetBundleState)
+                states.Add(ResourceManager.downloadAssetBundleState);
+            return ResourceManager.downloadAssetBundleState == -1;
+        });
+
+        Assert.Equal(new[] { 0, -1 }, states);
+        Assert.Single(ResourceManager.abSoundsEx);
+        Assert.DoesNotContain(mScope.Shell.Log.Lines, l => l.Text.Contains("MB/-", StringComparison.Ordinal));
+    }
+
     public enum BadReply
     {
         Cut,
