@@ -1,6 +1,6 @@
 using MORV.Tests.EndToEnd;
 
-namespace MORV.Tests.Review;
+namespace MORV.Tests.Script.Types;
 
 /// <summary>«is», «as» and casts of script objects answer by the object's own class and its bases, whatever the variable's declared type.</summary>
 public class ScriptClassTypeTests

@@ -1,6 +1,6 @@
 using MORV.Tests.EndToEnd;
 
-namespace MORV.Tests.Review;
+namespace MORV.Tests.Script.Compiler;
 
 /// <summary>A do-while whose condition lacks its ";" is a compile error instead of swallowing the next statement.</summary>
 public class DoWhileTests

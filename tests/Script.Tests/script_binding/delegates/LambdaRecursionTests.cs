@@ -1,6 +1,6 @@
 using MORV.Tests.EndToEnd;
 
-namespace MORV.Tests.Review;
+namespace MORV.Tests.Script_Binding;
 
 /// <summary>A lambda delegate that calls itself binds its parameters afresh on every level.</summary>
 public class LambdaRecursionTests

@@ -1,6 +1,6 @@
 using MORV.Tests.EndToEnd;
 
-namespace MORV.Tests.Review;
+namespace MORV.Tests.Script_Binding;
 
 /// <summary>Script callables stored in host collections of delegates become delegates of the element type.</summary>
 public class CallbackCollectionTests

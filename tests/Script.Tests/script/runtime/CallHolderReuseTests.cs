@@ -3,7 +3,7 @@ using MORV.Tests.EndToEnd;
 using MORV.Tests.Script_Binding;
 using static MORV.Tests.Script.Nodes.N;
 
-namespace MORV.Tests.FastPaths;
+namespace MORV.Tests.Script.Runtime;
 
 /// <summary>
 /// Call frames that fill their parameter holders and return signal again on the next call,

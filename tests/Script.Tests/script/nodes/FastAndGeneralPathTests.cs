@@ -3,7 +3,7 @@ using MORV.Tests.EndToEnd;
 using MORV.Tests.Script_Binding;
 using static MORV.Tests.Script.Nodes.N;
 
-namespace MORV.Tests.Review;
+namespace MORV.Tests.Script.Nodes;
 
 public static class PHost
 {

@@ -2,7 +2,7 @@ using MORV;
 using MORV.Tests.Script.Nodes;
 using static MORV.Tests.Script.Nodes.N;
 
-namespace MORV.Tests.FastPaths;
+namespace MORV.Tests.Script.Runtime;
 
 /// <summary>Block levels that are made only when something is defined into them.</summary>
 public class PendingLevelTests

@@ -1,6 +1,6 @@
 using MORV.Tests.EndToEnd;
 
-namespace MORV.Tests.Review;
+namespace MORV.Tests.Script.Nodes;
 
 /// <summary>A call site whose arguments are declared object picks the host overload again when the values' own types change.</summary>
 public class CallSiteValueTypeTests

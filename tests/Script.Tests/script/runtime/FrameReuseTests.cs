@@ -2,7 +2,7 @@ using MORV;
 using MORV.Tests.Script_Binding;
 using static MORV.Tests.Script_Binding.Classes;
 
-namespace MORV.Tests.FastPaths;
+namespace MORV.Tests.Script.Runtime;
 
 /// <summary>Reused call frames and scope levels must look like fresh ones to every call.</summary>
 public class FrameReuseTests

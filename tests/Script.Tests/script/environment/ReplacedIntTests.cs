@@ -1,4 +1,4 @@
-namespace MORV.Tests.Review;
+namespace MORV.Tests.Script.Environment;
 
 /// <summary>An int type registered in place of the built-in one is used in every environment, however many exist.</summary>
 public class ReplacedIntTests

@@ -2,7 +2,7 @@ using MORV;
 using MORV.Tests.Script.Nodes;
 using static MORV.Tests.Script.Nodes.N;
 
-namespace MORV.Tests.FastPaths;
+namespace MORV.Tests.Script.Nodes;
 
 /// <summary>
 /// String literals read as operands and the string type's + without a holder for its right

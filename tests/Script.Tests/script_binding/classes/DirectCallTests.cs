@@ -3,7 +3,7 @@ using MORV.Tests.Script_Binding;
 using static MORV.Tests.Script.Nodes.N;
 using static MORV.Tests.Script_Binding.Classes;
 
-namespace MORV.Tests.FastPaths;
+namespace MORV.Tests.Script_Binding;
 
 /// <summary>Calls by bare name that pass arguments straight into the frame, against the listed call of the class.</summary>
 public class DirectCallTests

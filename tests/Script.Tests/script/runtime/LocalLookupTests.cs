@@ -1,6 +1,6 @@
 using MORV;
 
-namespace MORV.Tests.FastPaths;
+namespace MORV.Tests.Script.Runtime;
 
 /// <summary>The frame's local table against its name map: same holders for every name, after every change.</summary>
 public class LocalLookupTests

@@ -1,6 +1,6 @@
 using MORV;
 
-namespace MORV.Tests.FastPaths;
+namespace MORV.Tests.Script.Runtime;
 
 /// <summary>
 /// The frame fills its name map only when it is read: the map must then hold the names, in the

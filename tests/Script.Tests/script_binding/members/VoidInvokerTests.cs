@@ -2,7 +2,7 @@ using MORV;
 using MORV.Tests.Script.Nodes;
 using static MORV.Tests.Script.Nodes.N;
 
-namespace MORV.Tests.FastPaths;
+namespace MORV.Tests.Script_Binding.Members;
 
 public class Sink
 {

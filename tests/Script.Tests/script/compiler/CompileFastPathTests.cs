@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using MORV;
 
-namespace MORV.Tests.FastPaths;
+namespace MORV.Tests.Script.Compiler;
 
 /// <summary>
 /// The compiler's shortcuts (token lists read as spans, brackets tested by character, scans not

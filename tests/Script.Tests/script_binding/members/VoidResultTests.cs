@@ -2,7 +2,7 @@ using MORV;
 using MORV.Tests.EndToEnd;
 using static MORV.Tests.Script.Nodes.N;
 
-namespace MORV.Tests.FastPaths;
+namespace MORV.Tests.Script_Binding.Members;
 
 /// <summary>
 /// Replayed void host calls share one result holder instead of making one per call. Every use of

@@ -1,7 +1,7 @@
 using MORV;
 using static MORV.Tests.Script.Nodes.N;
 
-namespace MORV.Tests.FastPaths;
+namespace MORV.Tests.Script_Binding.Members;
 
 public class HostCounter
 {

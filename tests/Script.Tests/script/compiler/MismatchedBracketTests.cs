@@ -1,6 +1,6 @@
 using MORV.Tests.EndToEnd;
 
-namespace MORV.Tests.Review;
+namespace MORV.Tests.Script.Compiler;
 
 /// <summary>A bracket closed by one of another kind is a compile error, not a program that runs (or loops forever).</summary>
 public class MismatchedBracketTests

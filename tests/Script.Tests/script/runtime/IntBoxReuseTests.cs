@@ -2,7 +2,7 @@ using MORV;
 using MORV.Tests.EndToEnd;
 using static MORV.Tests.Script.Nodes.N;
 
-namespace MORV.Tests.FastPaths;
+namespace MORV.Tests.Script.Runtime;
 
 public static class BoxHost
 {

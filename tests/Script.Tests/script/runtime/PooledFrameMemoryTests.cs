@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using MORV;
 using MORV.Tests.EndToEnd;
 
-namespace MORV.Tests.Review;
+namespace MORV.Tests.Script.Runtime;
 
 public static class WeakHost
 {

@@ -1,7 +1,7 @@
 using MORV;
 using MORV.Tests.EndToEnd;
 
-namespace MORV.Tests.Review;
+namespace MORV.Tests.Script.Runtime;
 
 public static class LambdaKeeper
 {

@@ -1,8 +1,9 @@
 using MORV;
+using MORV.Tests.Script.Runtime;
 using MORV.Tests.EndToEnd;
 using static MORV.Tests.Script.Nodes.N;
 
-namespace MORV.Tests.FastPaths;
+namespace MORV.Tests.Script_Binding.Members;
 
 public static class IntHost
 {

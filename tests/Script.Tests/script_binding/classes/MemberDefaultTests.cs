@@ -1,6 +1,6 @@
 using MORV.Tests.EndToEnd;
 
-namespace MORV.Tests.Review;
+namespace MORV.Tests.Script_Binding;
 
 /// <summary>Field initialisers reach their own class's statics and functions by bare name, as C# allows.</summary>
 public class MemberDefaultTests

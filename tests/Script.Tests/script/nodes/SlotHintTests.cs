@@ -1,7 +1,7 @@
 using MORV;
 using static MORV.Tests.Script.Nodes.N;
 
-namespace MORV.Tests.FastPaths;
+namespace MORV.Tests.Script.Nodes;
 
 /// <summary>
 /// Variable nodes remember the frame slot where they last found their name. Whatever frame or

@@ -2,7 +2,7 @@ using MORV;
 using MORV.Tests.Script.Nodes;
 using static MORV.Tests.Script.Nodes.N;
 
-namespace MORV.Tests.FastPaths;
+namespace MORV.Tests.Script.Nodes;
 
 /// <summary>
 /// The unboxed int paths of the operator nodes against the general path. The general path is the

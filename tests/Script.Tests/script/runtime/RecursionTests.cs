@@ -1,6 +1,6 @@
 using MORV.Tests.EndToEnd;
 
-namespace MORV.Tests.Review;
+namespace MORV.Tests.Script.Runtime;
 
 /// <summary>Recursion in scripts: deep but bounded recursion runs, runaway recursion is the engine's error, never a dead process.</summary>
 public class RecursionTests

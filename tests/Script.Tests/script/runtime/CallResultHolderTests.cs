@@ -3,7 +3,7 @@ using MORV.Tests.Script_Binding;
 using static MORV.Tests.Script.Nodes.N;
 using static MORV.Tests.Script_Binding.Classes;
 
-namespace MORV.Tests.FastPaths;
+namespace MORV.Tests.Script.Runtime;
 
 /// <summary>
 /// What a call hands back when its frame fills the same holders again on its next call: a
