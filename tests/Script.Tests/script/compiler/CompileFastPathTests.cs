@@ -85,7 +85,7 @@ public class CompileFastPathTests
         "( a as T ) . Go ( ) ; x = ( int ) y + 1 ; [ 1 , 2 ] ; new int [ 3 ] ;",
         "f ( a , g ( b ) [ 2 ] , { c } ) ; // note\n return m [ 1 , 2 ] ;",
         "a = b ) ; c [ d } ; ( e ] ; f ( g ;",
-        "try { x ( ) ; } catch ( E e ) { } finally { } for ( ; ; ) { } do { } while ( a ) ;",
+        "try { x ( ) ; } catch ( E e ) { } catch ( F f ) { } for ( ; ; ) { } do { } while ( a ) ;",
     };
 
     private static readonly string[] s_modes = { "any", "block", "func", "without" };

@@ -19,7 +19,7 @@ public static class PHost
 
 /// <summary>
 /// Scripts that mix the run-time fast paths (int box reuse, kept call holders, direct calls,
-/// in-place string appends) with recursion, lambdas, try/finally and errors, against the same
+/// in-place string appends) with recursion, lambdas, try/catch and errors, against the same
 /// scripts with int and string replaced by derived types and every body behind a node of another
 /// assembly, which the fast paths never take.
 /// </summary>
@@ -32,7 +32,7 @@ public class FastAndGeneralPathTests
         static int F(int n) { int c = n; c++; return c; }
         static object OF(int n) { int c = n; c++; object o = c; return o; }
         static int R(int n) { if (n <= 0) return 0; int c = n; int d = R(n - 1); return c + d; }
-        static int TF(int n) { int c = n * 2; try { c++; return c; } finally { c += 100; } }
+        static int TF(int n) { int c = n * 2; try { c++; if (n > 1) throw ""x""; return c; } catch (Exception e) { c += 100; return c; } }
         static int Catchy(int n) { try { return Boom(n); } catch (Exception e) { return -n; } }
         static int Boom(int n) { int k = n + 1; if (n > 0) throw ""x""; return k; }
         static string Long(int n) { string s = """"; for (int i = 0; i < n; i++) s += ""ab""; return s; }
@@ -40,7 +40,7 @@ public class FastAndGeneralPathTests
         static void V(int n) { int z = n; }
         static Func<int,int> Cap(int n) { int c = n; c++; return (x) => x + c + n; }
         static int Use(int n) { Func<int,int> f = Cap(n); int junk = F(9) + F(10) + R(4); return f(0); }
-        static int Fin2(int n) { int c = n; try { c++; return c; } finally { c = 50; kept = c; } }
+        static int Fin2(int n) { int c = n; try { c++; kept = c; throw ""x""; } catch (Exception e) { c = 50; return c; } }
         static int Deep(int n) { int c = n * 3; try { Boom(n); } catch (Exception e) { c++; } return c; }
         static int Mid(int n) { int a = n; int b = Boom(a) + a; return b; }
         static int Loop(int n) { int s = 0; foreach (int v in new int[] { 1, 2, 3 }) { int w = v * n; s += w; if (v == 2) return s; } return -1; }

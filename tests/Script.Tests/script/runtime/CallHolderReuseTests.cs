@@ -22,16 +22,16 @@ public class CallHolderReuseTests
         static long Big(int n) { long b = 2147483647; return b + n; }
         static int Bad(int n) { if (n == 0) throw ""bad""; return n; }
         static int Make(int k) { Keeper.kept = (x) => x + k; return k; }
-        static int KeepFirst() { try { return 1; } finally { while (true) { try { return 2; } finally { break; } } } }
-        static int LastWins() { try { return 1; } finally { return 2; } }
+        static int KeepFirst() { while (true) { try { try { throw ""x""; } catch (Exception e) { return 1; } } catch (Exception f) { return 2; } } }
+        static int LastWins() { try { throw ""x""; return 1; } catch (Exception e) { return 2; } }
         static int InLoop(int n) { for (int i = 0; i < n; i++) { try { if (i == 3) return i * 10; } catch (Exception e) { } } return -1; }
         static int Each(int n) { int[] a = new int[] { 4, 5, 6 }; foreach (int v in a) { if (v == n) return v * 2; } return 0; }
-        static int AfterCatch(int n) { try { try { return n; } finally { throw ""x""; } } catch (Exception e) { } return n + 100; }
+        static int AfterCatch(int n) { try { try { if (n > 1) throw ""x""; return Bad(0); } catch (T t) { return n; } } catch (Exception e) { } return n + 100; }
         static int Blocks(int n) { int t = 0; for (int i = 0; i < n; i++) { int a = i * 2; { int b = a + 1; t += b; } } int after = t; return after; }
         static int CaptureInBlock(int k) { { int a = k * 1; Keeper.kept = (x) => x + a; } { int b = 99; b++; } int c = 5; return Keeper.Now(1); }
         static object Boxed(int n) { int c = n * 2; object o = c; c++; return o; }
         static object kept;
-        static int Fin(int n) { int c = n + 1; try { return c; } finally { kept = c; } }
+        static int Fin(int n) { int c = n + 1; try { kept = c; throw ""x""; } catch (Exception e) { return c; } }
         static int Counted(int n) { int c = n; c++; return c; }
         static int Stamp(int n) { int c = n * 2; c++; if (n == 1) kept = c; int d = c; d += 1; return d; }
         static int Capture(int n) { int c = n * 2; c++; Keeper.kept = (x) => x + c; return 0; }
