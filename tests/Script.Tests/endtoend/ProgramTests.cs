@@ -75,7 +75,7 @@ public class ProgramTests
         { "thrown text", "try { throw \"boom\"; } catch (Exception e) { return e.Message.EndsWith(\"boom\"); } return false;", true },
     };
 
-    private const string Members = @"
+    internal const string Members = @"
         public static int Fib(int n) { if (n < 2) return n; return Fib(n - 1) + Fib(n - 2); }
         public static string log = """";
         public static string Guarded() { try { return ""body""; } catch (Exception e) { log += ""c""; } log += ""after""; return ""after""; }
