@@ -132,7 +132,9 @@ public partial class MVX_Expression_Compiler
                 for (int k = start; k < i - 1; k++) typeText += tlist[k].text;
                 var ptype = i - 1 > start && IsKind(tlist, i - 1, TokenType.IDENTIFIER) ? env.GetTypeByKeyword(typeText) : null;
                 if (ptype == null) throw new MVX_Exception(classname + ":不可识别的函数头参数:" + PosText(tlist, open));
-                f._paramnames.Add(tlist[i - 1].text);
+                // The shared instance of the name, which the nodes reading it use too: a call's
+                // frame then finds the parameter by reference, not by comparing texts.
+                f._paramnames.Add(string.Intern(tlist[i - 1].text));
                 f._paramtypes.Add(ptype);
                 start = i + 1;
             }
