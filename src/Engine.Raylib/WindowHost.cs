@@ -138,6 +138,15 @@ public sealed class WindowHost : IDisposable
         EngineLoop.ApplicationQuit();
     }
 
+    /// <summary>Gives the window a new size in pixels, which the engine's screen takes at once.</summary>
+    public void Resize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"window size {width}x{height} must be positive");
+        _ = Renderer;
+        RL.SetWindowSize(width, height);
+        Screen.SetSize(System.Math.Max(1, RL.GetScreenWidth()), System.Math.Max(1, RL.GetScreenHeight()));
+    }
+
     /// <summary>What the last frame drew, read back from the GPU.</summary>
     public FramePixels Capture()
     {

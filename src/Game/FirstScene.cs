@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The start-up line of text the login scene shows until the scripts draw the screen.</summary>
+/// <summary>The start-up line of text the login scene shows until the script loader draws the screen.</summary>
 public static class FirstScene
 {
     public const string Text = "Starting 正在启动";
@@ -17,6 +17,7 @@ public static class FirstScene
         text.text = Text;
         text.fontSize = FontSize;
         text.color = Color.white;
+        title.AddComponent<StartTextUntilLoader>();
         return title;
     }
 }

@@ -18,6 +18,24 @@ public sealed class GameArguments
     /// <summary>Folder of the streaming assets instead of the one shipped beside the game.</summary>
     public string? AssetsFolder { get; private set; }
 
+    /// <summary>Whether the options were only asked for.</summary>
+    public bool Help { get; private set; }
+
+    public const string Usage =
+        "usage: Game [--frames N] [--screenshot FILE.png|FILE.jpg] [--width W] [--height H] [--hidden] [--data DIR] [--assets DIR]";
+
+    public const string Options = Usage + """
+
+          --frames N         run N frames, then quit (0, the default: until the window closes)
+          --screenshot FILE  save the last frame as FILE (.png, .jpg or .jpeg)
+          --width W          window width in pixels (default 1280)
+          --height H         window height in pixels (default 720)
+          --hidden           do not show the window
+          --data DIR         folder for preferences and downloads (made when missing)
+          --assets DIR       folder of the streaming assets instead of the one shipped with the game
+          --help             print these options
+        """;
+
     public static bool TryParse(string[] args, [NotNullWhen(true)] out GameArguments? result, out string error)
     {
         var a = new GameArguments();
@@ -27,6 +45,7 @@ public sealed class GameArguments
         {
             string name = args[i];
             if (name == "--hidden") { a.Hidden = true; continue; }
+            if (name is "--help" or "-h") { a.Help = true; continue; }
             if (name is not ("--frames" or "--screenshot" or "--width" or "--height" or "--data" or "--assets"))
             {
                 error = "unknown option: " + name;
@@ -76,6 +95,38 @@ public sealed class GameArguments
             }
         }
         result = a;
+        return true;
+    }
+
+    /// <summary>
+    /// Checks the folders given before anything is read from them: the data folder is made when
+    /// missing and must not be a file; the assets folder must exist.
+    /// </summary>
+    public bool TryPrepareFolders(out string error)
+    {
+        error = "";
+        if (DataFolder != null)
+        {
+            if (File.Exists(DataFolder))
+            {
+                error = "--data needs a folder, and " + DataFolder + " is a file";
+                return false;
+            }
+            try
+            {
+                Directory.CreateDirectory(DataFolder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                error = "--data: the folder " + DataFolder + " cannot be made: " + e.Message;
+                return false;
+            }
+        }
+        if (AssetsFolder != null && !Directory.Exists(AssetsFolder))
+        {
+            error = "--assets needs a folder, and " + AssetsFolder + (File.Exists(AssetsFolder) ? " is a file" : " does not exist");
+            return false;
+        }
         return true;
     }
 }

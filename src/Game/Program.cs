@@ -5,15 +5,22 @@ namespace Game;
 
 public static class Program
 {
-    private const string Usage =
-        "usage: Game [--frames N] [--screenshot FILE.png|FILE.jpg] [--width W] [--height H] [--hidden] [--data DIR] [--assets DIR]";
-
     public static int Main(string[] args)
     {
         if (!GameArguments.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine(Usage);
+            Console.Error.WriteLine(GameArguments.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(GameArguments.Options);
+            return 0;
+        }
+        if (!options.TryPrepareFolders(out error))
+        {
+            Console.Error.WriteLine(error);
             return 2;
         }
         try
@@ -30,6 +37,7 @@ public static class Program
                 Hidden = options.Hidden,
             });
             host.Open();
+            PublisherSide.Attach();
             LoginScene.Register();
             SceneManager.LoadScene(LoginScene.Name);
             host.Run(options.Frames);

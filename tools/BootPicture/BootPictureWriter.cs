@@ -18,12 +18,15 @@ public static class BootPictureWriter
     {
         ArgumentNullException.ThrowIfNull(script);
         ArgumentNullException.ThrowIfNull(jpeg);
-        if (jpeg.Length < 2 || jpeg[0] != 0xFF || jpeg[1] != 0xD8)
+        if (!IsJpeg(jpeg))
             throw new ArgumentException("the picture is not a JPEG file", nameof(jpeg));
         if (script.Length == 0)
             throw new ArgumentException("the script is empty", nameof(script));
         return Scramble(Compose(script, jpeg, oddKey, evenKey), num, seed);
     }
+
+    /// <summary>Whether the bytes begin as a JPEG file does.</summary>
+    public static bool IsJpeg(byte[] file) => file.Length >= 2 && file[0] == 0xFF && file[1] == 0xD8;
 
     /// <summary>The unscrambled picture: JPEG, scrambled script, trailer.</summary>
     public static byte[] Compose(string script, byte[] jpeg, byte oddKey, byte evenKey)

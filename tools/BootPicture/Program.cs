@@ -8,8 +8,19 @@ public static class Program
 {
     private const string Usage = "usage: BootPicture <script file> <jpeg file> <output file> [--num N] [--seed 0-255]";
 
-    public static int Main(string[] args)
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Writes the picture; 2 for a bad command line, 1 with one sentence on <paramref name="error"/> when it cannot.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
     {
+        int Fail(string sentence)
+        {
+            error.WriteLine("BootPicture: " + sentence);
+            return 1;
+        }
+
         var positional = new List<string>();
         int num = ResourceManager.DefaultScrambleNum;
         byte seed = BootPictureWriter.DefaultSeed;
@@ -20,10 +31,12 @@ public static class Program
                 switch (args[i])
                 {
                     case "--num" when i + 1 < args.Length:
-                        num = int.Parse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture);
+                        if (!int.TryParse(args[++i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out num))
+                            return Fail("--num needs a whole number, and " + args[i] + " is not one.");
                         break;
                     case "--seed" when i + 1 < args.Length:
-                        seed = byte.Parse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture);
+                        if (!byte.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out seed))
+                            return Fail("--seed needs a whole number from 0 to 255, and " + args[i] + " is not one.");
                         break;
                     default:
                         positional.Add(args[i]);
@@ -32,23 +45,56 @@ public static class Program
             }
             if (positional.Count != 3)
             {
-                Console.Error.WriteLine(Usage);
+                error.WriteLine(Usage);
                 return 2;
             }
+            if (positional.Any(p => p.Length == 0 || p.Contains('\0')))
+                return Fail("A file name is empty or holds a NUL character.");
+            string scriptFile = positional[0], jpegFile = positional[1], outFile = positional[2];
+            if (Directory.Exists(outFile))
+                return Fail("The output " + outFile + " is a folder; give the name of the picture file to write.");
 
-            // A byte-order mark would become the script's first character.
-            string script = File.ReadAllText(positional[0], new UTF8Encoding(false, true)).TrimStart('\uFEFF');
-            byte[] jpeg = File.ReadAllBytes(positional[1]);
+            if (!TryReadScript(scriptFile, out string script, out string why))
+                return Fail(why);
+            byte[] jpeg = File.ReadAllBytes(jpegFile);
+            if (!BootPictureWriter.IsJpeg(jpeg))
+                return Fail("The picture " + jpegFile + " is not a JPEG file.");
             byte[] file = BootPictureWriter.Write(script, jpeg, num, seed);
-            File.WriteAllBytes(positional[2], file);
-            Console.WriteLine("BootPicture: wrote " + positional[2] + " (" + file.Length + " bytes)");
+            File.WriteAllBytes(outFile, file);
+            output.WriteLine("BootPicture: wrote " + outFile + " (" + file.Length + " bytes)");
             return 0;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or FormatException
-                                      or OverflowException or DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("BootPicture: " + e.Message);
-            return 1;
+            // The platform's own sentence names the file and what went wrong with it.
+            return Fail(e.Message);
         }
+    }
+
+    /// <summary>
+    /// The script file as UTF-8 text without its byte-order mark. Any other encoding, a UTF-16
+    /// file with its own mark included, is refused rather than read as something else.
+    /// </summary>
+    private static bool TryReadScript(string path, out string script, out string why)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        int start = bytes.AsSpan().StartsWith(new byte[] { 0xEF, 0xBB, 0xBF }) ? 3 : 0;
+        script = "";
+        why = "";
+        try
+        {
+            script = StrictUtf8.GetString(bytes, start, bytes.Length - start);
+        }
+        catch (DecoderFallbackException)
+        {
+            why = "The script " + path + " is not UTF-8 text.";
+            return false;
+        }
+        if (script.Length == 0)
+        {
+            why = "The script " + path + " is empty.";
+            return false;
+        }
+        return true;
     }
 }

@@ -1,10 +1,28 @@
-using GameServer;
+using System.Net.Sockets;
 
-// A local game server for trying the client by hand: listens on 127.0.0.1, keys every client
-// and logs what it receives; with --echo it sends each frame's arguments back on the same RPC id.
-internal static class Program
+namespace GameServer;
+
+/// <summary>
+/// A local game server for trying the client by hand: listens on 127.0.0.1, keys every client
+/// and logs what it receives; with --echo it sends each frame's arguments back on the same RPC id.
+/// </summary>
+public static class Program
 {
+    public const string Usage = "usage: GameServer [--port N] [--echo]";
+
     public static int Main(string[] args)
+    {
+        using var quit = new ManualResetEventSlim();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            quit.Set();
+        };
+        return Run(args, Console.Out, Console.Error, quit.WaitHandle);
+    }
+
+    /// <summary>Serves until <paramref name="quit"/> is set; 2 for a bad command line, 1 when the port cannot be listened on.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, WaitHandle quit)
     {
         int port = 0;
         bool echo = false;
@@ -19,8 +37,11 @@ internal static class Program
                 case "--echo":
                     echo = true;
                     break;
+                case "--help" or "-h":
+                    output.WriteLine(Usage);
+                    return 0;
                 default:
-                    Console.Error.WriteLine("usage: GameServer [--port N] [--echo]");
+                    error.WriteLine(Usage);
                     return 2;
             }
         }
@@ -28,24 +49,27 @@ internal static class Program
         var options = new GameServerOptions
         {
             Port = port,
-            Log = line => Console.WriteLine(line),
+            Log = output.WriteLine,
             OnFrame = (session, frame) =>
             {
-                Console.WriteLine("session " + session.Number + ": rpc " + frame.RpcId + ", " + frame.Args.Length + " argument bytes");
+                output.WriteLine("session " + session.Number + ": rpc " + frame.RpcId + ", " + frame.Args.Length + " argument bytes");
                 if (echo)
                     session.Send(frame.RpcId, frame.Args);
             },
         };
 
-        using var server = new LocalGameServer(options).Start();
-        using var quit = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, e) =>
+        using var server = new LocalGameServer(options);
+        try
         {
-            e.Cancel = true;
-            quit.Set();
-        };
-        Console.WriteLine("press Ctrl+C to stop");
-        quit.Wait();
+            server.Start();
+        }
+        catch (SocketException e)
+        {
+            error.WriteLine("GameServer: cannot listen on " + server.Host + ":" + port + ": " + e.Message);
+            return 1;
+        }
+        output.WriteLine("press Ctrl+C to stop");
+        quit.WaitOne();
         return 0;
     }
 }

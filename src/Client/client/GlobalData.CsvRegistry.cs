@@ -78,21 +78,18 @@ public partial class GlobalData
         ListItems(fileName, rowKey, column).ToList();
 
     /// <summary>A cell 1:2|3:4 gives {0: [1, 2], 1: [3, 4]}.</summary>
-    public Dictionary<int, List<int>> GetCsvDictionaryList(string fileName, string rowKey, string column)
-    {
-        var map = new Dictionary<int, List<int>>();
-        string[] items = ListItems(fileName, rowKey, column);
-        for (int i = 0; i < items.Length; i++)
-            map.Add(i, items[i].Split(':').Select(ParseInt).ToList());
-        return map;
-    }
+    public Dictionary<int, List<int>> GetCsvDictionaryList(string fileName, string rowKey, string column) =>
+        DictionaryList(fileName, rowKey, column, ParseInt);
 
-    public Dictionary<int, List<float>> GetCsvDictionaryListFloat(string fileName, string rowKey, string column)
+    public Dictionary<int, List<float>> GetCsvDictionaryListFloat(string fileName, string rowKey, string column) =>
+        DictionaryList(fileName, rowKey, column, ParseFloat);
+
+    private Dictionary<int, List<T>> DictionaryList<T>(string fileName, string rowKey, string column, Func<string, T> parse)
     {
-        var map = new Dictionary<int, List<float>>();
+        var map = new Dictionary<int, List<T>>();
         string[] items = ListItems(fileName, rowKey, column);
         for (int i = 0; i < items.Length; i++)
-            map.Add(i, items[i].Split(':').Select(ParseFloat).ToList());
+            map.Add(i, items[i].Split(':').Select(parse).ToList());
         return map;
     }
 

@@ -33,32 +33,11 @@ public partial class JsonEx
 
     private static Hashtable? parseObject(string json, ref int index, ref bool success, int depth)
     {
-        if (depth > MaxDepth)
-        {
-            success = false;
+        if (!enter(json, ref index, ref success, depth))
             return null;
-        }
         var table = new Hashtable();
-        nextToken(json, ref index);
-        while (true)
+        while (nextItem(json, ref index, ref success, TOKEN_CURLY_CLOSE))
         {
-            int token = lookAhead(json, index);
-            if (token == TOKEN_NONE)
-            {
-                success = false;
-                return null;
-            }
-            if (token == TOKEN_COMMA)
-            {
-                nextToken(json, ref index);
-                continue;
-            }
-            if (token == TOKEN_CURLY_CLOSE)
-            {
-                nextToken(json, ref index);
-                return table;
-            }
-
             string? name = parseString(json, ref index, ref success);
             if (!success)
                 return null;
@@ -72,37 +51,17 @@ public partial class JsonEx
                 return null;
             table[name!] = value;
         }
+        return success ? table : null;
     }
 
     private static IList? parseArray(string json, ref int index, ref bool success, int depth)
     {
-        if (depth > MaxDepth)
-        {
-            success = false;
+        if (!enter(json, ref index, ref success, depth))
             return null;
-        }
         var values = new ArrayList();
         var numbers = new List<int>();
-        nextToken(json, ref index);
-        while (true)
+        while (nextItem(json, ref index, ref success, TOKEN_SQUARED_CLOSE))
         {
-            int token = lookAhead(json, index);
-            if (token == TOKEN_NONE)
-            {
-                success = false;
-                return null;
-            }
-            if (token == TOKEN_COMMA)
-            {
-                nextToken(json, ref index);
-                continue;
-            }
-            if (token == TOKEN_SQUARED_CLOSE)
-            {
-                nextToken(json, ref index);
-                break;
-            }
-
             object? value = parseValue(json, ref index, ref success, depth);
             if (!success)
                 return null;
@@ -112,7 +71,47 @@ public partial class JsonEx
             else
                 values.Add(value);
         }
+        if (!success)
+            return null;
         return values.Count > 0 ? values : numbers;
+    }
+
+    /// <summary>Takes the opening bracket of an object or array nested <paramref name="depth"/> deep; too deep fails.</summary>
+    private static bool enter(string json, ref int index, ref bool success, int depth)
+    {
+        if (depth > MaxDepth)
+        {
+            success = false;
+            return false;
+        }
+        nextToken(json, ref index);
+        return true;
+    }
+
+    /// <summary>
+    /// Skips the commas before the next item of an object or array: true when an item follows;
+    /// false when the closing bracket is taken, or when the text ends first (then failing).
+    /// </summary>
+    private static bool nextItem(string json, ref int index, ref bool success, int closeToken)
+    {
+        while (true)
+        {
+            int token = lookAhead(json, index);
+            if (token == TOKEN_COMMA)
+            {
+                nextToken(json, ref index);
+                continue;
+            }
+            if (token == TOKEN_NONE)
+            {
+                success = false;
+                return false;
+            }
+            if (token != closeToken)
+                return true;
+            nextToken(json, ref index);
+            return false;
+        }
     }
 
     private static string? parseString(string json, ref int index, ref bool success)

@@ -44,7 +44,7 @@ public partial class Main
     {
         InstallServices();
         // The engine has no analytics, device statistics or performance reporting to turn off.
-        if (IsNotchedScreen())
+        if (PanelOffsetIphoneX.isLiuHai())
         {
             Screen.autorotateToLandscapeRight = false;
             Screen.autorotateToPortrait = false;
@@ -151,7 +151,7 @@ public partial class Main
 
     /// <summary>
     /// Reads the bootstrap picture, has the script manager compile its script in environment 0 and
-    /// opens the script loader. Every way of failing is logged and shown in a message box.
+    /// opens the script loader. Every way of failing to open it is logged and shown in a message box.
     /// </summary>
     private IEnumerator CorBootstrap()
     {
@@ -171,24 +171,9 @@ public partial class Main
             BootstrapFailed("no script manager to compile the bootstrap script");
             yield break;
         }
-        // The compiler reports what it cannot compile to the engine's error log and goes on, and
-        // the script manager ends the compile in any case; the errors logged meanwhile tell. They
-        // are repeated in the failure line, as watching keeps the engine from printing them.
-        var compileErrors = new List<string>();
-        void Watch(LogType type, string text)
-        {
-            if (type is LogType.Error or LogType.Exception)
-                compileErrors.Add(text);
-        }
-        EngineLog.messageLogged += Watch;
-        try
-        {
-            manager!.SendMessage("CompileBootstrap", script, SendMessageOptions.DontRequireReceiver);
-        }
-        finally
-        {
-            EngineLog.messageLogged -= Watch;
-        }
+        // The manager logs what fails to compile and ends the compile in any case; the loader
+        // opens whenever its class came out of it, as its other classes may not be needed yet.
+        manager!.SendMessage("CompileBootstrap", script, SendMessageOptions.DontRequireReceiver);
 
         int polls = 0;
         while (!IsBootstrapCompiled())
@@ -202,12 +187,6 @@ public partial class Main
         }
         ClearBootstrapCompiled();
 
-        if (compileErrors.Count > 0)
-        {
-            BootstrapFailed("the bootstrap script does not compile: " + string.Join("\n", compileErrors));
-            yield break;
-        }
-
         if (!HasBootstrapClass(BootstrapLoaderPanel))
         {
             BootstrapFailed("the bootstrap script did not compile to a " + BootstrapLoaderPanel + " class");
@@ -217,11 +196,10 @@ public partial class Main
             BootstrapFailed("the " + BootstrapLoaderPanel + " panel could not be opened");
     }
 
-    private static void BootstrapFailed(string reason)
+    /// <summary>Logs why the client cannot start and says so; the box's button quits, as nothing else can follow.</summary>
+    private void BootstrapFailed(string reason)
     {
         Logger.LogError("CorBootstrap:" + reason);
-        ShowMessageBox("", BootstrapFailedText, BootstrapFailedButton, null);
+        ShowMessageBox("", BootstrapFailedText, BootstrapFailedButton, () => QuitGameEx(true));
     }
-
-    private static bool IsNotchedScreen() => AndroidBridge.CallActivity<bool>("IsLiuHai");
 }

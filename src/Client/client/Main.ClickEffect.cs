@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 /// <summary>The effect shown under every press on any widget; the root component is the toolkit's generic event handler.</summary>
@@ -34,20 +33,11 @@ public partial class Main
             UICamera? camera = UICamera.mainCamera;
             Vector3 world = camera ? camera!.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0)) : Vector3.zero;
             child.localPosition = new Vector3(world.x * 360f, world.y * 360f, 0);
-            QueueDestroyUnscaled(effect, 0.45f);
+            // Real time, so that the effect also goes while the game is paused.
+            DestoryIgnoreTimeScaleDelay(effect, 0.45f);
             return;
         }
         Logger.LogError("Static/ClickEffect not exist child transform name 'child'");
         QueueDestroy(effect);
-    }
-
-    // Real time, so that the effect also goes while the game is paused.
-    private void QueueDestroyUnscaled(GameObject go, float fDelay) => StartRoutine(CorDestroyUnscaled(go, fDelay));
-
-    private static IEnumerator CorDestroyUnscaled(GameObject go, float fDelay)
-    {
-        yield return new WaitRealSeconds(fDelay);
-        if (go)
-            Destroy(go);
     }
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using Engine;
 
 /// <summary>
@@ -45,7 +44,7 @@ public partial class Main
     /// <summary>Adds the login, player and chat RPCs' cipher selectors to the hub.</summary>
     internal static Action RegisterSecretMaps = () => { };
 
-    internal static Action InitResourceManager = InitResourceManagerCarrier;
+    internal static Action InitResourceManager = ResourceManager.Init;
 
     internal static Action InitChannelSdk = () => { };
 
@@ -53,7 +52,7 @@ public partial class Main
     internal static Action OpenLoginFlow = () => { };
 
     /// <summary>Whether the publisher SDK handles the back key itself.</summary>
-    internal static Func<bool> SdkTakesQuit = () => false;
+    internal static Func<bool> SdkTakesQuit = CorvaneSDK.QuitGame;
 
     /// <summary>The login panel's server-list and notice-board close buttons, or none.</summary>
     internal static Func<GameObject?> ServerListCloseButton = () => null;
@@ -95,40 +94,6 @@ public partial class Main
 
     private static volatile bool s_WaittingDataSyn;
 
-    private static object? CallScriptByName(Behaviour target, string func, object?[] v)
-    {
-        if (target is not DynScirptBehaviour dsb)
-            return null;
-        return v.Length switch
-        {
-            0 => dsb.CallFunction(func),
-            1 => dsb.CallFunction(func, v[0]),
-            2 => dsb.CallFunction(func, v[0], v[1]),
-            3 => dsb.CallFunction(func, v[0], v[1], v[2]),
-            4 => dsb.CallFunction(func, v[0], v[1], v[2], v[3]),
-            5 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4]),
-            6 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5]),
-            7 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6]),
-            8 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7]),
-            9 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7], v[8]),
-            10 => dsb.CallFunction(func, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7], v[8], v[9]),
-            _ => dsb.CallFunction(func),
-        };
-    }
-
-    // The content subsystem's own start-up as far as the shell needs it: the carrier object and the
-    // marker of scrambled pictures, without which the bootstrap picture could not be read.
-    private static void InitResourceManagerCarrier()
-    {
-        if (ResourceManager.mInstance)
-        {
-            Logger.LogWarning("ResourceManager is exist");
-            return;
-        }
-        var carrier = new GameObject("ResourceManager");
-        ResourceManager.mInstance = carrier.AddComponent<ResourceManager>();
-        DontDestroyOnLoad(carrier);
-        ResourceManager.maskTexDefault = Resources.Load<Texture2D>("effect/ui_battle/whiteCircle");
-        ResourceManager.mfileHead = Encoding.UTF8.GetBytes(ResourceManager.FileHeadWord);
-    }
+    private static object? CallScriptByName(Behaviour target, string func, object?[] v) =>
+        target is DynScirptBehaviour dsb ? dsb.CallFunctionWith(func, v) : null;
 }

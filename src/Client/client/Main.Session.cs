@@ -58,6 +58,13 @@ public partial class Main
 
     public void QuitGameEx(bool bForce)
     {
+        HideRootsForQuit();
+        StartRoutine(CorQuit(0.01f, bForce));
+    }
+
+    /// <summary>As quitting begins: the main menu and login roots go dark and game time runs again.</summary>
+    internal static void HideRootsForQuit()
+    {
         GameObject? mainMenu = GameObject.Find("MainMenuRoot");
         if (mainMenu)
             mainMenu!.SetActive(false);
@@ -65,7 +72,6 @@ public partial class Main
         if (loginUi)
             loginUi!.SetActive(false);
         Time.timeScale = 1f;
-        StartRoutine(CorQuit(0.01f, bForce));
     }
 
     public IEnumerator CorQuit(float time, bool bForce)

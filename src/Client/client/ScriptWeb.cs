@@ -27,8 +27,8 @@ public static class ScriptWeb
     /// <summary><c>Main.HideWait</c>.</summary>
     public static Action<bool>? HideWait;
 
-    /// <summary>The stored device id (<c>CorvaneSDK.GetUUID</c>).</summary>
-    public static Func<string> GetUUID = StoredDeviceId;
+    /// <summary>The stored device id.</summary>
+    public static Func<string> GetUUID = CorvaneSDK.GetUUID;
 
     public static void HttpGet(string url, Behaviour? dsb, string func) =>
         Start(nameof(HttpGet), () => CorHttpGet(url, dsb, func));
@@ -119,15 +119,4 @@ public static class ScriptWeb
     };
 
     private static string TextOf(object? value) => value as string ?? (value == null ? "" : JsonEx.jsonEncode(value) ?? "");
-
-    private static string StoredDeviceId()
-    {
-        string stored = Prefs.GetString("UUID", "");
-        if (!string.IsNullOrEmpty(stored))
-            return stored;
-        string id = SystemInfo.deviceUniqueIdentifier;
-        Prefs.SetString("UUID", id);
-        Prefs.Save();
-        return id;
-    }
 }

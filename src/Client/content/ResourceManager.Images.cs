@@ -12,12 +12,6 @@ public partial class ResourceManager
     /// <summary>Mask for "_Mask" when a material asks for a mask that cannot be found.</summary>
     public static Texture2D? maskTexDefault;
 
-    /// <summary>
-    /// Texture of the lower-cased name from the image bundles, the background ("Ex") ones first,
-    /// first non-null wins; null when none holds it. Wired by the bundle registry once it exists.
-    /// </summary>
-    public static Func<string, Texture2D?>? ImageBundleLookup;
-
     /// <summary>A script behaviour's packed call back (<c>DynScirptBehaviour.CallWithArgs</c>).</summary>
     public static Action<Behaviour, IList>? CallWithArgs;
 
@@ -26,8 +20,8 @@ public partial class ResourceManager
     {
         if (string.IsNullOrEmpty(fileName))
             return null;
-        Texture2D? found = ImageBundleLookup?.Invoke(fileName.ToLower());
-        return found ?? Resources.Load<Texture2D>("Image/" + path + "/" + fileName);
+        return FindInBundles<Texture2D>(LookupName(fileName), ResourceType.Image)
+               ?? Resources.Load<Texture2D>("Image/" + path + "/" + fileName);
     }
 
     public static void LoadImage(string path, string fileName, IPictureWidget tex) =>
@@ -71,7 +65,8 @@ public partial class ResourceManager
                 picture.name = "__" + tex.gameObject.name;
         }
 
-        Texture2D? found = ImageBundleLookup?.Invoke(name.ToLower());
+        Texture2D? found = null;
+        yield return FindInBundlesAsync<Texture2D>(LookupName(name), ResourceType.Image, t => found = t);
         if (found == null && !ignoreLocal)
         {
             ResourceRequest request = Resources.LoadAsync<Texture2D>("Image/" + path + "/" + name);
@@ -86,9 +81,9 @@ public partial class ResourceManager
             yield break;
         }
 
-        string cacheFolder = DiversePlatformPath.GetLocalDataPath() + path;
-        string cacheFile = cacheFolder + "/" + fileName;
-        if (File.Exists(cacheFile) && TryDecode(ReadOrNull(cacheFile), out Texture2D? cached, "cache file " + cacheFile))
+        // None when the names would lead outside the local data folder: such a picture is not cached.
+        string? cacheFile = CachedPicturePath(path, fileName);
+        if (cacheFile != null && File.Exists(cacheFile) && TryDecode(ReadOrNull(cacheFile), out Texture2D? cached, "cache file " + cacheFile))
         {
             Show(cached, true);
             yield break;
@@ -118,7 +113,8 @@ public partial class ResourceManager
         if (downloaded != null)
         {
             Show(downloaded, true);
-            StoreInCache(cacheFolder, cacheFile, downloadedBytes!);
+            if (cacheFile != null && !File.Exists(cacheFile))
+                LocalDataFiles.Store(cacheFile, downloadedBytes!);
             yield break;
         }
         Logger.LogError("Load" + url + path + "/" + name + "faild due to" + cdnError);
@@ -199,20 +195,6 @@ public partial class ResourceManager
         {
             Logger.LogWarning("CorLoadImage:cannot read " + file + ":" + e.Message);
             return null;
-        }
-    }
-
-    private static void StoreInCache(string folder, string file, byte[] bytes)
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-            if (!File.Exists(file))
-                File.WriteAllBytes(file, bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Logger.LogWarning("CorLoadImage:cannot cache " + file + ":" + e.Message);
         }
     }
 

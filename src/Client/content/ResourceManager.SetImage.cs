@@ -45,7 +45,7 @@ public partial class ResourceManager
             return maskTexDefault;
         return Resources.Load<Texture2D>("Image/Mask/" + strMask)
                ?? Resources.Load<Texture2D>(strMask)
-               ?? ImageBundleLookup?.Invoke(strMask.ToLower())
+               ?? FindInBundles<Texture2D>(LookupName(strMask), ResourceType.Image)
                ?? maskTexDefault;
     }
 }

@@ -40,6 +40,22 @@ public partial class DynScirptBehaviour
     public object? CallFunction(string funName, object? v1, object? v2, object? v3, object? v4, object? v5, object? v6, object? v7, object? v8, object? v9, object? v10) =>
         Helper().CallFunction10(funName, v1, v2, v3, v4, v5, v6, v7, v8, v9, v10);
 
+    /// <summary>The call by name with the arguments by count: 0 to 10 of them; more give the call without arguments.</summary>
+    internal object? CallFunctionWith(string funName, IReadOnlyList<object?> v) => v.Count switch
+    {
+        1 => CallFunction(funName, v[0]),
+        2 => CallFunction(funName, v[0], v[1]),
+        3 => CallFunction(funName, v[0], v[1], v[2]),
+        4 => CallFunction(funName, v[0], v[1], v[2], v[3]),
+        5 => CallFunction(funName, v[0], v[1], v[2], v[3], v[4]),
+        6 => CallFunction(funName, v[0], v[1], v[2], v[3], v[4], v[5]),
+        7 => CallFunction(funName, v[0], v[1], v[2], v[3], v[4], v[5], v[6]),
+        8 => CallFunction(funName, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7]),
+        9 => CallFunction(funName, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7], v[8]),
+        10 => CallFunction(funName, v[0], v[1], v[2], v[3], v[4], v[5], v[6], v[7], v[8], v[9]),
+        _ => CallFunction(funName),
+    };
+
     public void ScriptNetMessage(Hashtable ht) => Helper().ScriptNetMessage(ht);
 
     /// <summary>Addressed by name by the button message component: runs the named function when the class declares it.</summary>

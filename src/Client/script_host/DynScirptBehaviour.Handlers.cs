@@ -18,4 +18,6 @@ public partial class DynScirptBehaviour
     public delegate void OnEvenIntMap(Dictionary<int, int> iValues);
 
     public delegate void OnEvenStringMap(Dictionary<string, string> strValues);
+
+    public delegate void OnEvenDynObject(DynObject dynObject);
 }

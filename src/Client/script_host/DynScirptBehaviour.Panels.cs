@@ -20,10 +20,7 @@ public partial class DynScirptBehaviour
     /// <summary>Interface templates of the downloaded bundles; the resource manager sets it once it owns them.</summary>
     internal static Func<string, GameObject?>? LoadInterfacePrefab;
 
-    /// <summary>Empties the registry of server records; set by the record registry, called by <see cref="Init"/>.</summary>
-    internal static Action? ClearNetRecords;
-
-    /// <summary>Destroys every open panel and empties the registry; called on every load of the login scene.</summary>
+    /// <summary>Destroys every open panel and empties its registry and that of server records; called on every load of the login scene.</summary>
     public static void Init()
     {
         foreach (DynScirptBehaviour panel in allHotUpdatePanels.Values)
@@ -32,7 +29,7 @@ public partial class DynScirptBehaviour
                 Main.DestoryDelay(panel.gameObject, 0);
         }
         allHotUpdatePanels.Clear();
-        ClearNetRecords?.Invoke();
+        DynNetObject.ClearAll();
     }
 
     public static DynScirptBehaviour? GetPanel(string fileName) =>
@@ -195,7 +192,8 @@ public partial class DynScirptBehaviour
         }
     }
 
-    public static bool HasNetworkScript => mDsbProcessNetwork;
+    /// <summary>Whether the network script exists; asking does not make it.</summary>
+    public bool HasNetworkScript => mDsbProcessNetwork;
 
     private static GameObject? LoadHotUpdatePrefab(string fileName)
     {

@@ -58,9 +58,8 @@ public partial class DynScirptBehaviour : Behaviour
         deltaTime += Time.deltaTime;
         if (deltaTime > mFrameTime)
         {
-            float elapsed = deltaTime;
+            Forward("Update", h => h.Update(deltaTime));
             deltaTime = 0;
-            Forward("Update", h => h.Update(elapsed));
         }
     }
 

@@ -23,18 +23,27 @@ public partial class ForTestScript
         }
     }
 
-    /// <summary>Compiles the bootstrap script into environment 0; the flag is set whatever the outcome, so the bootstrap goes on.</summary>
+    /// <summary>
+    /// Compiles the bootstrap script into environment 0; a failure is logged, and the flag is set
+    /// whatever the outcome, so the bootstrap goes on with whatever classes the compile made.
+    /// </summary>
     public void CompileBootstrap(string code)
     {
         bootstrapCompiled = false;
-        try
+        if (envs.Count == 0)
+            Logger.LogError(ScriptErrorText.Compile(BootstrapFile, "no environment to compile it in", 1));
+        else
         {
             MVX_Environment env = envs[0];
-            var project = new Dictionary<string, IList<Token>> { [BootstrapFile] = env.ParserToken(code) };
-            env.Project_Compile(project, false);
-        }
-        catch (Exception)
-        {
+            try
+            {
+                ScriptCompile.Logged(BootstrapFile, env, () =>
+                    env.Project_Compile(new Dictionary<string, IList<Token>> { [BootstrapFile] = env.ParserToken(code) }, false));
+            }
+            catch (Exception)
+            {
+                // Logged; the classes compiled before the failure stay, and the bootstrap goes on.
+            }
         }
         bootstrapCompiled = true;
     }

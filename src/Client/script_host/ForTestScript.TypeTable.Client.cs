@@ -4,49 +4,31 @@ using Crypto = Brenvo.Math;
 /// <summary>The client's own classes and the generic types over them, as scripts name them.</summary>
 public partial class ForTestScript
 {
-    private static void AddClientTypes(List<HostTypeEntry> t)
-    {
-        Add<Main>(t, "Main");
-        Add<GlobalData>(t, "GlobalData");
-        Add(t, typeof(Logger), "Logger");
-        Add<CsvTable>(t, "CsvTable");
-        Add(t, typeof(JsonEx), "JsonEx");
-        Add<UIManager>(t, "UIManager");
-        Add<UIManager.PanelType>(t, "UIManager.PanelType");
+    private static readonly HostTypeEntry[] ClientTypes =
+    [
+        typeof(Main), typeof(GlobalData), typeof(Logger), typeof(CsvTable), typeof(JsonEx), typeof(UIManager), typeof(UIManager.PanelType),
 
-        Add<ForTestScript>(t, "ForTestScript");
-        Add<DynScirptBehaviour>(t, "DynScirptBehaviour");
-        Add<ScriptInstanceHelper>(t, "ScriptInstanceHelper");
+        typeof(ForTestScript), typeof(DynScirptBehaviour), typeof(ScriptInstanceHelper),
+        typeof(DynNetObject), typeof(DynNetGroup), typeof(DynObject), typeof(DynObjectDataType),
+        typeof(CollisionEvents), typeof(OneRelicScale), typeof(OneRelicRiftScale),
 
-        Add<PacketBuff>(t, "PacketBuff");
-        Add<RPCHeader>(t, "RPCHeader");
-        Add<RPCContext>(t, "RPCContext");
-        Add<SessionID>(t, "SessionID");
-        Add<RPCNetID>(t, "RPCNetID");
-        Add<RPCMask>(t, "RPCMask");
-        Add<NetObject>(t, "NetObject");
-        Add<NetGroup>(t, "NetGroup");
-        Add(t, typeof(Crypto.CRC), "CRC");
-        Add<Crypto.AHuffman>(t, "AHuffman");
-        Add(t, typeof(MiddleFilter), "MiddleFilter");
-        Add(t, typeof(Crypto.PacketCipher), "PacketCipher");
-        Add(t, typeof(Crypto.AssetCipher), "AssetCipher");
-        Add<TcpConnection>(t, "TcpConnection");
-        Add<RPCManager>(t, "RPCManager");
+        typeof(PacketBuff), typeof(RPCHeader), typeof(RPCContext), typeof(SessionID), typeof(RPCNetID), typeof(RPCMask),
+        typeof(NetObject), typeof(NetGroup), typeof(Crypto.CRC), typeof(Crypto.AHuffman), typeof(MiddleFilter),
+        typeof(Crypto.PacketCipher), typeof(Crypto.AssetCipher), typeof(TcpConnection), typeof(RPCManager),
 
-        Add<ResourceManager>(t, "ResourceManager");
-        Add(t, typeof(DiversePlatformPath), "DiversePlatformPath");
+        typeof(ResourceManager), typeof(ResourceManager.ResourceType), typeof(PanelZRLogin.AssetContent), typeof(DiversePlatformPath),
 
-        Add<ServerList>(t, "ServerList");
-        Add<OneTipsBox>(t, "OneTipsBox");
-        Add<OneTipsTop>(t, "OneTipsTop");
-    }
+        typeof(ServerList), typeof(CorvaneSDK), typeof(HidePopup), typeof(OneTipsBox), typeof(OneTipsTop),
+    ];
 
-    private static void AddClientGenerics(List<HostTypeEntry> t)
-    {
-        Add<Dictionary<int, DynScirptBehaviour>>(t, "Dictionary<int,DynScirptBehaviour>");
-        Add<SortedDictionary<int, DynScirptBehaviour>>(t, "SortedDictionary<int,DynScirptBehaviour>");
-        Add<DynScirptBehaviour[]>(t, "DynScirptBehaviour[]");
-        Add<DynScirptBehaviour[,]>(t, "DynScirptBehaviour [,]");
-    }
+    private static readonly HostTypeEntry[] ClientGenerics =
+    [
+        typeof(List<DynNetObject>), typeof(Dictionary<int, DynNetObject>), typeof(SortedDictionary<int, DynNetObject>),
+        typeof(DynNetObject[]), typeof(SortedDictionary<int, List<DynNetObject>>),
+        typeof(List<DynObject>), typeof(Dictionary<int, DynObject>), typeof(SortedDictionary<int, DynObject>),
+        typeof(List<DynNetGroup>),
+        typeof(Dictionary<int, DynScirptBehaviour>), typeof(SortedDictionary<int, DynScirptBehaviour>),
+        typeof(DynScirptBehaviour[]), typeof(DynScirptBehaviour[,]),
+        typeof(KeyValuePair<int, DynNetObject>), typeof(KeyValuePair<int, DynObject>),
+    ];
 }

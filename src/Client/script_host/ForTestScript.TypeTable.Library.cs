@@ -5,82 +5,32 @@ using Engine;
 /// <summary>The language library as scripts name it: basic types, arrays, collections and utilities.</summary>
 public partial class ForTestScript
 {
-    private static void AddString(List<HostTypeEntry> table, string name) =>
-        table.Add(new HostTypeEntry(typeof(string), name, static (_, n) => new StringHostType(n)));
+    private static readonly HostTypeEntry[] LibraryTypes =
+    [
+        typeof(object), StringWrapper("String"), StringWrapper("string"),
 
-    private static void AddLibraryTypes(List<HostTypeEntry> t)
-    {
-        Add<object>(t, "object");
-        AddString(t, "String");
-        AddString(t, "string");
+        typeof(int[]), typeof(string[]), typeof(object[]), typeof(byte[]), typeof(char[]), typeof(float[]),
+        typeof(int[,]), typeof(float[,]),
 
-        Add<int[]>(t, "int[]");
-        Add<string[]>(t, "string[]");
-        Add<object[]>(t, "object[]");
-        Add<byte[]>(t, "byte[]");
-        Add<char[]>(t, "char[]");
-        Add<float[]>(t, "float[]");
-        Add<int[,]>(t, "int [,]");
-        Add<float[,]>(t, "float [,]");
+        typeof(Hashtable), typeof(ArrayList),
 
-        Add<Hashtable>(t, "Hashtable");
-        Add<ArrayList>(t, "ArrayList");
+        typeof(List<int>), typeof(List<ushort>), typeof(List<float>), typeof(List<bool>),
+        HostTypeEntry.Named(typeof(List<string>), "List<String>"), typeof(List<string>),
+        typeof(List<Vector2>), typeof(List<Vector3>), typeof(List<GameObject>), typeof(List<Transform>),
+        typeof(List<UILabel>), typeof(List<UISprite>), typeof(List<UITexture>), typeof(List<UIGrid>),
 
-        Add<List<int>>(t, "List<int>");
-        Add<List<ushort>>(t, "List<ushort>");
-        Add<List<float>>(t, "List<float>");
-        Add<List<bool>>(t, "List<bool>");
-        Add<List<string>>(t, "List<String>");
-        Add<List<string>>(t, "List<string>");
-        Add<List<Vector2>>(t, "List<Vector2>");
-        Add<List<Vector3>>(t, "List<Vector3>");
-        Add<List<GameObject>>(t, "List<GameObject>");
-        Add<List<Transform>>(t, "List<Transform>");
-        Add<List<UILabel>>(t, "List<UILabel>");
-        Add<List<UISprite>>(t, "List<UISprite>");
-        Add<List<UITexture>>(t, "List<UITexture>");
-        Add<List<UIGrid>>(t, "List<UIGrid>");
+        typeof(Dictionary<int, int>), typeof(Dictionary<int, float>), typeof(Dictionary<int, bool>), typeof(Dictionary<int, string>),
+        typeof(Dictionary<int, Hashtable>), typeof(Dictionary<int, GameObject>),
+        typeof(Dictionary<int, List<int>>), typeof(Dictionary<int, List<float>>), typeof(Dictionary<float, int>),
+        typeof(Dictionary<string, int>), typeof(Dictionary<string, float>), typeof(Dictionary<string, bool>), typeof(Dictionary<string, string>),
+        typeof(Dictionary<string, Hashtable>), typeof(Dictionary<string, GameObject>),
+        typeof(SortedDictionary<int, int>), typeof(SortedDictionary<int, float>), typeof(SortedDictionary<int, string>),
+        typeof(SortedDictionary<int, Hashtable>), typeof(SortedDictionary<int, List<int>>), typeof(SortedDictionary<float, int>),
+        typeof(KeyValuePair<string, Hashtable>), typeof(KeyValuePair<int, int>), typeof(Queue<TextAsset>),
+        typeof(List<>), typeof(Dictionary<,>),
 
-        Add<Dictionary<int, int>>(t, "Dictionary<int,int>");
-        Add<Dictionary<int, float>>(t, "Dictionary<int,float>");
-        Add<Dictionary<int, bool>>(t, "Dictionary<int,bool>");
-        Add<Dictionary<int, string>>(t, "Dictionary<int,string>");
-        Add<Dictionary<int, Hashtable>>(t, "Dictionary<int,Hashtable>");
-        Add<Dictionary<int, GameObject>>(t, "Dictionary<int,GameObject>");
-        Add<Dictionary<int, List<int>>>(t, "Dictionary<int,List<int>>");
-        Add<Dictionary<int, List<float>>>(t, "Dictionary<int,List<float>>");
-        Add<Dictionary<float, int>>(t, "Dictionary<float,int>");
-        Add<Dictionary<string, int>>(t, "Dictionary<string,int>");
-        Add<Dictionary<string, float>>(t, "Dictionary<string,float>");
-        Add<Dictionary<string, bool>>(t, "Dictionary<string,bool>");
-        Add<Dictionary<string, string>>(t, "Dictionary<string,string>");
-        Add<Dictionary<string, Hashtable>>(t, "Dictionary<string,Hashtable>");
-        Add<Dictionary<string, GameObject>>(t, "Dictionary<string,GameObject>");
-        Add<SortedDictionary<int, int>>(t, "SortedDictionary<int,int>");
-        Add<SortedDictionary<int, float>>(t, "SortedDictionary<int,float>");
-        Add<SortedDictionary<int, string>>(t, "SortedDictionary<int,string>");
-        Add<SortedDictionary<int, Hashtable>>(t, "SortedDictionary<int,Hashtable>");
-        Add<SortedDictionary<int, List<int>>>(t, "SortedDictionary<int,List<int>>");
-        Add<SortedDictionary<float, int>>(t, "SortedDictionary<float,int>");
-        Add<KeyValuePair<string, Hashtable>>(t, "System.Collections.Generic.KeyValuePair<string,Hashtable>");
-        Add<KeyValuePair<int, int>>(t, "System.Collections.Generic.KeyValuePair<int,int>");
-        Add<Queue<TextAsset>>(t, "Queue<TextAsset>");
-        Add(t, typeof(List<>), "List");
-        Add(t, typeof(Dictionary<,>), "Dictionary");
-
-        Add<Thread>(t, "Thread");
-        Add<DateTime>(t, "DateTime");
-        Add<DayOfWeek>(t, "DayOfWeek");
-        Add<TimeSpan>(t, "TimeSpan");
-        Add<TimeZoneInfo>(t, "TimeZoneInfo");
-        Add<CultureInfo>(t, "CultureInfo");
-        Add<FileStream>(t, "FileStream");
-        Add<FileMode>(t, "FileMode");
-        Add<FileAccess>(t, "FileAccess");
-        Add(t, typeof(Buffer), "Buffer");
-        Add(t, typeof(Convert), "Convert");
-        Add(t, typeof(Math), "Math");
-        Add<IEnumerator>(t, "IEnumerator");
-        Add<Exception>(t, "Exception");
-    }
+        typeof(Thread), typeof(DateTime), typeof(DayOfWeek), typeof(TimeSpan), typeof(TimeZoneInfo), typeof(CultureInfo),
+        typeof(FileStream), typeof(FileMode), typeof(FileAccess), typeof(Buffer), typeof(Convert), typeof(Math),
+        typeof(IEnumerator), typeof(Exception),
+    ];
 }

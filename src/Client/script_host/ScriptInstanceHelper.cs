@@ -27,7 +27,7 @@ public partial class ScriptInstanceHelper : IScriptInstanceHelper
         type = ForTestScript.GetScriptType(scriptTypeName, out content);
         if (type == null)
         {
-            if (DynScirptBehaviour.HasNetworkScript)
+            if (behaviour.HasNetworkScript)
                 Logger.LogError("null Type:" + scriptTypeName);
             return;
         }

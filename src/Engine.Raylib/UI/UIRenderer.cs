@@ -80,22 +80,32 @@ internal sealed class UIRenderer
                 break;
         }
         var vs = item.vertices;
-        for (int start = 0; start < vs.Count; start += ChunkVertices)
+        int count = vs.Count - vs.Count % 3;
+        for (int start = 0; start < count; start += ChunkVertices)
         {
-            int end = System.Math.Min(vs.Count, start + ChunkVertices);
-            Rlgl.CheckRenderBatchLimit(end - start);
+            int end = System.Math.Min(count, start + ChunkVertices);
+            // Each triangle goes as a quad with its last corner twice: the batch keeps a texture
+            // only for quads (starting triangles resets the draw to the default white texture).
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
             Rlgl.SetTexture(texture);
-            Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
-            for (int i = start; i < end; i++)
+            Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+            for (int i = start; i < end; i += 3)
             {
-                var v = vs[i];
-                Color32 c = v.color * tint;
-                Rlgl.Color4ub(c.r, c.g, c.b, c.a);
-                Rlgl.TexCoord2f(v.uv.x, v.uv.y);
-                Rlgl.Vertex2f(v.position.x, v.position.y);
+                Emit(vs[i], tint);
+                Emit(vs[i + 1], tint);
+                Emit(vs[i + 2], tint);
+                Emit(vs[i + 2], tint);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    private static void Emit(UIVertex v, Color tint)
+    {
+        Color32 c = v.color * tint;
+        Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+        Rlgl.TexCoord2f(v.uv.x, v.uv.y);
+        Rlgl.Vertex2f(v.position.x, v.position.y);
     }
 }

@@ -32,6 +32,9 @@ public static class Application
         }
     }
 
+    /// <summary>True when the path lies inside the local data folder, links along it followed.</summary>
+    public static bool IsInPersistentDataPath(string path) => !string.IsNullOrEmpty(path) && AppFolders.IsInLocalData(path);
+
     public static string version => s_Version ??= ReadEntryVersion();
 
     public static string identifier => s_Identifier ??= Assembly.GetEntryAssembly()?.GetName().Name ?? "game";

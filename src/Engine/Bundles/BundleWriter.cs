@@ -7,6 +7,9 @@ namespace Engine;
 /// <summary>Builds content bundles (used by the content tools and by tests).</summary>
 public sealed class BundleWriter
 {
+    // Every entry carries the same time, so the same assets always give the same bytes (and hash).
+    private static readonly DateTimeOffset EntryTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
     private readonly List<(string name, string kind, byte[] data)> m_Assets = new();
     private readonly HashSet<string> m_Names = new(StringComparer.OrdinalIgnoreCase);
 
@@ -71,12 +74,15 @@ public sealed class BundleWriter
         var records = m_Assets.Select((a, i) => new BundleManifest.Asset(
             a.name, a.kind, "assets/" + i, a.data.Length, Convert.ToHexString(SHA256.HashData(a.data)).ToLowerInvariant())).ToList();
         var manifest = zip.CreateEntry(BundleManifest.EntryName, CompressionLevel.Optimal);
+        manifest.LastWriteTime = EntryTime;
         using (var s = manifest.Open()) s.Write(BundleManifest.Encode(records));
         for (var i = 0; i < m_Assets.Count; i++)
         {
             // Pictures and sounds are compressed already.
             var level = m_Assets[i].kind is "texture" or "audio" ? CompressionLevel.NoCompression : CompressionLevel.Optimal;
-            using var s = zip.CreateEntry(records[i].entry, level).Open();
+            var entry = zip.CreateEntry(records[i].entry, level);
+            entry.LastWriteTime = EntryTime;
+            using var s = entry.Open();
             s.Write(m_Assets[i].data);
         }
     }

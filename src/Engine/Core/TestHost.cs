@@ -33,6 +33,9 @@ public sealed class TestHost : IDisposable
         }
     }
 
+    /// <summary>Sets the headless screen's size in pixels, as a window backend reports its window's.</summary>
+    public void SetScreenSize(int width, int height) => Screen.SetSize(width, height);
+
     public void Dispose()
     {
         EngineLoop.Initialize(new ManualClock());

@@ -189,7 +189,9 @@ public sealed class WebRequest : IDisposable
         if (!File.Exists(path))
         {
             responseCode = 404;
-            return "File not found: " + url;
+            // The file looked for, not the address: a packaged address names the game folder, not
+            // the streaming-assets folder that may have been put elsewhere.
+            return "File not found: " + path;
         }
         await using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 81920, useAsync: true);
         Interlocked.Exchange(ref m_Expected, fs.Length);

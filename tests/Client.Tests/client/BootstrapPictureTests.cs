@@ -124,25 +124,49 @@ public class BootstrapPictureTests
     }
 
     [Theory]
-    [InlineData(new[] { "s.txt", "missing.jpg", "out.jpg" }, 1)]
-    [InlineData(new[] { "s.txt", "not-a-jpeg.jpg", "out.jpg" }, 1)]
-    [InlineData(new[] { "s.txt" }, 2)]
-    [InlineData(new[] { "s.txt", "base.jpg", "out.jpg", "--seed", "300" }, 1)]
-    [InlineData(new[] { "s.txt", "base.jpg", "out.jpg", "--num", "-3", "--seed", "9" }, 0)]
-    public void Tool_command_line(string[] args, int expected)
+    [InlineData(new[] { "s.txt", "missing.jpg", "out.jpg" }, 1, "missing.jpg")]
+    [InlineData(new[] { "s.txt", "not-a-jpeg.jpg", "out.jpg" }, 1, "is not a JPEG file.")]
+    [InlineData(new[] { "s.txt" }, 2, "usage: BootPicture")]
+    [InlineData(new[] { "s.txt", "base.jpg", "out.jpg", "--seed", "300" }, 1, "--seed needs a whole number from 0 to 255, and 300 is not one.")]
+    [InlineData(new[] { "s.txt", "base.jpg", "out.jpg", "--num", "many" }, 1, "--num needs a whole number, and many is not one.")]
+    [InlineData(new[] { "s.txt", "base.jpg", "out.jpg", "--num", "-3", "--seed", "9" }, 0, "")]
+    [InlineData(new[] { "utf16.txt", "base.jpg", "out.jpg" }, 1, "utf16.txt is not UTF-8 text.")]
+    [InlineData(new[] { "latin1.txt", "base.jpg", "out.jpg" }, 1, "latin1.txt is not UTF-8 text.")]
+    [InlineData(new[] { "empty.txt", "base.jpg", "out.jpg" }, 1, "empty.txt is empty.")]
+    [InlineData(new[] { "s.txt", "base.jpg", "folder.d" }, 1, "folder.d is a folder; give the name of the picture file to write.")]
+    [InlineData(new[] { "", "base.jpg", "out.jpg" }, 1, "A file name is empty or holds a NUL character.")]
+    public void Tool_command_line(string[] args, int expected, string said)
     {
         using var scope = new ScrambleScope(-3);
         string dir = Directory.CreateTempSubdirectory("bootpicture").FullName;
         try
         {
             File.WriteAllText(Path.Combine(dir, "s.txt"), "\uFEFFclass TestBgMap { }", new UTF8Encoding(false));
+            File.WriteAllText(Path.Combine(dir, "utf16.txt"), "class TestBgMap { }", new UnicodeEncoding(false, true));
+            File.WriteAllBytes(Path.Combine(dir, "latin1.txt"), Encoding.Latin1.GetBytes("class Caf\u00e9 { }"));
+            File.WriteAllBytes(Path.Combine(dir, "empty.txt"), new byte[] { 0xEF, 0xBB, 0xBF });
             File.WriteAllBytes(Path.Combine(dir, "base.jpg"), Jpeg);
             File.WriteAllText(Path.Combine(dir, "not-a-jpeg.jpg"), "GIF89a");
+            Directory.CreateDirectory(Path.Combine(dir, "folder.d"));
             string[] full = args.Select(a => a.Contains('.') ? Path.Combine(dir, a) : a).ToArray();
+            var output = new StringWriter();
+            var error = new StringWriter();
 
-            Assert.Equal(expected, BootPicture.Program.Main(full));
+            Assert.Equal(expected, BootPicture.Program.Run(full, output, error));
+
+            string told = error.ToString();
             if (expected == 0)
+            {
+                Assert.Equal("", told);
                 Assert.Equal("class TestBgMap { }", BootstrapPicture.ReadScript(File.ReadAllBytes(Path.Combine(dir, "out.jpg"))));
+                return;
+            }
+            Assert.Single(told.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains(said, told, StringComparison.Ordinal);
+            Assert.DoesNotContain("Parameter", told, StringComparison.Ordinal);
+            Assert.False(File.Exists(Path.Combine(dir, "out.jpg")));
+            if (expected == 1)
+                Assert.EndsWith(".", told.TrimEnd(), StringComparison.Ordinal);
         }
         finally
         {

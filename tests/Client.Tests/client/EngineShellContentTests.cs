@@ -1,39 +1,31 @@
 using System.Text;
+using Client.Tests.content;
 using Engine;
 
 namespace Client.Tests.client;
 
-[Collection(EngineCollection.Name)]
+[Collection(ShellStaticsCollection.Name)]
 public sealed class EngineShellContentTests : IDisposable
 {
-    private readonly TestHost mHost = new();
-    private readonly ShellScope mScope = new();
+    private readonly ContentScope mContentScope = new(withManager: false);
     private readonly EngineShellContent mContent = new();
     private readonly string mResources;
 
     public EngineShellContentTests()
     {
-        mResources = Path.Combine(mHost.SandboxRoot, "res");
+        mResources = Resources.Root!;
         Directory.CreateDirectory(Path.Combine(mResources, "CSV"));
         Directory.CreateDirectory(Path.Combine(mResources, "Sound"));
-        Resources.Root = mResources;
         ShellContent.Source = mContent;
     }
 
-    public void Dispose()
-    {
-        mScope.Dispose();
-        mHost.Dispose();
-    }
+    private ShellScope mScope => mContentScope.Shell;
 
-    private ContentBundle Bundle(string file, Action<BundleWriter> fill)
-    {
-        var writer = new BundleWriter();
-        fill(writer);
-        string path = Path.Combine(mHost.SandboxRoot, file);
-        writer.Write(path);
-        return ContentBundle.LoadFromFile(path);
-    }
+    private TestHost mHost => mContentScope.Host;
+
+    public void Dispose() => mContentScope.Dispose();
+
+    private ContentBundle Bundle(string file, Action<BundleWriter> fill) => mContentScope.Bundle(Path.Combine(mHost.SandboxRoot, file), fill);
 
     // Just past the name in the entry's local header: the start of its stored data.
     private static int AssetDataOffset(byte[] zip, string entry)
@@ -57,8 +49,8 @@ public sealed class EngineShellContentTests : IDisposable
     {
         byte[] table = AliasFixture();
         Assert.DoesNotContain("MSG_HELLO_REAL", Encoding.Latin1.GetString(table));
-        mContent.CsvBundle = Bundle("csv.bundle", w => w.AddText("st_localization", "MSG_KEY,MSG_CONTENT\nMSG_HELLO_REAL,你好\n"));
-        mContent.ScriptBundle = Bundle("cs.bundle", w => w.AddBytes("KeyAliasTable", table));
+        ResourceManager.RegisterBundle(Bundle("csv.bundle", w => w.AddText("st_localization", "MSG_KEY,MSG_CONTENT\nMSG_HELLO_REAL,你好\n")), ResourceManager.ResourceType.Csv);
+        ResourceManager.RegisterBundle(Bundle("cs.bundle", w => w.AddBytes("KeyAliasTable", table)), ResourceManager.ResourceType.Cs);
         var data = new GlobalData();
 
         data.ReloadLocalization("ST_Localization");
@@ -91,8 +83,9 @@ public sealed class EngineShellContentTests : IDisposable
     [Fact]
     public void An_unloaded_script_bundle_counts_as_missing()
     {
-        mContent.ScriptBundle = Bundle("cs.bundle", w => w.AddBytes("KeyAliasTable", AliasFixture()));
-        mContent.ScriptBundle.Unload(true);
+        ContentBundle scripts = Bundle("cs.bundle", w => w.AddBytes("KeyAliasTable", AliasFixture()));
+        ResourceManager.RegisterBundle(scripts, ResourceManager.ResourceType.Cs);
+        scripts.Unload(true);
         new GlobalData().ReloadLocalization("ST_Localization");
         Assert.Contains(mScope.Log.Lines, line => line.Text.StartsWith("sourceBundle==null at "));
         Assert.Empty(GlobalData.mObfuscationMsgs);
@@ -106,7 +99,7 @@ public sealed class EngineShellContentTests : IDisposable
         data.LoadConstValues("ST_ValueConst");
         Assert.Equal(60, data.GetConstInt("maxLevel"));
 
-        mContent.CsvBundle = Bundle("csv.bundle", w => w.AddText("ST_ValueConst", "name,value\nmaxLevel,80\n"));
+        ResourceManager.RegisterBundle(Bundle("csv.bundle", w => w.AddText("ST_ValueConst", "name,value\nmaxLevel,80\n")), ResourceManager.ResourceType.Csv);
         data.LoadConstValues("ST_ValueConst");
         Assert.Equal(80, data.GetConstInt("maxLevel"));
         Assert.Equal(0, data.GetConstInt("onlyHere"));
@@ -122,7 +115,7 @@ public sealed class EngineShellContentTests : IDisposable
         // Large enough that the damaged start is not in the file reader's buffer any more.
         var random = new Random(7);
         string rows = string.Concat(Enumerable.Range(0, 20000).Select(i => "k" + i + "," + random.Next() + "\n"));
-        mContent.CsvBundle = Bundle("csv.bundle", w => w.AddText("ST_ValueConst", "name,value\nmaxLevel,80\n" + rows));
+        ResourceManager.RegisterBundle(Bundle("csv.bundle", w => w.AddText("ST_ValueConst", "name,value\nmaxLevel,80\n" + rows)), ResourceManager.ResourceType.Csv);
         string path = Path.Combine(mHost.SandboxRoot, "csv.bundle");
         int data = AssetDataOffset(File.ReadAllBytes(path), "assets/0");
         using (var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
@@ -144,8 +137,8 @@ public sealed class EngineShellContentTests : IDisposable
         ContentBundle extra = Bundle("extra.bundle", w => w.AddAudio("hit", Wav.Silence(0.25f)));
         ContentBundle main = Bundle("main.bundle", w => w.AddAudio("hit", Wav.Silence(0.5f)).AddAudio("bgm_login", Wav.Silence(1f)));
         File.WriteAllBytes(Path.Combine(mResources, "Sound", "TS_SE06_Warning.wav"), Wav.Silence(2f));
-        mContent.SoundBundles.Add(main);
-        mContent.ExtraSoundBundles.Add(extra);
+        ResourceManager.RegisterBundle(main, ResourceManager.ResourceType.Sound);
+        ResourceManager.RegisterBundle(extra, ResourceManager.ResourceType.Sound, bNormal: false);
 
         Assert.Equal(0.25f, mContent.LoadSound("Hit")!.length, 3);
         Assert.Equal(1f, mContent.LoadSound("BGM_Login")!.length, 3);

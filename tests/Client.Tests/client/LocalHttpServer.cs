@@ -12,7 +12,10 @@ public sealed class LocalHttpServer : IDisposable
 {
     public sealed record Request(string Method, string Path, string ContentType, string Body);
 
-    public sealed record Reply(int Status, string Body, int DelayMs = 0, bool Hang = false, byte[]? Bytes = null);
+    /// <summary>A reply; <paramref name="DeclaredLength"/>, when set, is the Content-Length sent whatever the body is (a cut reply).</summary>
+    /// <remarks><paramref name="HangAfterBody"/> keeps the connection open, silent, once the body is sent.</remarks>
+    public sealed record Reply(int Status, string Body, int DelayMs = 0, bool Hang = false, byte[]? Bytes = null, long? DeclaredLength = null,
+        bool HangAfterBody = false);
 
     private readonly TcpListener mListener = new(IPAddress.Loopback, 0);
     private readonly Func<Request, Reply> mHandler;
@@ -67,9 +70,11 @@ public sealed class LocalHttpServer : IDisposable
                     await Task.Delay(reply.Hang ? Timeout.Infinite : reply.DelayMs, mStop.Token);
                 byte[] body = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
                 string head = "HTTP/1.1 " + reply.Status + " " + Reason(reply.Status) + "\r\nContent-Type: text/plain; charset=utf-8\r\n" +
-                              "Content-Length: " + body.Length + "\r\nConnection: close\r\n\r\n";
+                              "Content-Length: " + (reply.DeclaredLength ?? body.Length) + "\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
                 await stream.WriteAsync(body);
+                if (reply.HangAfterBody)
+                    await Task.Delay(Timeout.Infinite, mStop.Token);
             }
             catch (Exception e) when (e is IOException or OperationCanceledException or SocketException or ObjectDisposedException)
             {

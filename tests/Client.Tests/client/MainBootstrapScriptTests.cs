@@ -70,12 +70,59 @@ public sealed class MainBootstrapScriptTests : IDisposable
         Assert.Null(Main.messageBoxGo);
     }
 
+    public static TheoryData<string, string> Unfinished() => new()
+    {
+        { "a compile error in another class", ProjectFixtures.Text("TestBgMap.txt") + "\nclass Other\n{\n    void F() { int x = ; }\n}\n" },
+        { "a broken statement in the loader", "class TestBgMap { void ScriptStart() { int x = ; } }" },
+        { "an expression 500 brackets deep", "class TestBgMap { void ScriptStart() { int x = " + new string('(', 500) + "1" + new string(')', 500) + "; } }" },
+    };
+
     [Theory]
-    [InlineData("class TestBgMap { void ScriptStart() { int x = ; } }")]
-    [InlineData("class TestBgMap { string s = \"never closed; }")]
-    [InlineData("class TestBgMap { void ScriptStart() { Logger.LogInfo(\"a\"); }")]
+    [MemberData(nameof(Unfinished))]
+    public void A_compile_that_logs_errors_still_opens_the_loader_when_its_class_exists(string why, string script)
+    {
+        Ship(script);
+        mRig.CreateMain();
+
+        StepUntil(() => DynScirptBehaviour.GetPanel("TestBgMap") != null);
+
+        Assert.True(DynScirptBehaviour.GetPanel("TestBgMap") != null, why + ": no loader\n" + string.Join("\n", mRig.Scope.Log.Lines));
+        Assert.Contains(mRig.Errors(), e => e.StartsWith("script CompileBootstrap does not compile: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(mRig.Errors(), e => e.StartsWith("CorBootstrap:"));
+        Assert.Null(Main.messageBoxGo);
+    }
+
+    [Fact]
+    public void The_other_classes_of_a_script_with_a_compile_error_elsewhere_run()
+    {
+        Ship(ProjectFixtures.Text("TestBgMap.txt") + "\nclass Other\n{\n    void F() { int x = ; }\n}\n");
+        mRig.CreateMain();
+
+        StepUntil(() => mRig.Logged("TestBgMap:ScriptStart"));
+
+        Assert.True(mRig.Logged("TestBgMap:ScriptStart"), string.Join("\n", mRig.Scope.Log.Lines));
+    }
+
+    [Fact]
+    public void A_compile_that_throws_is_logged_with_the_scripts_name_and_the_engines_text()
+    {
+        string deep = new string('(', 500) + "1" + new string(')', 500);
+        Ship("class TestBgMap { void ScriptStart() { int x = " + deep + "; } }");
+        mRig.CreateMain();
+
+        StepUntil(() => mRig.Errors().Any(e => e.Contains("CompileBootstrap")));
+
+        string error = Assert.Single(mRig.Errors(), e => e.Contains("CompileBootstrap"));
+        const string Head = "script CompileBootstrap does not compile: ";
+        Assert.StartsWith(Head, error, StringComparison.Ordinal);
+        Assert.NotEqual(' ', error[Head.Length]);
+    }
+
+    [Theory]
     [InlineData("}}}")]
-    public void A_script_that_does_not_compile_gives_an_error_and_a_box_and_no_loader(string script)
+    [InlineData("class Other { }")]
+    [InlineData("class Other { void F() { int x = ; } }")]
+    public void A_script_that_gives_no_loader_class_gives_an_error_and_a_box(string script)
     {
         Ship(script);
         mRig.CreateMain();

@@ -140,6 +140,21 @@ public sealed class MainBootstrapTests : IDisposable
     }
 
     [Fact]
+    public void The_button_of_the_failure_box_quits_the_client()
+    {
+        File.Delete(Path.Combine(Application.streamingAssetsPath, "Login", "MainScene.jpg"));
+        mRig.CreateMain();
+        StepUntil(() => Main.messageBoxGo != null, 300);
+        Assert.DoesNotContain("KillProcess", mRig.Hooks);
+
+        RootRig.OneButton()!.OnClickOK();
+        mRig.Host.Step(2);
+
+        Assert.Contains("KillProcess", mRig.Hooks);
+        Assert.True(Application.isQuitRequested);
+    }
+
+    [Fact]
     public void Without_a_script_manager_the_bootstrap_ends_with_an_error_and_a_box()
     {
         Ship(BootPictureWriter.Write(LoaderScript, Jpeg));

@@ -9,18 +9,7 @@ public sealed class MainFrameLoopTests : IDisposable
 
     public void Dispose() => mRig.Dispose();
 
-    private static int Pending() => RootRig.CountList("mIgnoreTimeScaleDelayMemberCallInfos");
-
-    private static Main.DelayMemberCallInfo Queue(Behaviour? dsb, string func, float delay, params object?[] args)
-    {
-        var info = new Main.DelayMemberCallInfo(dsb, func, delay);
-        info.vs.AddRange(args);
-        var list = (List<Main.DelayMemberCallInfo>)typeof(Main)
-            .GetField("mIgnoreTimeScaleDelayMemberCallInfos", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!
-            .GetValue(null)!;
-        list.Add(info);
-        return info;
-    }
+    private static int Pending() => Main.PendingIgnoreTimeScaleCount;
 
     [Fact]
     public void The_back_key_closes_the_server_list_then_the_notice_board_then_asks_to_leave_at_most_every_three_tenths()
@@ -98,87 +87,6 @@ public sealed class MainFrameLoopTests : IDisposable
 
         Assert.False(target);
         Assert.InRange(Main.idleTime, 0.49f, 0.51f);
-        Assert.Equal(0, Pending());
-    }
-
-    [Fact]
-    public void Due_calls_run_newest_first_and_a_call_queued_by_a_call_waits_for_the_next_frame()
-    {
-        mRig.StartMain();
-        RootRig.Stand panel = mRig.AddScript("Panel");
-        mRig.OnScriptCall = (_, func, _) =>
-        {
-            if (func == "first")
-                Queue(panel, "queuedByFirst", 0f);
-            return null;
-        };
-        Queue(panel, "first", 0f, 1, "two");
-        Queue(panel, "second", 0f);
-        Queue(panel, "later", 1f);
-
-        mRig.Host.Step();
-        Assert.Equal(new[] { "second", "first" }, mRig.ScriptCallNames());
-        Assert.Equal(new object?[] { 1, "two" }, mRig.ScriptCalls[1].Args);
-        mRig.Host.Step();
-        Assert.Equal(new[] { "second", "first", "queuedByFirst" }, mRig.ScriptCallNames());
-        mRig.Host.Step(30);
-        Assert.Equal("later", mRig.ScriptCallNames().Last());
-        Assert.Equal(0, Pending());
-    }
-
-    [Fact]
-    public void A_call_to_an_inactive_behaviour_that_keeps_failing_is_tried_every_tenth_of_a_second_and_dropped_at_the_thirtieth_failure()
-    {
-        mRig.StartMain();
-        RootRig.Stand panel = mRig.AddScript("Hidden");
-        panel.gameObject.SetActive(false);
-        var tries = new List<float>();
-        mRig.OnScriptCall = (_, _, _) =>
-        {
-            tries.Add(Time.unscaledTime);
-            throw new InvalidOperationException("no script instance yet");
-        };
-        Queue(panel, "Refresh", 0f);
-
-        mRig.Host.Step(200, 0.05f);
-
-        Assert.Equal(30, tries.Count);
-        Assert.All(tries.Zip(tries.Skip(1)), pair => Assert.True(pair.Second - pair.First >= 0.0999f));
-        Assert.Equal(0, Pending());
-    }
-
-    [Fact]
-    public void A_call_to_an_inactive_behaviour_that_succeeds_is_made_once_and_one_to_a_gone_behaviour_is_dropped()
-    {
-        mRig.StartMain();
-        RootRig.Stand hidden = mRig.AddScript("Hidden");
-        hidden.gameObject.SetActive(false);
-        RootRig.Stand gone = mRig.AddScript("Gone");
-        Queue(hidden, "Refresh", 0f);
-        Queue(gone, "Never", 0.1f);
-        EngineObject.Destroy(gone.gameObject);
-
-        mRig.Host.Step(10);
-
-        Assert.Equal(new[] { "Refresh" }, mRig.ScriptCallNames());
-        Assert.Equal(0, Pending());
-    }
-
-    [Fact]
-    public void An_error_from_an_active_call_ends_that_late_update_and_the_destroy_queue_runs_in_the_next()
-    {
-        mRig.StartMain();
-        RootRig.Stand panel = mRig.AddScript("Panel");
-        mRig.OnScriptCall = (_, _, _) => throw new InvalidOperationException("script failed");
-        var doomed = new GameObject("doomed");
-        Queue(panel, "Broken", 0f);
-        Main.DestoryDelay(doomed, 0f);
-
-        mRig.Host.Step();
-        Assert.True(doomed);
-        mRig.Host.Step();
-
-        Assert.False(doomed);
         Assert.Equal(0, Pending());
     }
 

@@ -9,45 +9,47 @@ namespace Client.Tests.content;
 [Collection(ShellStaticsCollection.Name)]
 public sealed class LoadImageTests : IDisposable
 {
-    private readonly TestHost mHost = new();
-    private readonly ShellScope mShell = new();
+    private readonly ContentScope mScope = new();
     private readonly ScrambleScope mScramble = new(555);
-    private readonly string mOldUrl = ResourceManager.url;
     private readonly List<(Behaviour, IList)> mCallbacks = new();
     private readonly PictureStand mWidget;
 
     public LoadImageTests()
     {
-        ResourceManager.mInstance = new GameObject("ResourceManager").AddComponent<ResourceManager>();
         ResourceManager.CallWithArgs = (b, list) => mCallbacks.Add((b, list));
         ResourceManager.url = "http://127.0.0.1:1/";
-        Resources.Root = Path.Combine(mHost.SandboxRoot, "res");
         mWidget = new GameObject("widget").AddComponent<PictureStand>();
         mHost.Step();
     }
 
+    private TestHost mHost => mScope.Host;
+
+    private ShellScope mShell => mScope.Shell;
+
     public void Dispose()
     {
-        ResourceManager.mInstance = null;
         ResourceManager.CallWithArgs = null;
-        ResourceManager.url = mOldUrl;
-        Resources.Root = null;
         mScramble.Dispose();
-        mShell.Dispose();
-        mHost.Dispose();
+        mScope.Dispose();
+    }
+
+    /// <summary>An image bundle holding a picture "Hero" of the given width; the texture it gives.</summary>
+    private Texture2D HeroInBundle(int width = 2, bool background = false)
+    {
+        ContentBundle bundle = mScope.Bundle("images" + width + ".ab", w => w.AddTexture("Hero", new Texture2D(width, 2).EncodeToPNG()));
+        ResourceManager.RegisterBundle(bundle, ResourceManager.ResourceType.Image, !background);
+        return bundle.LoadAsset<Texture2D>("hero")!;
     }
 
     [Fact]
     public void Bundle_picture_is_shown_under_the_lower_cased_stripped_name()
     {
-        var picture = new Texture2D(2, 2) { name = "hero" };
-        string? asked = null;
-        ResourceManager.ImageBundleLookup = n => { asked = n; return picture; };
+        HeroInBundle(3);
+        Texture2D picture = HeroInBundle(2, background: true);
 
         ResourceManager.LoadImage("Icons", "Hero.png", mWidget, new Rect(0, 0, 0.5f, 1));
         Pump(() => mWidget.mainTexture != null);
 
-        Assert.Equal("hero", asked);
         Assert.Same(picture, mWidget.mainTexture);
         Assert.Equal("hero", picture.name);
         Assert.Equal("IconsHeroFalse", mWidget.gameObject.name);
@@ -60,20 +62,20 @@ public sealed class LoadImageTests : IDisposable
     [Fact]
     public void Same_picture_and_grey_flag_again_only_activates_the_widget()
     {
-        int lookups = 0;
-        ResourceManager.ImageBundleLookup = _ => { lookups++; return new Texture2D(1, 1); };
+        HeroInBundle();
         ResourceManager.LoadImage("Icons", "Hero.png", mWidget);
-        Pump(() => lookups == 1);
+        Pump(() => mWidget.material != null);
+        Material first = mWidget.material!;
         mHost.Step();
         mWidget.gameObject.SetActive(false);
 
         ResourceManager.LoadImage("Icons", "Hero.png", mWidget);
         mHost.Step(3);
-        Assert.Equal(1, lookups);
+        Assert.Same(first, mWidget.material);
         Assert.True(mWidget.gameObject.activeSelf);
 
         ResourceManager.LoadImage("Icons", "Hero.png", mWidget, new Rect(0, 0, 1, 1), bHeibai: true);
-        Pump(() => lookups == 2);
+        Pump(() => mWidget.material != first);
         Assert.Equal("Unlit/Heibai Colored", mWidget.material!.shader.name);
     }
 
@@ -190,7 +192,7 @@ public sealed class LoadImageTests : IDisposable
     {
         Shader.Register("Unlit/Glow");
         WritePicture(Path.Combine(Resources.Root!, "Image", "Mask", "Round.png"), 9, scrambled: false);
-        ResourceManager.ImageBundleLookup = _ => new Texture2D(2, 2);
+        HeroInBundle();
 
         ResourceManager.LoadImage("Icons", "Hero.png", mWidget, new Rect(0, 0, 1, 1), strMat: "Glow", strMask: "Round",
             offset: new Vector2(0.25f, 0), scale: new Vector2(2, 2));
@@ -208,16 +210,7 @@ public sealed class LoadImageTests : IDisposable
         Assert.StartsWith("LoadImage:fileName is null", Assert.Single(mShell.Log.Lines).Text);
     }
 
-    private void Pump(Func<bool> done)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "timed out waiting");
-            mHost.Step();
-            Thread.Sleep(2);
-        }
-    }
+    private void Pump(Func<bool> done) => mScope.Pump(done);
 
     private static void WritePicture(string file, int width, bool scrambled)
     {

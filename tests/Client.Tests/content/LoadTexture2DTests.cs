@@ -4,41 +4,36 @@ using Engine;
 namespace Client.Tests.content;
 
 [Collection(ShellStaticsCollection.Name)]
-public class LoadTexture2DTests
+public sealed class LoadTexture2DTests : IDisposable
 {
-    [Fact]
-    public void Image_bundles_are_asked_first_with_the_lower_cased_name()
-    {
-        using var host = new TestHost();
-        using var scope = new ScrambleScope();
-        var fromBundle = new Texture2D(2, 2);
-        string? asked = null;
-        ResourceManager.ImageBundleLookup = n => { asked = n; return fromBundle; };
+    private readonly ContentScope mScope = new();
 
-        Assert.Same(fromBundle, ResourceManager.LoadTexture2D("Icons", "Hero_01"));
-        Assert.Equal("hero_01", asked);
+    public void Dispose() => mScope.Dispose();
+
+    private void Register(string file, int width, bool normal) =>
+        ResourceManager.RegisterBundle(mScope.Bundle(file, w => w.AddTexture("Hero_01", new Texture2D(width, 1).EncodeToPNG())),
+            ResourceManager.ResourceType.Image, normal);
+
+    [Fact]
+    public void Image_bundles_are_asked_first_the_background_ones_before_the_others()
+    {
+        Register("normal.ab", 2, normal: true);
+        Assert.Equal(2, ResourceManager.LoadTexture2D("Icons", "HERO_01")!.width);
+
+        Register("ex.ab", 3, normal: false);
+        Assert.Equal(3, ResourceManager.LoadTexture2D("Icons", "Hero_01")!.width);
     }
 
     [Fact]
-    public void Built_in_picture_under_Image_is_the_fallback_in_the_callers_case()
+    public void Built_in_picture_under_Image_is_the_fallback()
     {
-        using var host = new TestHost();
-        using var scope = new ScrambleScope();
-        string root = Path.Combine(host.SandboxRoot, "res");
-        Directory.CreateDirectory(Path.Combine(root, "Image", "Icons"));
-        File.WriteAllBytes(Path.Combine(root, "Image", "Icons", "Hero_01.png"), new Texture2D(5, 4).EncodeToPNG());
-        Resources.Root = root;
-        try
-        {
-            ResourceManager.ImageBundleLookup = _ => null;
-            Texture2D? texture = ResourceManager.LoadTexture2D("Icons", "Hero_01");
-            Assert.NotNull(texture);
-            Assert.Equal(5, texture!.width);
-            Assert.Null(ResourceManager.LoadTexture2D("Icons", "Missing"));
-        }
-        finally
-        {
-            Resources.Root = null;
-        }
+        string folder = Path.Combine(Resources.Root!, "Image", "Icons");
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, "Hero_01.png"), new Texture2D(5, 4).EncodeToPNG());
+
+        Texture2D? texture = ResourceManager.LoadTexture2D("Icons", "Hero_01");
+
+        Assert.Equal(5, texture!.width);
+        Assert.Null(ResourceManager.LoadTexture2D("Icons", "Missing"));
     }
 }

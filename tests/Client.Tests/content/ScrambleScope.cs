@@ -7,7 +7,6 @@ public sealed class ScrambleScope : IDisposable
 {
     private readonly byte[] mOldHead = ResourceManager.mfileHead;
     private readonly Func<int, int>? mOldSource = ResourceManager.ScrambleNumSource;
-    private readonly Func<string, Engine.Texture2D?>? mOldLookup = ResourceManager.ImageBundleLookup;
 
     public ScrambleScope(int? num = null)
     {
@@ -19,6 +18,5 @@ public sealed class ScrambleScope : IDisposable
     {
         ResourceManager.mfileHead = mOldHead;
         ResourceManager.ScrambleNumSource = mOldSource;
-        ResourceManager.ImageBundleLookup = mOldLookup;
     }
 }

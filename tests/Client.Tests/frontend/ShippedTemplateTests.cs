@@ -18,6 +18,8 @@ public sealed class ShippedTemplateTests : IDisposable
         { OneTipsBox.TemplatePath, typeof(OneTipsBox), new[] { "labelTips", "bg", "bg2" } },
         { OneTipsTop.TemplatePath, typeof(OneTipsTop), new[] { "labelTips" } },
         { "Prefab/UI/PanelWait", typeof(PanelWait), new[] { "goContent", "tween0", "tween1", "tween2", "tween3", "tween4", "tween5", "tween6", "tween7" } },
+        { OneShowText.TemplatePath, typeof(OneShowText), new[] { "Text" } },
+        { PanelZRLoading.TemplatePath, typeof(PanelZRLoading), new[] { "texBg", "processBarFront" } },
     };
 
     [Theory]

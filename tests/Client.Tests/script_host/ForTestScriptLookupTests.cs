@@ -116,20 +116,50 @@ public sealed class ForTestScriptLookupTests : IDisposable
         Assert.Empty(mScope.Lines(LogSeverity.Error));
     }
 
+    private string[] CompileFailures(string name) =>
+        mScope.Lines(LogSeverity.Error).Where(l => l.StartsWith("script " + name + " does not compile: ", StringComparison.Ordinal)).ToArray();
+
     [Fact]
-    public void TheBootstrapFlagIsSetEvenWhenTheTextDoesNotCompile()
+    public void TheBootstrapFlagIsSetEvenWhenTheTextDoesNotCompileAndTheFailureIsLogged()
     {
         var manager = new GameObject("m").AddComponent<ForTestScript>();
         manager.CompileBootstrap("class { ) oops");
         Assert.True(ForTestScript.bootstrapCompiled);
+        Assert.Single(CompileFailures("CompileBootstrap"));
 
         manager.CompileBootstrap("class Boot { }");
         Assert.True(ForTestScript.bootstrapCompiled);
         Assert.NotNull(ForTestScript.envs[0].GetTypeByKeywordQuiet("Boot"));
+        Assert.Single(CompileFailures("CompileBootstrap"));
 
         ForTestScript.envs.Clear();
         manager.CompileBootstrap("class Later { }");
         Assert.True(ForTestScript.bootstrapCompiled);
+        Assert.Equal(2, CompileFailures("CompileBootstrap").Length);
+    }
+
+    public static TheoryData<string, bool> BrokenFiles() => new()
+    {
+        { "class Broken { void F() { int x = ; } }", false },
+        { "class Broken { void F() { int x = ; int y = ; } }", false },
+        { "class Broken { void F() { int x = " + new string('(', 500) + "1" + new string(')', 500) + "; } }", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void AFailingCompileOfAScriptFileIsLoggedWithItsNameAndARaisedErrorStillReachesTheCaller(string text, bool raises)
+    {
+        MVX_Environment env = ForTestScript.envs[0];
+        IList<Token> tokens = env.ParserToken(text);
+
+        Exception? raised = Record.Exception(() => Main.CompileScript("Broken", tokens, false, env));
+
+        Assert.Equal(raises, raised != null);
+        string failure = Assert.Single(CompileFailures("Broken"));
+        if (raised != null)
+            Assert.Contains(raised.Message, failure, StringComparison.Ordinal);
+        Main.CompileScript("Fine", env.ParserToken("class Fine { }"), false, env);
+        Assert.Empty(CompileFailures("Fine"));
     }
 
     [Fact]

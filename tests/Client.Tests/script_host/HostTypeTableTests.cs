@@ -1,3 +1,4 @@
+using System.Collections;
 using Client.Tests.client;
 using MORV;
 
@@ -42,6 +43,46 @@ public sealed class HostTypeTableTests : IDisposable
         Assert.NotNull(found);
         Assert.Same((MvType)type, found!.type);
     }
+
+    [Theory]
+    [InlineData("DynNetObject", typeof(DynNetObject))]
+    [InlineData("DynNetGroup", typeof(DynNetGroup))]
+    [InlineData("DynObject", typeof(DynObject))]
+    [InlineData("DynObjectDataType", typeof(DynObjectDataType))]
+    [InlineData("CollisionEvents", typeof(CollisionEvents))]
+    [InlineData("OneRelicScale", typeof(OneRelicScale))]
+    [InlineData("OneRelicRiftScale", typeof(OneRelicRiftScale))]
+    [InlineData("List<DynNetObject>", typeof(List<DynNetObject>))]
+    [InlineData("Dictionary<int,DynNetObject>", typeof(Dictionary<int, DynNetObject>))]
+    [InlineData("SortedDictionary<int,DynNetObject>", typeof(SortedDictionary<int, DynNetObject>))]
+    [InlineData("DynNetObject[]", typeof(DynNetObject[]))]
+    [InlineData("SortedDictionary<int,List<DynNetObject>>", typeof(SortedDictionary<int, List<DynNetObject>>))]
+    [InlineData("List<DynObject>", typeof(List<DynObject>))]
+    [InlineData("Dictionary<int,DynObject>", typeof(Dictionary<int, DynObject>))]
+    [InlineData("SortedDictionary<int,DynObject>", typeof(SortedDictionary<int, DynObject>))]
+    [InlineData("List<DynNetGroup>", typeof(List<DynNetGroup>))]
+    [InlineData("System.Collections.Generic.KeyValuePair<int,DynNetObject>", typeof(KeyValuePair<int, DynNetObject>))]
+    [InlineData("System.Collections.Generic.KeyValuePair<int,DynObject>", typeof(KeyValuePair<int, DynObject>))]
+    [InlineData("DynScirptBehaviour.OnEvenDynObject", typeof(DynScirptBehaviour.OnEvenDynObject))]
+    public void TheRecordBagAndContactNamesResolveInAFreshPooledEnvironment(string keyword, Type type)
+    {
+        IMVX_Type? found = Pooled().GetTypeByKeywordQuiet(keyword);
+        Assert.NotNull(found);
+        Assert.Same((MvType)type, found!.type);
+    }
+
+    [Theory]
+    [InlineData(typeof(int[,]), "int [,]")]
+    [InlineData(typeof(string[]), "string[]")]
+    [InlineData(typeof(Dictionary<int, List<int>>), "Dictionary<int,List<int>>")]
+    [InlineData(typeof(KeyValuePair<string, Hashtable>), "System.Collections.Generic.KeyValuePair<string,Hashtable>")]
+    [InlineData(typeof(List<>), "List")]
+    [InlineData(typeof(Dictionary<,>), "Dictionary")]
+    [InlineData(typeof(UIManager.PanelType), "UIManager.PanelType")]
+    [InlineData(typeof(DynScirptBehaviour[,]), "DynScirptBehaviour [,]")]
+    [InlineData(typeof(Engine.Vector3[]), "Vector3[]")]
+    public void ATypeWrittenOnceGetsTheNameScriptsSpellItBy(Type type, string name) =>
+        Assert.Equal(name, HostTypeEntry.ScriptName(type));
 
     [Theory]
     [InlineData("int [,]")]
@@ -127,5 +168,23 @@ public sealed class HostTypeTableTests : IDisposable
         var typed = Assert.IsType<DynScirptBehaviour.OnEvenInt>(handler);
         typed(42);
         Assert.Equal(42, type.function.StaticValueGet(env.CreateContent(), "got")!.value);
+    }
+
+    [Fact]
+    public void AScriptFunctionPassedAsABagHandlerBecomesAHostDelegateOfThatType()
+    {
+        mScope.Load("BagJobs", @"class BagJobs {
+            public static int got = 0;
+            static void OnBag(DynObject bag) { got = bag.GetInt(""n""); }
+            public static DynScirptBehaviour.OnEvenDynObject Handler() { DynScirptBehaviour.OnEvenDynObject h = OnBag; return h; }
+        }");
+        var bag = new DynObject();
+        bag.SetInt("n", 8);
+
+        var typed = Assert.IsType<DynScirptBehaviour.OnEvenDynObject>(HostedScripts.RunStatic("BagJobs", "Handler"));
+        typed(bag);
+
+        MVX_Environment env = ForTestScript.envs[0];
+        Assert.Equal(8, env.GetTypeByKeywordQuiet("BagJobs")!.function!.StaticValueGet(env.CreateContent(), "got")!.value);
     }
 }

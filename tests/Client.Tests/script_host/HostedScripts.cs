@@ -1,4 +1,5 @@
 using Engine;
+using MORV;
 
 namespace Client.Tests.script_host;
 
@@ -28,5 +29,14 @@ internal static class HostedScripts
         configure?.Invoke(behaviour);
         go.SetActive(true);
         return behaviour;
+    }
+
+    /// <summary>Runs a static function of a class compiled into environment 0; arguments go by their own type.</summary>
+    public static object? RunStatic(string className, string function, params object?[] args)
+    {
+        MVX_Environment env = ForTestScript.envs[0];
+        IMVX_Type type = env.GetTypeByKeywordQuiet(className) ?? throw new InvalidOperationException("no script class " + className);
+        var values = args.Select(a => new MVX_Content.Value(a == null ? typeof(object) : a.GetType(), a)).ToList();
+        return type.function!.StaticCall(env.CreateContent(), function, values, null)?.value;
     }
 }

@@ -175,17 +175,9 @@ public sealed class PanelRegistryTests : IDisposable
     public void InitDestroysEveryOpenPanelAndEmptiesTheRegistry()
     {
         DynScirptBehaviour panel = DynScirptBehaviour.ShowPanel("Popup", mParent)!;
-        int cleared = 0;
-        DynScirptBehaviour.ClearNetRecords = () => cleared++;
-        try
-        {
-            DynScirptBehaviour.Init();
-        }
-        finally
-        {
-            DynScirptBehaviour.ClearNetRecords = null;
-        }
-        Assert.Equal(1, cleared);
+        DynNetObject.CreateOrUpdate(new System.Collections.Hashtable { ["RPCNetID"] = "1,7" });
+        DynScirptBehaviour.Init();
+        Assert.Null(DynNetObject.Registered("1,7"));
         Assert.Null(DynScirptBehaviour.GetPanel("Popup"));
         mScope.Host.Step();
         Assert.False(panel);
@@ -195,10 +187,14 @@ public sealed class PanelRegistryTests : IDisposable
     public void TheNetworkScriptIsMadeOnceSurvivesSceneLoadsAndIsNotRegistered()
     {
         mScope.Load("ProcessNetwork", HostedScripts.Class("ProcessNetwork", "public string got = \"\"; void ScriptNetMessage(Hashtable ht) { got = (string)ht[\"cmd\"]; } object Got() { return got; }"));
-        Assert.False(DynScirptBehaviour.HasNetworkScript);
+        mScope.Load("Asker", HostedScripts.Class("Asker", "object Has() { return OwnerBehaviour.HasNetworkScript; }"));
+        DynScirptBehaviour asker = HostedScripts.Attach("Asker");
+        Assert.Equal(false, asker.CallFunction("Has"));
+        Assert.False(asker.HasNetworkScript);
         DynScirptBehaviour net = DynScirptBehaviour.NetworkScript!;
         Assert.Same(net, DynScirptBehaviour.NetworkScript);
-        Assert.True(DynScirptBehaviour.HasNetworkScript);
+        Assert.Equal(true, asker.CallFunction("Has"));
+        Assert.True(net.HasNetworkScript);
         Assert.False(DynScirptBehaviour.isExist("ProcessNetwork"));
 
         net.ScriptNetMessage(new System.Collections.Hashtable { ["cmd"] = "login" });

@@ -103,7 +103,7 @@ public sealed class ScriptInstanceHelperTests : IDisposable
 
         mScope.Load("ProcessNetwork", HostedScripts.Class("ProcessNetwork", ""));
         Assert.NotNull(DynScirptBehaviour.NetworkScript);
-        Assert.True(DynScirptBehaviour.HasNetworkScript);
+        Assert.True(early.HasNetworkScript);
 
         HostedScripts.Attach("Nowhere");
         Assert.Single(mScope.Lines(LogSeverity.Error), l => l.StartsWith("null Type:Nowhere", StringComparison.Ordinal));

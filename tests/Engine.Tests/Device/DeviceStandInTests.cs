@@ -135,6 +135,35 @@ public sealed class DeviceStandInTests : IDisposable
         Assert.False(Movie.isPlaying);
     }
 
+    [Fact]
+    public void PublisherResultsReachTheNamedObjectByMethodNameOnTheNextFrame()
+    {
+        var publisher = new LocalPublisherSdk("Facade");
+        publisher.RaiseLoginResult("7", "tok", "ch", 60);
+        var facade = new GameObject("Facade").AddComponent<PublisherFacade>();
+        publisher.RaiseLoginCancelled();
+        publisher.RaiseQuitGame();
+        publisher.RaiseBackToLogin();
+        publisher.RaiseShareSuccess("wx");
+        Assert.Empty(facade.Results);
+        m_Box.Host.Step();
+        Assert.Equal(["OnLoginResult:7#tok#ch#60", "OnLoginResult:cancel", "OnQuitGame", "Back2Login", "OnShareSuccess:wx"], facade.Results);
+
+        // Without the object the results go nowhere.
+        EngineObject.DestroyImmediate(facade.gameObject);
+        publisher.RaiseTips("gone");
+        m_Box.Host.Step();
+    }
+
+    private sealed class PublisherFacade : Behaviour
+    {
+        public List<string> Results { get; } = new();
+        public void OnLoginResult(string result) => Results.Add("OnLoginResult:" + result);
+        public void OnQuitGame() => Results.Add("OnQuitGame");
+        public void Back2Login() => Results.Add("Back2Login");
+        public void OnShareSuccess(string result) => Results.Add("OnShareSuccess:" + result);
+    }
+
     private sealed class ThrowingBridge : IAndroidBridge
     {
         public bool isAvailable => true;

@@ -244,8 +244,22 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void MissingLocalFileIsAnError()
     {
-        using var r = Run(WebRequest.Get(new Uri(Path.Combine(Application.dataPath, "none.txt")).AbsoluteUri));
-        Assert.StartsWith("File not found", r.error);
+        string missing = Path.Combine(Application.dataPath, "none.txt");
+        using var r = Run(WebRequest.Get(new Uri(missing).AbsoluteUri));
+        Assert.Equal("File not found: " + missing, r.error);
+        Assert.Equal(404, r.responseCode);
+    }
+
+    [Fact]
+    public void AMissingStreamingAssetNamesTheFileInTheFolderTheAssetsWereGiven()
+    {
+        string assets = Path.Combine(m_Box.Root, "elsewhere", "assets");
+        Directory.CreateDirectory(assets);
+        Application.UseFolders(Application.dataPath, Application.persistentDataPath, assets);
+
+        using var r = Run(WebRequest.Get("jar:file://" + Application.dataPath + "!/assets/Login/MainScene.jpg"));
+
+        Assert.Equal("File not found: " + Path.Combine(assets, "Login", "MainScene.jpg"), r.error);
         Assert.Equal(404, r.responseCode);
     }
 

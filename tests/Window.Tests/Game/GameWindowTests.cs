@@ -45,6 +45,32 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [Fact]
+    public void HelpPrintsTheOptions()
+    {
+        var (code, stdout, stderr) = GameProcess.Run(m_Dir, Limit, "--help");
+
+        Assert.Equal(0, code);
+        Assert.Equal(GameArguments.Options.Trim(), stdout.Trim());
+        Assert.Equal("", stderr);
+    }
+
+    [Theory]
+    [InlineData("--data", "a-file", "--data needs a folder, and {0} is a file")]
+    [InlineData("--assets", "a-file", "--assets needs a folder, and {0} is a file")]
+    [InlineData("--assets", "no-such-folder", "--assets needs a folder, and {0} does not exist")]
+    public void AFolderOptionThatNamesNoFolderGivesOneLineAndAnError(string option, string name, string message)
+    {
+        File.WriteAllText(Path.Combine(m_Dir, "a-file"), "not a folder");
+        string path = Path.Combine(m_Dir, name);
+
+        var (code, stdout, stderr) = GameProcess.Run(m_Dir, Limit, option, path, "--frames", "1", "--hidden");
+
+        Assert.Equal(2, code);
+        Assert.Equal(string.Format(message, path), stderr.Trim());
+        Assert.Equal("", stdout);
+    }
+
+    [Fact]
     public void ArgumentsAreRead()
     {
         Assert.True(GameArguments.TryParse(new[] { "--frames", "3", "--screenshot", "a.jpg", "--width", "800", "--height", "600", "--hidden" }, out var a, out _));

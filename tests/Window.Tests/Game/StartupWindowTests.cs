@@ -40,6 +40,24 @@ public sealed class StartupWindowTests : IDisposable
         PixelBox.AssertColor(frame, "loader band", LoaderBand, LoaderColor, 10);
         PixelBox.AssertEmpty(frame, "where a box would be", BoxPanel, Background);
         PixelBox.AssertEmpty(frame, "below the band", new Rect(0, 210, 1280, 500), Background);
+        PixelBox.AssertEmpty(frame, "where the start-up text was", new Rect(0, 0, 1280, 110), Background);
+    }
+
+    [WindowFact]
+    public void In_a_larger_window_the_loader_panel_is_scaled_to_cover_its_whole_width()
+    {
+        string shot = Path.Combine(m_Dir, "loader-large.png");
+        var (code, stdout, stderr) = RunGame("--frames", "120", "--hidden", "--width", "1920", "--height", "1080",
+            "--data", Path.Combine(m_Dir, "data"), "--screenshot", shot);
+
+        Assert.True(code == 0, $"the game exited with {code}:\n{stdout}\n{stderr}");
+        FramePixels frame = GameProcess.LoadScreenshot(shot);
+        Assert.Equal((1920, 1080), (frame.Width, frame.Height));
+        // The 1280 x 720 design fills the window: every design pixel is 1.5 window pixels.
+        PixelBox.AssertColor(frame, "band right of the title", new Rect(600, 186, 1314, 108), LoaderColor, 10);
+        PixelBox.AssertColor(frame, "band left of the title", new Rect(0, 186, 50, 108), LoaderColor, 10);
+        PixelBox.AssertEmpty(frame, "above the band", new Rect(0, 0, 1920, 170), Background);
+        PixelBox.AssertEmpty(frame, "below the band", new Rect(0, 315, 1920, 760), Background);
     }
 
     [WindowFact]

@@ -224,12 +224,5 @@ public partial class TcpConnection
             RPCManager.GetInstance().AddNetworkPacketBuff(p, this);
     }
 
-    private static string ReceiveErrorText(Exception e)
-    {
-        if (e is IOException)
-            return "ConnectAndReceive:Error:System.IO.IOException:" + e.Message;
-        if (!string.IsNullOrEmpty(e.Message))
-            return "ConnectAndReceive:Error:System.Exception:" + e.Message;
-        return "ConnectAndReceive:Error:unknown";
-    }
+    private static string ReceiveErrorText(Exception e) => ErrorText("ConnectAndReceive:Error:", e, "ConnectAndReceive:Error:unknown");
 }

@@ -147,14 +147,7 @@ public partial class TcpConnection
         p.bNeedCompressAndEncrypt = true;
     }
 
-    private static string SendErrorText(Exception e)
-    {
-        if (e is IOException)
-            return "SendToService:System.IO.IOException:" + e.Message;
-        if (!string.IsNullOrEmpty(e.Message))
-            return "SendToService:System.Exception:" + e.Message;
-        return "SendToService:error:unknown";
-    }
+    private static string SendErrorText(Exception e) => ErrorText("SendToService:", e, "SendToService:error:unknown");
 
     private static void CacheSendQueue()
     {

@@ -135,4 +135,14 @@ public partial class TcpConnection
         Thread? thread = acceptMsgThread;
         return thread is null || thread.Join(timeoutMs);
     }
+
+    /// <summary>A failure as the connection logs it: the step's head, the kind of failure and its message; a failure without a message gives the step's own text.</summary>
+    private static string ErrorText(string head, Exception e, string unknown)
+    {
+        if (e is IOException)
+            return head + "System.IO.IOException:" + e.Message;
+        if (!string.IsNullOrEmpty(e.Message))
+            return head + "System.Exception:" + e.Message;
+        return unknown;
+    }
 }

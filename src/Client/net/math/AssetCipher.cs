@@ -1,28 +1,16 @@
 namespace Brenvo.Math;
 
-/// <summary>Decipher-only twin of <see cref="PacketCipher"/> for data assets; keeps its start-up key.</summary>
+/// <summary>
+/// Decipher-only twin of <see cref="PacketCipher"/> for data assets, with a round key of its own
+/// laid out as the packet cipher's; it keeps its start-up key.
+/// </summary>
 public static class AssetCipher
 {
-    public const int AES_ROUNDKEY_blockSize = 240;
-    public const int AES_CODE_MAX = 256;
-    public const int AES_KEY_SIZE = 16;
-    public const int AES_COLUMNS = 4;
-    public const int AES_ROUND_COUNT = 3;
-    public const int AES_BLOCK_SIZE = 16;
+    private static readonly RoundKey s_roundKey = new(PacketCipher.AES_ROUNDKEY_blockSize, PacketCipher.AES_CODE_MAX);
+    internal static int _keyExpansion = 0;
 
-    private static readonly RoundKey s_roundKey = new(AES_ROUNDKEY_blockSize, AES_CODE_MAX);
-    internal static int _keyExpansion;
-
-    static AssetCipher()
-    {
-        _keyExpansion = 0;
-    }
-
-    public static int KeyExpansion(byte[]? keyData, int keySize)
-    {
-        s_roundKey.Expand(keyData, keySize);
-        return 0;
-    }
+    /// <summary>Derives round key 0 from keyData; null means the built-in start-up material.</summary>
+    public static int KeyExpansion(byte[]? keyData, int keySize) => s_roundKey.Expand(keyData, keySize);
 
     /// <summary>A copy of data whose first size bytes are deciphered; data itself is unchanged.</summary>
     public static byte[] DecryptBody(byte[] data, int size, uint secret)

@@ -14,19 +14,10 @@ public static class PacketCipher
     public const int AES_BLOCK_SIZE = 16;
 
     private static readonly RoundKey s_roundKey = new(AES_ROUNDKEY_blockSize, AES_CODE_MAX);
-    internal static int _keyExpansion;
-
-    static PacketCipher()
-    {
-        _keyExpansion = 0;
-    }
+    internal static int _keyExpansion = 0;
 
     /// <summary>Derives round key 0 from keyData; null means the built-in start-up material.</summary>
-    public static int KeyExpansion(byte[]? keyData, ushort keySize)
-    {
-        s_roundKey.Expand(keyData, keySize);
-        return 0;
-    }
+    public static int KeyExpansion(byte[]? keyData, ushort keySize) => s_roundKey.Expand(keyData, keySize);
 
     public static void EncryptBody(ref byte[] data, ushort size, uint secret) =>
         Encrypt(data.AsSpan(0, size), secret);

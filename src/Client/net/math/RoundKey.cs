@@ -18,8 +18,8 @@ internal sealed class RoundKey
         Expand(null, startupKeySize);
     }
 
-    /// <summary>Derives round key 0 from keyData; null means the built-in start-up material.</summary>
-    public void Expand(byte[]? keyData, int keySize)
+    /// <summary>Derives round key 0 from keyData; null means the built-in start-up material. Gives 0, as the ciphers' own operation does.</summary>
+    public int Expand(byte[]? keyData, int keySize)
     {
         if (keyData is null)
         {
@@ -29,6 +29,7 @@ internal sealed class RoundKey
         byte[] key = AesRounds.Expand(keyData, keySize);
         lock (m_lock)
             key.CopyTo(m_key, 0);
+        return 0;
     }
 
     public void Encrypt(Span<byte> data, uint secret)

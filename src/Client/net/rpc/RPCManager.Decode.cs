@@ -83,6 +83,8 @@ public partial class RPCManager
     {
         lock (m_ModelLock)
         {
+            // Every frame taken from the raw queue counts, the ones dropped unread too.
+            count2++;
             TcpConnection? owner = m_ModelOwner;
             source ??= owner;
             if (source is not null && (!ReferenceEquals(source, owner) || source.m_ReceiveBroken))
@@ -91,7 +93,6 @@ public partial class RPCManager
                 return false;
             }
 
-            count2++;
             try
             {
                 packetBuff.Read(packetBuff.header);

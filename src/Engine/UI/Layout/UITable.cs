@@ -5,20 +5,13 @@ namespace Engine;
 /// widest child, each row as high as its highest, <see cref="padding"/> around every cell.
 /// <see cref="columns"/> 0 puts every child in one row.
 /// </summary>
-public sealed class UITable : Behaviour
+public sealed class UITable : UILayoutGroup
 {
     public int columns;
     public UITableDirection direction = UITableDirection.Down;
-    public UIGridSorting sorting = UIGridSorting.None;
-    public bool hideInactive = true;
     public Vector2 padding;
-    public Comparison<Transform>? onCustomSort;
-    public Action? onReposition;
-    public bool repositionNow;
 
-    public List<Transform> GetChildList() => UILayoutChildren.Collect(transform, hideInactive, sorting, onCustomSort);
-
-    public void Reposition()
+    public override void Reposition()
     {
         repositionNow = false;
         var children = GetChildList();
@@ -70,12 +63,5 @@ public sealed class UITable : Behaviour
             }
         }
         return new Vector4(x0, y0, x1, y1);
-    }
-
-    protected override void Start() => Reposition();
-
-    protected override void Update()
-    {
-        if (repositionNow) Reposition();
     }
 }

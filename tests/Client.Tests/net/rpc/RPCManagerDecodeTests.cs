@@ -54,6 +54,7 @@ public class RPCManagerDecodeTests
     {
         using var rig = new ManagerRig();
         byte[] keyBefore = PacketCipher.RoundKey0();
+        int taken = rig.Manager.count2;
         rig.Send(ManagerRig.Login, new byte[] { 1 });
         rig.Arrive(Bad(rig, fault));
         rig.Send(ManagerRig.Login, new byte[] { 3 });
@@ -61,6 +62,8 @@ public class RPCManagerDecodeTests
         rig.Frame();
 
         Assert.Equal(new[] { new byte[] { 1 } }, rig.LoginArgs());
+        // The frame behind the bad one is dropped unread, and still counted.
+        Assert.Equal(taken + 3, rig.Manager.count2);
         Assert.Equal(0, rig.Manager.WaitingCount);
         Assert.True(rig.Shell.isDisconnected);
         Assert.True(rig.Connection.IsClosed);
@@ -130,7 +133,7 @@ public class RPCManagerDecodeTests
         rig.Frame();
 
         Assert.True(rig.Shell.LoginFrames.IsEmpty);
-        Assert.Equal(decoded, rig.Manager.count2);
+        Assert.Equal(decoded + 2, rig.Manager.count2);
         Assert.Equal(keyBefore, PacketCipher.RoundKey0());
         Assert.False(current.aesReady);
         Assert.False(rig.Shell.isDisconnected);

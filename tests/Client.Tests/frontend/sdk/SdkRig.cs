@@ -1,0 +1,103 @@
+using Client.Tests.client;
+using Engine;
+
+namespace Client.Tests.frontend;
+
+/// <summary>
+/// The dialog rig with the publisher facade on an object of its own, its credentials empty, the
+/// pieces it hands over to recorded, a login scene that counts its loads, and all of it put back.
+/// </summary>
+public sealed class SdkRig : IDisposable
+{
+    public readonly DialogRig Dialogs = new();
+
+    /// <summary>Hand-overs, by name, in order.</summary>
+    public readonly List<string> Calls = new();
+
+    /// <summary>The game-server login requests sent.</summary>
+    public readonly List<(uint Ip, string Name, string Password, bool Reconnect, int Type, int Server, string Uuid)> Logins = new();
+
+    public bool DownloadScreenShown;
+    public int LoginSceneLoads;
+    public readonly CorvaneSDK Sdk;
+
+    private readonly Action<uint, string, string, bool, int, int, string> mOldSend = CorvaneSDK.SendLoginRequest;
+    private readonly Action<Behaviour> mOldShow = CorvaneSDK.ShowDownloadScreen;
+    private readonly Func<Behaviour, bool> mOldActive = CorvaneSDK.IsDownloadScreenActive;
+    private readonly Func<ChannelRoleInfo> mOldRole = CorvaneSDK.GameRoleInfo;
+    private readonly Action mOldKill = Main.KillProcess;
+    private readonly GlobalData mOldHub = Main.gData;
+    private readonly Func<DateTime> mOldClock = GlobalData.mLocalClock;
+
+    public SdkRig()
+    {
+        Reset();
+        Main.gData = new GlobalData();
+        Main.panelZRLogin = null;
+        CorvaneSDK.SendLoginRequest = (ip, name, password, reconnect, type, server, uuid) =>
+            Logins.Add((ip, name, password, reconnect, type, server, uuid));
+        CorvaneSDK.ShowDownloadScreen = panel =>
+        {
+            Calls.Add("ShowDownloadScreen:" + panel.name);
+            DownloadScreenShown = true;
+        };
+        CorvaneSDK.IsDownloadScreenActive = _ => DownloadScreenShown;
+        Main.KillProcess = () => Calls.Add("KillProcess");
+        GlobalData.mLocalClock = () => ShellScope.FixedNow;
+        SceneManager.Register("Login", _ =>
+        {
+            LoginSceneLoads++;
+            new GameObject("MainCenterRoot");
+        });
+
+        var carrier = new GameObject(LocalPublisherSdk.DefaultObjectName);
+        Sdk = carrier.AddComponent<CorvaneSDK>();
+        Host.Step();
+    }
+
+    public TestHost Host => Dialogs.Host;
+
+    public LocalChannelSdk Channel => (LocalChannelSdk)ChannelSdk.Backend;
+
+    /// <summary>The open login panel, as the login scene's panel registers itself.</summary>
+    public Behaviour OpenLoginPanel()
+    {
+        Behaviour panel = new GameObject("PanelZRLogin").AddComponent<RootRig.Stand>();
+        Main.panelZRLogin = panel;
+        return panel;
+    }
+
+    /// <summary>Every text the client logged.</summary>
+    public IEnumerable<string> LogTexts => Dialogs.Feedback.Scope.Log.Lines.Select(l => l.Text);
+
+    public bool Logged(LogSeverity severity, string text) =>
+        Dialogs.Feedback.Scope.Log.Lines.Any(l => l.Severity == severity && l.Text.Split(" at ")[0] == text);
+
+    /// <summary>The texts of the tips on the screen's centre root.</summary>
+    public IEnumerable<string> Tips() =>
+        (GameObject.Find("MainCenterRoot")?.GetComponentsInChildren<OneTipsBox>() ?? Array.Empty<OneTipsBox>()).Select(t => t.labelTips!.text);
+
+    public void Dispose()
+    {
+        Reset();
+        Main.panelZRLogin = null;
+        Main.isClickBackToLogin = false;
+        CorvaneSDK.SendLoginRequest = mOldSend;
+        CorvaneSDK.ShowDownloadScreen = mOldShow;
+        CorvaneSDK.IsDownloadScreenActive = mOldActive;
+        CorvaneSDK.GameRoleInfo = mOldRole;
+        Main.KillProcess = mOldKill;
+        Main.gData = mOldHub;
+        GlobalData.mLocalClock = mOldClock;
+        Dialogs.Dispose();
+    }
+
+    private static void Reset()
+    {
+        CorvaneSDK.loginName = "";
+        CorvaneSDK.loginPassword = "";
+        CorvaneSDK.channel = "";
+        CorvaneSDK.mInstance = null;
+        CorvaneSDK.mDsbShareNotify = null;
+    }
+}
