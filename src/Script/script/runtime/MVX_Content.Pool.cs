@@ -15,6 +15,8 @@ public partial class MVX_Content
     {
         public MVX_Content[] frames = new MVX_Content[16];
         public int count;
+        // The deepest stack point of this thread known to have room; see StackGuard.HasRoom.
+        public nint stackRoom = nint.MaxValue;
     }
 
     private const int PoolLimit = 256;
@@ -31,11 +33,15 @@ public partial class MVX_Content
     private int m_ownHoldersUsed;
     private Value? m_returnSignal;
 
-    /// <summary>A debug frame for a script call: a finished one when this thread has one.</summary>
-    internal static MVX_Content RentCallFrame(IMVX_Environment environment)
+    /// <summary>
+    /// A debug frame for a call of owner.function: a finished one when this thread has one. A call
+    /// the thread's stack has no room for fails first, as <see cref="StackGuard.Check(string, string)"/> fails it.
+    /// </summary>
+    internal static MVX_Content RentCallFrame(IMVX_Environment environment, string owner, string function)
     {
-        var pool = t_pool;
-        if (pool != null && pool.count > 0)
+        var pool = t_pool ??= new FramePool();
+        if (!StackGuard.HasRoom(ref pool.stackRoom)) throw StackGuard.TooDeep(owner, function);
+        if (pool.count > 0)
         {
             int n = pool.count;
             var frame = pool.frames[n - 1];
