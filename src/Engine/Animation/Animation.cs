@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Engine;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Engine;
 /// default <see cref="clip"/> and those in <see cref="clips"/> under their own names, plus those
 /// added with <see cref="AddClip"/>. Playback advances with scaled time in Update.
 /// </summary>
-public sealed class Animation : Behaviour
+public sealed class Animation : Behaviour, IEnumerable<AnimationState>
 {
     public AnimationClip? clip;
     public List<AnimationClip> clips = new();
@@ -32,6 +34,11 @@ public sealed class Animation : Behaviour
         new(name, c, c.wrapMode != WrapMode.Default ? c.wrapMode : wrapMode);
 
     public AnimationState? this[string name] => States.GetValueOrDefault(name);
+
+    /// <summary>The clips' states: those of <see cref="clips"/> in order, then the default clip's, then added ones.</summary>
+    public IEnumerator<AnimationState> GetEnumerator() => States.Values.ToList().GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     public bool isPlaying => States.Values.Any(s => s.enabled);
 
@@ -63,6 +70,7 @@ public sealed class Animation : Behaviour
         {
             state.enabled = true;
             state.m_Fresh = true;
+            state.m_Starts++;
         }
         return true;
     }
@@ -79,12 +87,12 @@ public sealed class Animation : Behaviour
 
     public void Rewind()
     {
-        foreach (var s in States.Values) { s.time = 0; s.m_Fresh = true; }
+        foreach (var s in States.Values) { s.time = 0; s.m_Fresh = true; s.m_Starts++; }
     }
 
     public void Rewind(string name)
     {
-        if (this[name] is { } s) { s.time = 0; s.m_Fresh = true; }
+        if (this[name] is { } s) { s.time = 0; s.m_Fresh = true; s.m_Starts++; }
     }
 
     /// <summary>Applies the playing clips at their current time now.</summary>
@@ -112,10 +120,13 @@ public sealed class Animation : Behaviour
         float to = from + dt * s.speed;
         bool fresh = s.m_Fresh;
         s.m_Fresh = false;
+        int starts = s.m_Starts;
         var mode = s.wrapMode;
         if (mode is WrapMode.Loop && len > 0)
         {
             FireLooped(s, from, to, len, fresh);
+            // An event that rewound or restarted the clip has placed it; this frame's step is void.
+            if (s.m_Starts != starts) return;
             s.time = to;
             Apply(s, Wrap(s, to));
             return;
@@ -128,6 +139,7 @@ public sealed class Animation : Behaviour
         }
         float clamped = Math.Clamp(to, 0, len);
         Fire(s, from, clamped, fresh);
+        if (s.m_Starts != starts) return;
         s.time = clamped;
         Apply(s, clamped);
         bool ended = s.speed >= 0 ? to >= len : to <= 0;

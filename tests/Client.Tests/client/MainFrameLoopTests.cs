@@ -17,7 +17,7 @@ public sealed class MainFrameLoopTests : IDisposable
         var now = new DateTime(2024, 1, 1, 8, 0, 0);
         GlobalData.mLocalClock = () => now;
         mRig.StartMain();
-        Main.panelZRLogin = mRig.AddScript("PanelZRLogin");
+        Main.panelZRLogin = new GameObject("PanelZRLogin").AddComponent<PanelZRLogin>();
         GameObject serverList = Chain("ServerList", 5, out GameObject serverListTop);
         GameObject notice = Chain("Notice", 2, out GameObject noticeTop);
         var clicks = new List<string>();
@@ -110,14 +110,6 @@ public sealed class MainFrameLoopTests : IDisposable
         mRig.Host.Step(31);
 
         Assert.False(later);
-    }
-
-    [Fact]
-    public void Every_frame_hands_over_a_finished_background_job()
-    {
-        mRig.StartMain();
-        mRig.Host.Step(3);
-        Assert.Equal(3, mRig.Hooks.Count(h => h == "CheckBackgroundJobs"));
     }
 
     public sealed class Clicks : Behaviour

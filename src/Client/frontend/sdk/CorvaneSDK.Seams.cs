@@ -1,16 +1,12 @@
 using Engine;
 
 /// <summary>
-/// What the facade needs of pieces that are not part of the client yet: the login service's login
-/// request, the login panel's two pages and the channel bridge's role record. Each default is safe
+/// What the facade needs of pieces that are not part of the client yet: the login panel's two
+/// pages and the channel bridge's role record. Each default is safe
 /// while that piece is missing; tests replace them. Internal, so scripts never see them.
 /// </summary>
 public partial class CorvaneSDK
 {
-    /// <summary>The hub's login service request: address, login name, password, reconnect, account type, server id, device id.</summary>
-    internal static Action<uint, string, string, bool, int, int, string> SendLoginRequest = (_, _, _, _, _, _, _) =>
-        Logger.LogWarning("CorvaneSDK:RequestLogin:no login service");
-
     /// <summary>Hides the login panel's main page and shows its download-and-loading screen.</summary>
     internal static Action<Behaviour> ShowDownloadScreen = _ => Logger.LogWarning("CorvaneSDK:no download-and-loading screen");
 
