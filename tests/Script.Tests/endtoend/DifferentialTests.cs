@@ -25,22 +25,13 @@ public class DifferentialTests
             ("p.cs", "class P { public int f; }"));
     }
 
-    public static IEnumerable<object[]> RunTimeFailures()
-        => MalformedScriptTests.RunTime.Select(row => new[] { row[0], row[1] });
+    /// <summary>The malformed-script tables: scripts that fail when they run, and scripts whose compile logs errors.</summary>
+    public static IEnumerable<object[]> Failures()
+        => MalformedScriptTests.RunTime.Concat(MalformedScriptTests.Logged).Select(row => new[] { row[0], row[1] });
 
     [Theory]
-    [MemberData(nameof(RunTimeFailures))]
-    public void RunTimeFailuresGiveTheSameBothWays(string name, string script)
-    {
-        Same(name, "T", "Run", ("main.cs", script));
-    }
-
-    public static IEnumerable<object[]> LoggedFailures()
-        => MalformedScriptTests.Logged.Select(row => new[] { row[0], row[1] });
-
-    [Theory]
-    [MemberData(nameof(LoggedFailures))]
-    public void CompileFailuresGiveTheSameBothWays(string name, string script)
+    [MemberData(nameof(Failures))]
+    public void FailuresGiveTheSameBothWays(string name, string script)
     {
         Same(name, "T", "Run", ("main.cs", script));
     }
