@@ -19,7 +19,7 @@ public partial class Main
     public const int BootstrapCompilePolls = 100;
 
     /// <summary>The open login panel, set by the panel itself.</summary>
-    public static Behaviour? panelZRLogin;
+    public static PanelZRLogin? panelZRLogin;
 
     public static string ServerName = "";
     public static int ServerId;

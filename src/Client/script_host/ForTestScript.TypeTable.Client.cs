@@ -16,9 +16,9 @@ public partial class ForTestScript
         typeof(NetObject), typeof(NetGroup), typeof(Crypto.CRC), typeof(Crypto.AHuffman), typeof(MiddleFilter),
         typeof(Crypto.PacketCipher), typeof(Crypto.AssetCipher), typeof(TcpConnection), typeof(RPCManager),
 
-        typeof(ResourceManager), typeof(ResourceManager.ResourceType), typeof(PanelZRLogin.AssetContent), typeof(DiversePlatformPath),
+        typeof(ResourceManager), typeof(ResourceManager.ResourceType), typeof(PanelConfrimUpdate), typeof(PanelZRLogin.AssetContent), typeof(DiversePlatformPath),
 
-        typeof(ServerList), typeof(CorvaneSDK), typeof(HidePopup), typeof(OneTipsBox), typeof(OneTipsTop),
+        typeof(PanelZRLogin), typeof(ServerList), typeof(UserSystem), typeof(PanelUser), typeof(PasswordDigest), typeof(CorvaneSDK), typeof(HidePopup), typeof(OneTipsBox), typeof(OneTipsTop),
     ];
 
     private static readonly HostTypeEntry[] ClientGenerics =

@@ -41,6 +41,7 @@ internal static class TemplateValues
             return new Color32((byte)f[0], (byte)f[1], (byte)f[2], (byte)f[3]);
         }
         if (t == typeof(GameObject) || typeof(Component).IsAssignableFrom(t)) return ReadRef(e, t, root, where);
+        if (t == typeof(TextAsset)) return ReadTextResource(e, where);
         if (t.IsArray)
         {
             var items = ReadList(e, t.GetElementType()!, root, where, depth);
@@ -140,6 +141,15 @@ internal static class TemplateValues
         }
         return target.gameObject.GetComponent(type)
             ?? throw new TemplateException($"{where}: the object at '{path}' has no {type.Name}.");
+    }
+
+    // A text shipped with the game, named by its resource path; a template carries no file contents itself.
+    private static TextAsset ReadTextResource(JsonElement e, string where)
+    {
+        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("$resource", out var r) || r.ValueKind != JsonValueKind.String)
+            throw new TemplateException($"{where}: a text resource is written {{\"$resource\": \"path\"}}.");
+        var path = r.GetString()!;
+        return Resources.Load<TextAsset>(path) ?? throw new TemplateException($"{where}: no resource at '{path}'.");
     }
 
     private static object ReadObject(JsonElement e, Type t, GameObject root, string where, int depth)

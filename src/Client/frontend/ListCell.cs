@@ -1,0 +1,20 @@
+using Engine;
+
+/// <summary>Makes a list cell from its built-in template: made at (0, 0, 5), then put under its parent with scale 1.</summary>
+internal static class ListCell
+{
+    public static GameObject? Create(string templatePath, GameObject parent, Vector3 localPosition)
+    {
+        if (Resources.Load(templatePath) is not GameObject template)
+        {
+            Logger.LogError("can't load " + templatePath);
+            return null;
+        }
+        GameObject go = EngineObject.Instantiate(template, new Vector3(0, 0, 5), Quaternion.identity);
+        if (parent)
+            go.transform.SetParent(parent.transform);
+        go.transform.localPosition = localPosition;
+        go.transform.localScale = Vector3.one;
+        return go;
+    }
+}
