@@ -17,9 +17,12 @@ public sealed class GameServerOptions
     /// <summary>Send the key frame as soon as the greeting has arrived.</summary>
     public bool SendKeyOnGreeting { get; init; } = true;
 
+    /// <summary>Speaks the server side of the login dialogue when given; otherwise the server only keys and records.</summary>
+    public LoginDialogue? Dialogue { get; init; }
+
     /// <summary>Called on the session's thread for every decoded client frame, after it was queued.</summary>
     public Action<ServerSession, ServerFrame>? OnFrame { get; init; }
 
-    /// <summary>Where the server's log lines go; they name events and sizes, never key material or bodies.</summary>
+    /// <summary>Where the server's log lines go; they name events and sizes, never key material, tokens or bodies.</summary>
     public Action<string>? Log { get; init; }
 }

@@ -14,7 +14,8 @@ public sealed class ServerFrameCodec
     public const int ContextSize = 14;
     public const int KeyFrameLength = HeadSize + RPCManager.KeySize;
 
-    private const int ScratchExtra = 514;
+    /// <summary>Where the code starts: behind the head and the plain length.</summary>
+    private const int CodedStart = HeadSize + 2;
 
     private readonly AHuffman m_SendModel = new();
     private readonly AHuffman m_ReceiveModel = new();
@@ -51,15 +52,17 @@ public sealed class ServerFrameCodec
         args.CopyTo(plain.AsSpan(HeadSize + ContextSize));
         BinaryPrimitives.WriteUInt32LittleEndian(plain.AsSpan(2), CRC.CRC32(plain, 6, plainLength));
 
-        var output = new byte[plainLength + ScratchExtra + 10];
+        // Room for the coder's worst case, up to what the client's receive buffer takes; a frame
+        // whose code is longer is refused and leaves the model as it was, so later frames still
+        // decode on the client.
+        int room = System.Math.Min(AHuffman.MaxCodedSize(plainLength - HeadSize), PacketBuff.BufferDefaultSize - CodedStart);
+        var output = new byte[CodedStart + room];
         plain.AsSpan(0, HeadSize).CopyTo(output);
         output[8] = plain[0];
         output[9] = plain[1];
-        if (!m_SendModel.Encode(plain.AsSpan(HeadSize), output.AsSpan(10), plainLength + ScratchExtra, out int n))
-            throw new InvalidOperationException("compression failed, rpcId=" + rpcId);
-        int total = n + 10;
-        if (total > ushort.MaxValue)
-            throw new InvalidOperationException("coded frame too long: " + total);
+        if (!m_SendModel.EncodeOrKeep(plain.AsSpan(HeadSize), output.AsSpan(CodedStart), out int n))
+            throw new InvalidOperationException("coded frame too long for the client, rpcId=" + rpcId);
+        int total = n + CodedStart;
         BinaryPrimitives.WriteUInt16LittleEndian(output, (ushort)total);
         uint selector = m_Selector(rpcId);
         if (selector != 0)
@@ -88,7 +91,7 @@ public sealed class ServerFrameCodec
             plain = new byte[plainLength];
             wire.AsSpan(0, HeadSize).CopyTo(plain);
             int room = plainLength - HeadSize;
-            if (!m_ReceiveModel.Decode(wire.AsSpan(10), plain.AsSpan(HeadSize), room, out int produced) || produced != room)
+            if (!m_ReceiveModel.Decode(wire.AsSpan(CodedStart), plain.AsSpan(HeadSize), room, out int produced) || produced != room)
                 throw new InvalidDataException("decode failed, rpcId=" + rpcId);
         }
         if (CRC.CRC32(plain, 6, plain.Length) != crc)

@@ -25,6 +25,7 @@ public sealed class ServerSession : IDisposable
     private readonly ManualResetEventSlim m_NotStalled = new(true);
     private readonly ConcurrentQueue<string> m_Faults = new();
     private volatile bool m_Dropped;
+    private int m_ReceivedTotal;
 
     internal ServerSession(TcpClient client, GameServerOptions options, int number)
     {
@@ -232,7 +233,27 @@ public sealed class ServerSession : IDisposable
                 return;
             }
             m_Received.Add(frame);
+            m_ReceivedTotal++;
+            LoginDialogue? dialogue = m_Options.Dialogue;
+            if (dialogue is not null)
+            {
+                try
+                {
+                    dialogue.Handle(this, frame);
+                }
+                catch (InvalidDataException e)
+                {
+                    // Arguments that do not hold what their RPC needs: recorded, not answered.
+                    Fault(e.Message);
+                }
+            }
             m_Options.OnFrame?.Invoke(this, frame);
+            if (dialogue is { CloseAfterFrames: > 0 } && m_ReceivedTotal >= dialogue.CloseAfterFrames)
+            {
+                Log("session " + Number + " closed after " + m_ReceivedTotal + " frames");
+                Drop();
+                return;
+            }
         }
     }
 
@@ -258,5 +279,5 @@ public sealed class ServerSession : IDisposable
         Log("session " + Number + " fault: " + text);
     }
 
-    private void Log(string text) => m_Options.Log?.Invoke(text);
+    internal void Log(string text) => m_Options.Log?.Invoke(text);
 }

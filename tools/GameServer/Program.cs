@@ -4,11 +4,13 @@ namespace GameServer;
 
 /// <summary>
 /// A local game server for trying the client by hand: listens on 127.0.0.1, keys every client
-/// and logs what it receives; with --echo it sends each frame's arguments back on the same RPC id.
+/// and logs what it receives. With --login it speaks the login dialogue under the protocol's
+/// cipher selectors (--result N picks the login result); with --echo it sends each frame's
+/// arguments back on the same RPC id.
 /// </summary>
 public static class Program
 {
-    public const string Usage = "usage: GameServer [--port N] [--echo]";
+    public const string Usage = "usage: GameServer [--port N] [--echo] [--login [--result N]]";
 
     public static int Main(string[] args)
     {
@@ -26,6 +28,8 @@ public static class Program
     {
         int port = 0;
         bool echo = false;
+        bool login = false;
+        ushort result = 0;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -36,6 +40,13 @@ public static class Program
                     break;
                 case "--echo":
                     echo = true;
+                    break;
+                case "--login":
+                    login = true;
+                    break;
+                case "--result" when i + 1 < args.Length && ushort.TryParse(args[i + 1], out ushort r):
+                    result = r;
+                    i++;
                     break;
                 case "--help" or "-h":
                     output.WriteLine(Usage);
@@ -50,6 +61,8 @@ public static class Program
         {
             Port = port,
             Log = output.WriteLine,
+            Selector = login ? ProtocolSelectors.Of : _ => 0,
+            Dialogue = login ? new LoginDialogue { LoginResult = result } : null,
             OnFrame = (session, frame) =>
             {
                 output.WriteLine("session " + session.Number + ": rpc " + frame.RpcId + ", " + frame.Args.Length + " argument bytes");

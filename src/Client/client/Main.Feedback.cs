@@ -42,7 +42,7 @@ public partial class Main
     public static void HideWait(bool clearPlayer)
     {
         if (clearPlayer)
-            ShellWidgets.Source.ClearLastCommand();
+            Brenvo.Network.Player_Client.Clear();
         if (!goWaitting)
         {
             goWaitting = null;

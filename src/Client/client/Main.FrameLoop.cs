@@ -18,10 +18,7 @@ public partial class Main
 
         if (heartbeatIdle > 0 && idleTime >= heartbeatIdle)
         {
-            SendHeartbeat();
-            // The player object's send resets the idle time; doing it here too keeps a missing
-            // player object from starting a time-out routine every frame.
-            idleTime = 0f;
+            gData.gPlayer.SendHeartbeat();
             StartRoutine(nameof(CorHeartbeatTimeout));
         }
 

@@ -43,7 +43,7 @@ public partial class Main
     /// <summary>The countdown counts polls of 0.1 s of game time, not elapsed time, in whole tenths.</summary>
     public IEnumerator CorReconnect()
     {
-        SetWaitingDataSync(true);
+        PanelDownloadAndLoading.waittingDataSynFromServer = true;
         int countdown = ConnectPolls;
         while (!(gPlayerConnected && gData.gConnection.aesReady))
         {
@@ -57,13 +57,13 @@ public partial class Main
         }
 
         Logger.LogInfo("Main.gPlayerStatus==PlayerStatusEnum.InConnect&&Main.gData.gConnection.aesReady");
-        RequestLogin();
+        ChannelSDKHandle.RequestLogin();
         countdown = DataSyncPolls;
         Behaviour? network = NetworkScript();
         if (network)
             CallScript(network!, "loadCsv", Array.Empty<object?>());
 
-        while (IsWaitingDataSync())
+        while (PanelDownloadAndLoading.waittingDataSynFromServer)
         {
             yield return new WaitSeconds(0.1f);
             if (--countdown <= 0)
@@ -71,7 +71,7 @@ public partial class Main
         }
 
         TcpConnection.ReSendOldQueue();
-        ResendLastCommand();
+        gData.gPlayer.ResendLastCommand();
         isReconnecting = false;
         isClickBackToLogin = false;
 

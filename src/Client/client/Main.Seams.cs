@@ -2,8 +2,7 @@ using Engine;
 
 /// <summary>
 /// Where the root component meets parts of the client that plug in from elsewhere: the script
-/// host, the login service and player object, the channel SDK bridge, the login panel and the
-/// loading screen. Each hook has a safe default for a client in which that piece is missing, and
+/// host, the channel SDK bridge and the login panel. Each hook has a safe default for a client in which that piece is missing, and
 /// tests replace them. They are internal, so scripts never see them.
 /// </summary>
 public partial class Main
@@ -41,9 +40,6 @@ public partial class Main
     /// <summary>Hands at most one finished background script job to its callback.</summary>
     internal static Action CheckBackgroundJobs = () => { };
 
-    /// <summary>Adds the login, player and chat RPCs' cipher selectors to the hub.</summary>
-    internal static Action RegisterSecretMaps = () => { };
-
     internal static Action InitResourceManager = ResourceManager.Init;
 
     internal static Action InitChannelSdk = () => { };
@@ -58,31 +54,6 @@ public partial class Main
     /// <summary>Whether the publisher SDK handles the back key itself.</summary>
     internal static Func<bool> SdkTakesQuit = CorvaneSDK.QuitGame;
 
-    /// <summary>Sends the heartbeat RPC through the hub's player object.</summary>
-    internal static Action SendHeartbeat = () => { };
-
-    /// <summary>Sends the protocol login again with the stored channel account.</summary>
-    internal static Action RequestLogin = () => { };
-
-    /// <summary>Sends the player's remembered last script command again.</summary>
-    internal static Action ResendLastCommand = () => { };
-
-    /// <summary>Forgets the player's remembered last script command.</summary>
-    internal static Action ForgetLastCommand = () => { };
-
-    /// <summary>The loading screen's gate: the scripts' first data synchronisation is awaited.</summary>
-    internal static Func<bool> IsWaitingDataSync = () => s_WaittingDataSyn;
-
-    internal static Action<bool> SetWaitingDataSync = value => s_WaittingDataSyn = value;
-
-    /// <summary>Hands a login-service frame to the hub's login service.</summary>
-    internal static Action<ushort, Brenvo.Network.PacketBuff> ProcessLoginService = (rpcID, _) =>
-        Logger.LogInfo("ProcessLoginService:no login service,rpcID=" + rpcID);
-
-    /// <summary>The "json" attribute of a chat object; any other net object is an error.</summary>
-    internal static Func<Brenvo.Network.NetObject, string> ChatJson = child =>
-        throw new InvalidCastException("a chat group holds a " + child.GetType().Name + ", not a chat object");
-
     /// <summary>The device's network reachability as the connection's send step checks it.</summary>
     internal static Func<NetworkReachability> Reachability = () => Application.internetReachability;
 
@@ -90,8 +61,6 @@ public partial class Main
 
     /// <summary>Ends the process after the engine was asked to quit.</summary>
     internal static Action KillProcess = () => Environment.Exit(0);
-
-    private static volatile bool s_WaittingDataSyn;
 
     private static object? CallScriptByName(Behaviour target, string func, object?[] v) =>
         target is DynScirptBehaviour dsb ? dsb.CallFunctionWith(func, v) : null;

@@ -33,7 +33,7 @@ public partial class Main
     public static TimeSpan serverTimeDiff = TimeSpan.Zero;
 
     /// <summary>The running music controller, which sets itself here; forgotten on the way back to login.</summary>
-    public static Behaviour? gMusicControl;
+    public static MusicControl? gMusicControl;
 
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
@@ -125,7 +125,7 @@ public partial class Main
             NetObject? child = grp.GetChild(i);
             if (child == null)
                 continue;
-            string json = ChatJson(child);
+            string json = ((ZRChat_Client)child).json;
             Logger.LogInfo("json=" + json);
             if (JsonEx.jsonDecode(json) is Hashtable message)
                 CallScript(network!, "CB_SendChat", new object?[] { message });

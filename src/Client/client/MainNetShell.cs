@@ -14,13 +14,19 @@ internal sealed class MainNetShell : INetShell
 
     public void SetDisconnected() => Main.isDisconnected = true;
 
-    public bool waittingDataSynFromServer => Main.IsWaitingDataSync();
+    public bool waittingDataSynFromServer => PanelDownloadAndLoading.waittingDataSynFromServer;
 
     public NetworkReachability internetReachability => Main.Reachability();
 
     public float deltaTime => Time.deltaTime;
 
-    public void ProcessLoginService(ushort rpcID, PacketBuff packetBuff) => Main.ProcessLoginService(rpcID, packetBuff);
+    public void ProcessLoginService(ushort rpcID, PacketBuff packetBuff) => Main.gData.gLoginService.Process(rpcID, packetBuff);
 
-    public void ClearLastCommand() => ShellWidgets.Source.ClearLastCommand();
+    public float idleTime
+    {
+        get => Main.idleTime;
+        set => Main.idleTime = value;
+    }
+
+    public bool isWaitShown => Main.goWaitting;
 }

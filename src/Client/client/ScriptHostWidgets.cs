@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>The script host and the player channel as the dialogs and feedback services need them; the executable installs it.</summary>
+/// <summary>The script host as the dialogs and feedback services need it; the executable installs it.</summary>
 public sealed class ScriptHostWidgets : IShellWidgets
 {
     public GameObject? GetPanelObject(string fileName)
@@ -8,8 +8,6 @@ public sealed class ScriptHostWidgets : IShellWidgets
         DynScirptBehaviour? panel = DynScirptBehaviour.GetPanel(fileName);
         return panel ? panel!.gameObject : null;
     }
-
-    public void ClearLastCommand() => Main.ForgetLastCommand();
 
     public void CallFunction(Behaviour dsb, string function) => Main.CallScript(dsb, function, Array.Empty<object?>());
 }

@@ -3,7 +3,7 @@ using Engine;
 /// <summary>Holds the later subsystems' services as the dialogs and feedback services see them.</summary>
 public static class ShellWidgets
 {
-    /// <summary>Until the script host and the player channel plug in, no panel is open and nothing is called.</summary>
+    /// <summary>Until the script host plugs in, no panel is open and nothing is called.</summary>
     public static IShellWidgets Source
     {
         get => mSource;
@@ -15,8 +15,6 @@ public static class ShellWidgets
     private sealed class None : IShellWidgets
     {
         public GameObject? GetPanelObject(string fileName) => null;
-
-        public void ClearLastCommand() { }
 
         public void CallFunction(Behaviour dsb, string function) { }
     }

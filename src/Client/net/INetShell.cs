@@ -5,7 +5,7 @@ namespace Brenvo.Network;
 /// <summary>
 /// What the connection and the RPC manager need of the client shell: the game data hub, the
 /// session flags of the root component, the loading screen's gate, the device's reachability,
-/// the frame time and the login service. The root component installs its own implementation
+/// the frame time, the login service and the player's idle clock. The root component installs its own implementation
 /// in <see cref="NetServices.Shell"/>; members marked "any thread" are called from the receive
 /// and decode threads as well.
 /// </summary>
@@ -31,6 +31,9 @@ public interface INetShell
     /// <summary>Hands a login-service frame (ids 2001 to 2998) to the hub's login service.</summary>
     void ProcessLoginService(ushort rpcID, PacketBuff packetBuff);
 
-    /// <summary>Forgets the player object's remembered last command.</summary>
-    void ClearLastCommand();
+    /// <summary>Unscaled seconds since the last command or heartbeat traffic; the player's sends and replies set 0.</summary>
+    float idleTime { get; set; }
+
+    /// <summary>The wait indicator is shown: the player waits for the answer to a command.</summary>
+    bool isWaitShown { get; }
 }

@@ -4,7 +4,7 @@ namespace Brenvo.Network;
 
 /// <summary>
 /// A shell of its own for the protocol when no root component runs (tools, tests): a private
-/// hub, flags kept here, the engine's reachability and frame time, and no login service.
+/// hub, flags kept here, the engine's reachability and frame time, and the hub's login service.
 /// </summary>
 public class LocalNetShell : INetShell
 {
@@ -45,8 +45,9 @@ public class LocalNetShell : INetShell
 
     public virtual void SetDisconnected() => m_Disconnected = true;
 
-    public virtual void ProcessLoginService(ushort rpcID, PacketBuff packetBuff) =>
-        NetServices.Info("ProcessLoginService:no login service,rpcID=" + rpcID);
+    public virtual void ProcessLoginService(ushort rpcID, PacketBuff packetBuff) => gData.gLoginService.Process(rpcID, packetBuff);
 
-    public virtual void ClearLastCommand() { }
+    public float idleTime { get; set; } = -1e10f;
+
+    public bool isWaitShown { get; set; }
 }

@@ -23,8 +23,12 @@ internal static class NetServices
     /// <summary>The shell the connection and the RPC manager report to; the root component installs its own.</summary>
     public static volatile INetShell Shell = new LocalNetShell();
 
-    /// <summary>Constructors of the replicated classes by class id, filled by those classes.</summary>
-    public static readonly ConcurrentDictionary<uint, Func<NetObject>> NetClasses = new();
+    /// <summary>Constructors of the replicated classes by class id: the game's player and chat objects.</summary>
+    public static readonly ConcurrentDictionary<uint, Func<NetObject>> NetClasses = new()
+    {
+        [(ushort)RPC_Player_Enum.Player_CLASSID] = () => new Player(),
+        [(ushort)RPC_ZRChat_Enum.ZRChat_CLASSID] = () => new ZRChat(),
+    };
 
     public static void Info(string text) => LogInfo?.Invoke(text);
     public static void Warning(string text) => LogWarning?.Invoke(text);

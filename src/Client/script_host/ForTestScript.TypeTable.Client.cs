@@ -15,10 +15,15 @@ public partial class ForTestScript
         typeof(PacketBuff), typeof(RPCHeader), typeof(RPCContext), typeof(SessionID), typeof(RPCNetID), typeof(RPCMask),
         typeof(NetObject), typeof(NetGroup), typeof(Crypto.CRC), typeof(Crypto.AHuffman), typeof(MiddleFilter),
         typeof(Crypto.PacketCipher), typeof(Crypto.AssetCipher), typeof(TcpConnection), typeof(RPCManager),
+        typeof(LoginService), typeof(Player),
 
         typeof(ResourceManager), typeof(ResourceManager.ResourceType), typeof(PanelConfrimUpdate), typeof(PanelZRLogin.AssetContent), typeof(DiversePlatformPath),
+        typeof(PanelDownloadAndLoading),
 
-        typeof(PanelZRLogin), typeof(ServerList), typeof(UserSystem), typeof(PanelUser), typeof(PasswordDigest), typeof(CorvaneSDK), typeof(HidePopup), typeof(OneTipsBox), typeof(OneTipsTop),
+        typeof(PanelZRLogin), typeof(ServerList), typeof(UserSystem), typeof(PanelUser), typeof(PasswordDigest),
+        typeof(CorvaneSDK), typeof(HidePopup), typeof(OneTipsBox), typeof(OneTipsTop),
+        typeof(PanelZRHorseLight), typeof(PanelZRHorseLight.OneHorseLight), typeof(PanelZRWorldHorseLight),
+        typeof(CAStar), typeof(MusicControl), typeof(playAnimSE),
     ];
 
     private static readonly HostTypeEntry[] ClientGenerics =

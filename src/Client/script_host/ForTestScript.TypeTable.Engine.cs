@@ -6,7 +6,7 @@ public partial class ForTestScript
     private static readonly HostTypeEntry[] EngineTypes =
     [
         typeof(GameObject), typeof(Component), typeof(Behaviour), typeof(EngineObject), typeof(Transform), typeof(Transform[]),
-        typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Vector2[]), typeof(Vector3[]),
+        typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Vector2Int), typeof(Vector2[]), typeof(Vector3[]),
         typeof(Quaternion), typeof(Color), typeof(Color32), typeof(Rect),
 
         typeof(Time), typeof(Screen), typeof(ScreenOrientation), typeof(SleepTimeout), typeof(Input), typeof(KeyCode),

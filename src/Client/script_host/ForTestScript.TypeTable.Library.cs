@@ -16,7 +16,7 @@ public partial class ForTestScript
 
         typeof(List<int>), typeof(List<ushort>), typeof(List<float>), typeof(List<bool>),
         HostTypeEntry.Named(typeof(List<string>), "List<String>"), typeof(List<string>),
-        typeof(List<Vector2>), typeof(List<Vector3>), typeof(List<GameObject>), typeof(List<Transform>),
+        typeof(List<Vector2>), typeof(List<Vector3>), typeof(List<Vector2Int>), typeof(List<GameObject>), typeof(List<Transform>),
         typeof(List<UILabel>), typeof(List<UISprite>), typeof(List<UITexture>), typeof(List<UIGrid>),
 
         typeof(Dictionary<int, int>), typeof(Dictionary<int, float>), typeof(Dictionary<int, bool>), typeof(Dictionary<int, string>),

@@ -63,6 +63,7 @@ public sealed class Animation : Behaviour
         {
             state.enabled = true;
             state.m_Fresh = true;
+            state.m_Starts++;
         }
         return true;
     }
@@ -79,12 +80,12 @@ public sealed class Animation : Behaviour
 
     public void Rewind()
     {
-        foreach (var s in States.Values) { s.time = 0; s.m_Fresh = true; }
+        foreach (var s in States.Values) { s.time = 0; s.m_Fresh = true; s.m_Starts++; }
     }
 
     public void Rewind(string name)
     {
-        if (this[name] is { } s) { s.time = 0; s.m_Fresh = true; }
+        if (this[name] is { } s) { s.time = 0; s.m_Fresh = true; s.m_Starts++; }
     }
 
     /// <summary>Applies the playing clips at their current time now.</summary>
@@ -112,10 +113,13 @@ public sealed class Animation : Behaviour
         float to = from + dt * s.speed;
         bool fresh = s.m_Fresh;
         s.m_Fresh = false;
+        int starts = s.m_Starts;
         var mode = s.wrapMode;
         if (mode is WrapMode.Loop && len > 0)
         {
             FireLooped(s, from, to, len, fresh);
+            // An event that rewound or restarted the clip has placed it; this frame's step is void.
+            if (s.m_Starts != starts) return;
             s.time = to;
             Apply(s, Wrap(s, to));
             return;
@@ -128,6 +132,7 @@ public sealed class Animation : Behaviour
         }
         float clamped = Math.Clamp(to, 0, len);
         Fire(s, from, clamped, fresh);
+        if (s.m_Starts != starts) return;
         s.time = clamped;
         Apply(s, clamped);
         bool ended = s.speed >= 0 ? to >= len : to <= 0;

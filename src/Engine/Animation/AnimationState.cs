@@ -28,4 +28,7 @@ public sealed class AnimationState
     }
 
     internal bool m_Fresh;
+
+    // Counts rewinds and fresh starts, so a frame can tell that an event it sent started the clip over.
+    internal int m_Starts;
 }

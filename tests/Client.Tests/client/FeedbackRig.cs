@@ -1,3 +1,4 @@
+using Brenvo.Network;
 using Engine;
 
 namespace Client.Tests.client;
@@ -25,7 +26,7 @@ public sealed class FeedbackRig : IDisposable
         CenterRoot.transform.localPosition = new Vector3(10, 20, 0);
         CenterRoot.transform.localScale = new Vector3(2, 2, 2);
         Main.instance = new GameObject("Main").AddComponent<Main>();
-        Widgets.LastCommandsCleared = 0;
+        Player_Client.mLastJson = null;
         ResetStatics();
     }
 

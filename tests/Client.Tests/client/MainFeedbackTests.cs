@@ -1,3 +1,4 @@
+using Brenvo.Network;
 using Engine;
 
 namespace Client.Tests.client;
@@ -77,10 +78,12 @@ public sealed class MainFeedbackTests : IDisposable
     [Fact]
     public void HideWait_removes_the_panel_and_forgets_the_command_only_when_asked()
     {
+        Player_Client.mLastJson = "{\"cmd\":1}";
         Main.HideWait(false);
-        Assert.Equal(0, mRig.Widgets.LastCommandsCleared);
+        Assert.Equal("{\"cmd\":1}", Player_Client.mLastJson);
         Main.HideWait(true);
-        Assert.Equal(1, mRig.Widgets.LastCommandsCleared);
+        Assert.Null(Player_Client.mLastJson);
+        Player_Client.mLastJson = "{\"cmd\":2}";
 
         Main.ShowWait(-1, true);
         GameObject panel = Main.goWaitting!;
@@ -89,7 +92,7 @@ public sealed class MainFeedbackTests : IDisposable
         Assert.True(panel);
         mRig.Host.Step();
         Assert.False(panel);
-        Assert.Equal(1, mRig.Widgets.LastCommandsCleared);
+        Assert.Equal("{\"cmd\":2}", Player_Client.mLastJson);
 
         Main.ShowWait(-1, true);
         Assert.NotSame(panel, Main.goWaitting);

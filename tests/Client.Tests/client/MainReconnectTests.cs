@@ -28,13 +28,7 @@ public sealed class MainReconnectTests : IDisposable
     {
         try
         {
-            TcpConnection connection = Main.gData.gConnection;
-            connection.CloseConnection();
-            Assert.True(connection.JoinReceiveThread(5000), "a receive thread did not end");
-            mServer.Dispose();
-            Assert.True(mServer.AllThreadsEnded(5000), "a server thread did not end");
-            Assert.True(RPCManager.GetInstance().StopDecodeThread(5000), "the decode thread did not stop");
-            RPCManager.GetInstance().DropQueuedFrames();
+            Loopback.ShutDown(Main.gData.gConnection, mServer);
         }
         finally
         {
@@ -63,6 +57,7 @@ public sealed class MainReconnectTests : IDisposable
     [Fact]
     public void A_dropped_connection_freezes_game_time_prompts_and_after_the_reconnect_the_old_sends_go_out_again()
     {
+        ChannelSDKHandle.loginName = "A_7_u1";
         ServerSession first = Connect();
         Main.gData.gConnection.EnqueueSend(NetFrames.Request(Command, NetFrames.Numbered(0, 8)), true, false);
         Assert.Equal(0, BitConverter.ToInt32(Take(first, "a frame of the live session").Args));
@@ -70,6 +65,7 @@ public sealed class MainReconnectTests : IDisposable
         // Queued, then the server drops the session before the next send step: the frames are kept.
         for (int i = 1; i <= 3; i++)
             Main.gData.gConnection.EnqueueSend(NetFrames.Request(Command, NetFrames.Numbered(i, 8)), true, false);
+        Player_Client.mLastJson = "{\"cmd\":\"buy\"}";
         first.Drop();
         Wait.Until(() => Main.isDisconnected, "the loss to be noticed");
         Assert.Equal(3, TcpConnection.OldSendQueueCount);
@@ -89,15 +85,16 @@ public sealed class MainReconnectTests : IDisposable
         Assert.Equal(1f, Time.timeScale);
         Assert.NotNull(Main.goWaitting);
         ServerSession second = mServer.WaitForSession(Wait.Timeout) ?? throw new Xunit.Sdk.XunitException("no second session");
-        StepUntil(() => mRig.Hooks.Contains("RequestLogin"), "the login request on the new connection");
-        Assert.True(Main.IsWaitingDataSync());
+        Assert.Equal(2880, Take(second, "the login request on the new connection").RpcId);
+        Assert.True(PanelDownloadAndLoading.waittingDataSynFromServer);
+        mRig.Host.Step(10);
         Assert.Equal(0, second.ReceivedCount);
 
-        Main.SetWaitingDataSync(false);
+        PanelDownloadAndLoading.waittingDataSynFromServer = false;
         int[] resent = Enumerable.Range(0, 3).Select(i => BitConverter.ToInt32(Take(second, "resent frame " + i).Args)).ToArray();
 
         Assert.Equal(new[] { 1, 2, 3 }, resent);
-        Assert.Contains("ResendLastCommand", mRig.Hooks);
+        Assert.Equal(35595, Take(second, "the last command").RpcId);
         Assert.False(Main.isReconnecting);
         Assert.False(Main.isClickBackToLogin);
         Assert.Equal(0, TcpConnection.OldSendQueueCount);
@@ -106,12 +103,14 @@ public sealed class MainReconnectTests : IDisposable
     [Fact]
     public void A_missed_heartbeat_closes_the_connection_and_prompts()
     {
-        Connect();
+        ServerSession session = Connect();
         Main.heartbeatIdle = 1f;
         Main.idleTime = 0f;
 
         mRig.Host.Step(31);
-        Assert.Equal(new[] { "SendHeartbeat" }, mRig.Hooks.Where(h => h == "SendHeartbeat"));
+        Assert.True(session.TryTake(out ServerFrame heartbeat, Wait.Timeout));
+        Assert.Equal(35037, heartbeat.RpcId);
+        Assert.Equal(0, session.ReceivedCount);
         Assert.True(Main.gPlayerConnected);
         mRig.Host.Step(5 * 30 + 2);
 

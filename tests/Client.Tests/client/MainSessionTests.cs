@@ -33,7 +33,7 @@ public sealed class MainSessionTests : IDisposable
         Assert.False(Main.isReconnecting);
         Assert.Null(Main.goWaitting);
         Assert.Equal(-1f, Main.heartbeatIdle);
-        Assert.DoesNotContain("RequestLogin", mRig.Hooks);
+        Assert.DoesNotContain((ushort)2880, RootRig.QueuedRpcIds());
     }
 
     [Fact]
@@ -43,12 +43,14 @@ public sealed class MainSessionTests : IDisposable
         mRig.Network = mRig.AddScript("ProcessNetwork");
         Main.gPlayerConnected = true;
         Main.gData.gConnection.aesReady = true;
+        ChannelSDKHandle.loginName = "A_7_u1";
+        Player_Client.mLastJson = "{\"cmd\":\"buy\"}";
 
         main.StartRoutine(main.CorReconnect());
 
-        Assert.Equal(new[] { "RequestLogin" }, mRig.Hooks.Where(h => h == "RequestLogin"));
+        Assert.Equal(new ushort[] { 2880 }, RootRig.QueuedRpcIds());
         Assert.Equal(new[] { "loadCsv" }, mRig.ScriptCallNames());
-        Assert.True(Main.IsWaitingDataSync());
+        Assert.True(PanelDownloadAndLoading.waittingDataSynFromServer);
 
         mRig.Host.Step(3 * Main.DataSyncPolls - 10);
         Assert.Null(RootRig.TwoButton());
@@ -58,9 +60,9 @@ public sealed class MainSessionTests : IDisposable
 
         // Frozen game time holds the routine's waits; once time runs again it is still there.
         Time.timeScale = 1f;
-        Main.SetWaitingDataSync(false);
+        PanelDownloadAndLoading.waittingDataSynFromServer = false;
         mRig.Host.Step(4);
-        Assert.Contains("ResendLastCommand", mRig.Hooks);
+        Assert.Equal(new ushort[] { 2880, 35595 }, RootRig.QueuedRpcIds());
     }
 
     [Fact]
@@ -92,12 +94,13 @@ public sealed class MainSessionTests : IDisposable
         Main.isKicked = true;
         Main.gPlayerConnected = true;
         Main.gData.gConnection.aesReady = true;
+        ChannelSDKHandle.loginName = "A_7_u1";
 
         Main.RestartConnection();
         Main.gPlayerConnected = true;
         Main.gData.gConnection.aesReady = true;
         mRig.Host.Step(4);
-        Main.SetWaitingDataSync(false);
+        PanelDownloadAndLoading.waittingDataSynFromServer = false;
         mRig.Host.Step(2);
 
         Assert.Equal(new[] { "SetSpeedUp", "CheckReSendPVP_Request" }, mRig.ScriptCallNames());
@@ -248,10 +251,6 @@ public sealed class MainSessionTests : IDisposable
         Assert.Single(mRig.Scope.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Text.StartsWith("CorLoginMark"));
     }
 
-    private sealed class Chat : NetObject
-    {
-    }
-
     private sealed class Other : NetObject
     {
     }
@@ -260,15 +259,9 @@ public sealed class MainSessionTests : IDisposable
     public void Chat_messages_wait_for_the_network_script_and_only_json_objects_reach_it()
     {
         Main main = mRig.StartMain();
-        var texts = new Dictionary<NetObject, string>();
-        Main.ChatJson = child => child is Chat ? texts[child] : throw new InvalidCastException("not a chat object");
         var grp = new NetGroup();
         foreach (string json in new[] { "{\"msg\":\"你好\",\"ch\":2}", "[1,2]", "7", "{broken" })
-        {
-            var chat = new Chat();
-            texts[chat] = json;
-            grp.objList.Add(chat);
-        }
+            grp.objList.Add(new ZRChat { json = json });
         grp.objList.Insert(1, null);
 
         main.ForwardChatGroup(grp);
@@ -288,10 +281,8 @@ public sealed class MainSessionTests : IDisposable
     {
         Main main = mRig.StartMain();
         mRig.Network = mRig.AddScript("ProcessNetwork");
-        var first = new Chat();
-        Main.ChatJson = child => child is Chat ? "{\"n\":1}" : throw new InvalidCastException("not a chat object");
         var grp = new NetGroup();
-        grp.objList.AddRange(new NetObject?[] { first, new Other(), new Chat() });
+        grp.objList.AddRange(new NetObject?[] { new ZRChat { json = "{\"n\":1}" }, new Other(), new ZRChat { json = "{\"n\":2}" } });
 
         var errors = new List<string>();
         EngineLog.messageLogged += (_, text) => errors.Add(text);
@@ -300,6 +291,6 @@ public sealed class MainSessionTests : IDisposable
         mRig.Host.Step();
 
         Assert.Single(mRig.ScriptCalls);
-        Assert.Contains(errors, e => e.Contains("not a chat object"));
+        Assert.Contains(errors, e => e.Contains(nameof(ZRChat_Client)));
     }
 }

@@ -1,3 +1,4 @@
+using Brenvo.Network;
 using Engine;
 
 namespace Client.Tests.client;
@@ -18,6 +19,12 @@ public sealed class MainStartTests : IDisposable
         Prefs.SetInt("zrpSE", 1);
         Main main = mRig.CreateMain();
         Assert.Empty(mRig.Hooks);
+        int selectorsBeforeResources = -1;
+        Main.InitResourceManager = () =>
+        {
+            selectorsBeforeResources = Main.gData.gSecretMap.Count;
+            mRig.Hooks.Add(nameof(Main.InitResourceManager));
+        };
 
         mRig.Host.Step();
 
@@ -26,8 +33,10 @@ public sealed class MainStartTests : IDisposable
         Assert.Equal(("S1 雪原", 12), (Main.ServerName, Main.ServerId));
         Assert.True(Main.isSoundMute);
         Assert.False(Main.isMusicMute);
-        Assert.Equal(new[] { "ResetScriptPanels", "InitScriptManager", "RegisterSecretMaps", "InitResourceManager", "InitChannelSdk", "OpenLoginFlow" },
+        Assert.Equal(new[] { "ResetScriptPanels", "InitScriptManager", "InitResourceManager", "InitChannelSdk", "OpenLoginFlow" },
             mRig.Hooks.Where(h => h != "CheckBackgroundJobs"));
+        // The login service's 13 ids, the player's 6 and the chat object's 2, before the resources start.
+        Assert.Equal(21, selectorsBeforeResources);
         Assert.True(Main.m_HadInitialize);
         Assert.NotNull(Main.gData.gLocalization);
         Assert.Same(main, Main.instance);
@@ -83,7 +92,7 @@ public sealed class MainStartTests : IDisposable
         Main main = go.AddComponent<Main>();
         main.bgmGO = bgm;
         main.asGO = sounds;
-        int cleared = mRig.Widgets.LastCommandsCleared;
+        Player_Client.mLastJson = "{\"cmd\":1}";
 
         go.SetActive(true);
 
@@ -91,7 +100,7 @@ public sealed class MainStartTests : IDisposable
         Assert.Equal(effects, Main.soundSources);
         Assert.Null(Main.messageBoxGo);
         Assert.Null(Main.goWaitting);
-        Assert.Equal(cleared + 1, mRig.Widgets.LastCommandsCleared);
+        Assert.Null(Player_Client.mLastJson);
     }
 
     [Fact]

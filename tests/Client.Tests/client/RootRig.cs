@@ -37,6 +37,9 @@ public sealed class RootRig : IDisposable
     private readonly Func<GlobalData?> mOldHub = GlobalData.CurrentHub;
     private readonly Action<GameObject, float> mOldDestroy = GlobalData.mDestroyDelay;
     private readonly Func<DateTime> mOldLocalClock = GlobalData.mLocalClock;
+    private readonly bool mOldWaittingDataSyn = PanelDownloadAndLoading.waittingDataSynFromServer;
+    private readonly DateTime mOldStartTime = GlobalData.gStartTime;
+    private readonly long mOldServerTimeOffset = GlobalData.gServerTimeOffset;
 
     public sealed class Stand : Behaviour
     {
@@ -96,17 +99,16 @@ public sealed class RootRig : IDisposable
             };
             Main.NetworkScript = () => Network;
         }
-        Main.RegisterSecretMaps = () => Hooks.Add(nameof(Main.RegisterSecretMaps));
         Main.InitResourceManager = () => Hooks.Add(nameof(Main.InitResourceManager));
         Main.InitChannelSdk = () => Hooks.Add(nameof(Main.InitChannelSdk));
         Main.OpenLoginFlow = () => Hooks.Add(nameof(Main.OpenLoginFlow));
-        Main.SendHeartbeat = () => Hooks.Add(nameof(Main.SendHeartbeat));
-        Main.RequestLogin = () => Hooks.Add(nameof(Main.RequestLogin));
-        Main.ResendLastCommand = () => Hooks.Add(nameof(Main.ResendLastCommand));
         Main.CheckBackgroundJobs = () => Hooks.Add(nameof(Main.CheckBackgroundJobs));
         Main.KillProcess = () => Hooks.Add(nameof(Main.KillProcess));
         Main.BackKeyHeld = () => BackKey;
-        Main.SetWaitingDataSync(false);
+        CorvaneSDK.loginName = "";
+        PanelDownloadAndLoading.waittingDataSynFromServer = false;
+        Player_Client.mLastJson = null;
+        ChannelSDKHandle.loginName = ChannelSDKHandle.loginPassword = "";
 
         // A good picture and a quiet script manager: the bootstrap of a first start raises no box
         // of its own in tests about other things; the bootstrap tests set up their own.
@@ -170,6 +172,9 @@ public sealed class RootRig : IDisposable
 
     public string[] ScriptCallNames() => ScriptCalls.Select(c => c.Func).ToArray();
 
+    /// <summary>The RPC ids of the frames waiting in the send queue, in order.</summary>
+    public static ushort[] QueuedRpcIds() => TcpConnection.SendQueueSnapshot().Select(p => p.header.RPCID).ToArray();
+
     public IReadOnlyList<string> Errors() =>
         Scope.Log.Lines.Where(l => l.Severity == LogSeverity.Error).Select(l => l.Text).ToList();
 
@@ -205,6 +210,12 @@ public sealed class RootRig : IDisposable
             GlobalData.CurrentHub = mOldHub;
             GlobalData.mDestroyDelay = mOldDestroy;
             GlobalData.mLocalClock = mOldLocalClock;
+            GlobalData.gStartTime = mOldStartTime;
+            GlobalData.gServerTimeOffset = mOldServerTimeOffset;
+            PanelDownloadAndLoading.waittingDataSynFromServer = mOldWaittingDataSyn;
+            Player_Client.mLastJson = null;
+            ChannelSDKHandle.loginName = ChannelSDKHandle.loginPassword = "";
+            CorvaneSDK.loginName = "";
             Time.timeScale = 1f;
             Scope.Dispose();
             Host.Dispose();

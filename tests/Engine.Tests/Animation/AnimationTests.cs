@@ -99,6 +99,46 @@ public class AnimationTests : IDisposable
         Assert.Equal(8f, child.localPosition.x, 3);
     }
 
+    public sealed class Replayer : Behaviour
+    {
+        public int ends;
+
+        private void Done()
+        {
+            if (++ends >= 3) return;
+            var anim = GetComponent<Anim>()!;
+            anim.Rewind();
+            anim.Play("slide");
+        }
+    }
+
+    [Theory]
+    [InlineData(WrapMode.Default)]
+    [InlineData(WrapMode.Loop)]
+    public void AnEventThatRewindsAndPlaysItsOwnClipStartsItOver(WrapMode mode)
+    {
+        var go = new GameObject("a");
+        go.SetActive(false);
+        new GameObject("child").transform.SetParent(go.transform);
+        var anim = go.AddComponent<Anim>();
+        anim.clip = Slide(mode);
+        anim.clip.events.RemoveAll(e => e.functionName == "Half");
+        var replayer = go.AddComponent<Replayer>();
+        go.SetActive(true);
+
+        m_Host.Step(30, 1f / 30f);
+        Assert.Equal(1, replayer.ends);
+        Assert.True(anim.IsPlaying("slide"));
+        Assert.Equal(0f, anim["slide"]!.time);
+        m_Host.Step(15, 1f / 30f);
+        Assert.Equal(0.5f, anim["slide"]!.time, 3);
+        m_Host.Step(15, 1f / 30f);
+        Assert.Equal(2, replayer.ends);
+        m_Host.Step(30, 1f / 30f);
+        Assert.Equal(3, replayer.ends);
+        Assert.Equal(mode == WrapMode.Loop, anim.IsPlaying("slide"));
+    }
+
     [Fact]
     public void EventWithoutReceiverIsLogged()
     {

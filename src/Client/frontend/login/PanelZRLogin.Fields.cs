@@ -12,7 +12,6 @@ public partial class PanelZRLogin
     public PanelUser? user;
     public GameObject? noticeGo;
     public UILabel? verNew;
-    public GameObject? panelMainGo;
     public UILabel? selectServerName;
     public UILabel? selectServerPrefixName;
     public UILabel? selectServerState;
@@ -29,18 +28,11 @@ public partial class PanelZRLogin
     public GameObject? goServerListClose;
     public bool initDone;
     public List<string> mRequestPermissions = new();
-    public string strLoadingCS = "";
-    public string strLoadingActors = "";
-    public string strLoadingImages = "";
-    public string strLoadingCSV = "";
 
     /// <summary>Kept for the template; the client's own code does not use them.</summary>
     public GameObject? goFirst, notice, gameVersion, ani_Start, ani_ReStart, tiaoKuan;
 
     public UITexture? texFirst;
-
-    /// <summary>The content lists of the server-state reply, by kind.</summary>
-    public static Dictionary<ResourceManager.ResourceType, List<AssetContent>> abContents = new();
 
     public static Dictionary<ResourceManager.ResourceType, List<AssetContent>> lodingAbContents = new();
 
@@ -55,12 +47,4 @@ public partial class PanelZRLogin
 
     /// <summary>While set, the enter-game check skips the large-download reminder.</summary>
     public static bool isCheck = true;
-
-    public static string mStrLastCsFileNameAndCRC = "";
-    public static string mStrLastcsActorsFileNameAndCRC = "";
-    public static string mStrLastImagesFileNameAndCRC = "";
-    public static string mStrLastCsvFileNameAndCRC = "";
-
-    /// <summary>The character bundles are loaded, or there are none to load.</summary>
-    public static bool bWaitLoadActor;
 }

@@ -52,7 +52,7 @@ public partial class CorvaneSDK : Behaviour
             return;
         }
         GlobalData hub = Main.gData;
-        SendLoginRequest(0, loginName, loginPassword, false, hub.gAccountType, hub.gServerID, GetUUID());
+        hub.gLoginService.RequestLogin(0, loginName, loginPassword, false, hub.gAccountType, hub.gServerID, GetUUID());
     }
 
     /// <summary>The stored device id; the first call stores the system's device id.</summary>

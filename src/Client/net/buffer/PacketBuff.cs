@@ -169,6 +169,13 @@ public partial class PacketBuff
         return span;
     }
 
+    /// <summary>Fails as a read past the frame's end would when fewer than n bytes are left to read.</summary>
+    internal void EnsureReadable(int n)
+    {
+        if (n > Remaining)
+            throw ReadOutOfRange();
+    }
+
     private int Remaining => System.Math.Max(0, System.Math.Min(m_Size, m_Buffer.Length) - m_Cursor);
 
     /// <summary>A count read from the frame, refused when its elements cannot fit what is left.</summary>

@@ -67,6 +67,13 @@ public partial class TcpConnection
             {
                 SendOne(p, shell);
             }
+            catch (NetFilterException e)
+            {
+                // The coder refused a frame too long for the wire and left both models in step:
+                // the session goes on without it, and a resend could only be refused again.
+                NetServices.Error(SendErrorText(e) + ",frame dropped");
+                PacketBuff.ReleaseInstance(p);
+            }
             catch (Exception e)
             {
                 NetServices.Error(SendErrorText(e));
@@ -179,7 +186,14 @@ public partial class TcpConnection
             m_SendQueue.Clear();
             m_OldSendQueue.Clear();
         }
-        NetServices.Shell.ClearLastCommand();
+        Player_Client.Clear();
+    }
+
+    /// <summary>Whether a frame waiting in either queue matches.</summary>
+    internal static bool IsQueued(Func<PacketBuff, bool> match)
+    {
+        lock (s_SendLock)
+            return m_SendQueue.Any(match) || m_OldSendQueue.Any(match);
     }
 
     internal static int SendQueueCount

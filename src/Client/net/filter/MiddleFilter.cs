@@ -19,6 +19,9 @@ public static class MiddleFilter
 
     private const int ScratchExtra = 514;
 
+    /// <summary>Where the code starts in a sent frame: behind the head and the plain length.</summary>
+    private const int CodedStart = BUFFER_OVERHEAD_SIZE + 2;
+
     public static void UpdateCRC(ref PacketBuff packetBuff)
     {
         byte[] data = packetBuff.GetData();
@@ -71,23 +74,38 @@ public static class MiddleFilter
         }
         else
         {
-            output = new byte[size + ScratchExtra];
+            output = new byte[WorstCaseLength(size)];
         }
 
         byte[] plain = packetBuff.GetData();
+        ReadOnlySpan<byte> body = plain.AsSpan(BUFFER_OVERHEAD_SIZE, size - BUFFER_OVERHEAD_SIZE);
+        // A trained model spends more bits than the frame has on bytes it has rarely seen, so a
+        // frame that does not fit the scratch array is coded again into room for its worst case.
+        // Only a code too long for the wire's 16-bit length refuses the frame; the model is then
+        // as it was, and the receiver's, which never sees the frame, stays in step with it.
+        if (!model.EncodeOrKeep(body, output.AsSpan(CodedStart), out int n))
+        {
+            int worst = WorstCaseLength(size);
+            if (worst <= output.Length)
+                throw Refused(packetBuff);
+            output = new byte[worst];
+            if (!model.EncodeOrKeep(body, output.AsSpan(CodedStart), out n))
+                throw Refused(packetBuff);
+        }
+
         plain.AsSpan(0, BUFFER_OVERHEAD_SIZE).CopyTo(output);
         output[8] = plain[0];
         output[9] = plain[1];
-
-        // The coded bytes go straight behind the new head; a code that runs past the output
-        // array fails just as a code that does not fit there would.
-        ReadOnlySpan<byte> body = plain.AsSpan(BUFFER_OVERHEAD_SIZE, size - BUFFER_OVERHEAD_SIZE);
-        if (!model.Encode(body, output.AsSpan(10), size + ScratchExtra, out int n))
-            throw new NetFilterException("Compress failed,RPCID=" + packetBuff.header.RPCID);
-
-        BinaryPrimitives.WriteUInt16LittleEndian(output, (ushort)(n + 10));
-        packetBuff.SetData(output, (ushort)(n + 10), (ushort)output.Length);
+        BinaryPrimitives.WriteUInt16LittleEndian(output, (ushort)(n + CodedStart));
+        packetBuff.SetData(output, (ushort)(n + CodedStart), (ushort)output.Length);
     }
+
+    /// <summary>The output a frame of that size needs at worst: its head and the longest code the coder can give, within a 16-bit frame length.</summary>
+    private static int WorstCaseLength(int size) =>
+        CodedStart + System.Math.Min(AHuffman.MaxCodedSize(size - BUFFER_OVERHEAD_SIZE), ushort.MaxValue - CodedStart);
+
+    private static NetFilterException Refused(PacketBuff packetBuff) =>
+        new("Compress failed,RPCID=" + packetBuff.header.RPCID);
 
     public static void Decompress(ref PacketBuff packetBuff)
     {

@@ -27,6 +27,20 @@ public partial class AHuffman
     /// <summary>Longest code emitted so far by any model of the process.</summary>
     public static byte maxShift;
 
+    /// <summary>The model as it stood before the frame being coded, so that a refused frame leaves no trace.</summary>
+    private Node[]? m_savedTree;
+    private ushort[]? m_savedIndice;
+    private ushort m_savedNYT;
+    private float m_savedCompSize;
+    private float m_savedUncompSize;
+
+    /// <summary>
+    /// The most bytes <see cref="Encode(ReadOnlySpan{byte}, Span{byte}, int, out int)"/> can write for count
+    /// input bytes: no code is longer than <see cref="AH_CODE_MAX_LEN"/> bits, and at most 256 symbols
+    /// are first seen and carry their 8 raw bits too.
+    /// </summary>
+    public static int MaxCodedSize(int count) => count <= 0 ? 0 : count * (AH_CODE_MAX_LEN / 8) + System.Math.Min(count, AH_CODE_MAX);
+
     public bool Encode(byte[] inData, ushort inSize, ref byte[] outData, ref ushort outSize)
     {
         ArgumentNullException.ThrowIfNull(inData);
@@ -115,6 +129,49 @@ public partial class AHuffman
         m_compSize += written;
         HalveStatistics();
         return true;
+    }
+
+    /// <summary>
+    /// Codes a whole frame into output, whose length alone limits the code. On failure (no room,
+    /// a code too long) the model is put back as it was before, so sender and receiver stay in
+    /// step when the frame is not sent.
+    /// </summary>
+    internal bool EncodeOrKeep(ReadOnlySpan<byte> input, Span<byte> output, out int written)
+    {
+        Save();
+        bool ok;
+        try
+        {
+            ok = Encode(input, output, output.Length + 1, out written);
+        }
+        catch
+        {
+            Restore();
+            throw;
+        }
+        if (!ok)
+            Restore();
+        return ok;
+    }
+
+    private void Save()
+    {
+        m_savedTree ??= new Node[AH_TABLE_SIZE];
+        m_savedIndice ??= new ushort[AH_CODE_MAX];
+        Array.Copy(m_tree, m_savedTree, AH_TABLE_SIZE);
+        Array.Copy(m_indice, m_savedIndice, AH_CODE_MAX);
+        m_savedNYT = m_NYT;
+        m_savedCompSize = m_compSize;
+        m_savedUncompSize = m_uncompSize;
+    }
+
+    private void Restore()
+    {
+        Array.Copy(m_savedTree!, m_tree, AH_TABLE_SIZE);
+        Array.Copy(m_savedIndice!, m_indice, AH_CODE_MAX);
+        m_NYT = m_savedNYT;
+        m_compSize = m_savedCompSize;
+        m_uncompSize = m_savedUncompSize;
     }
 
     /// <summary>Expands input into output; produced counts the symbols out, also on failure.</summary>

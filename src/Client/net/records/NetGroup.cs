@@ -15,6 +15,9 @@ public class NetGroup : IPacketBuff
         m_updateMask.Read(packetBuff);
         ushort count = 0;
         packetBuff.Read(ref count);
+        // Every child takes its class id at least: a count the frame cannot hold is refused
+        // before any child is made or registered.
+        packetBuff.EnsureReadable(count * sizeof(ushort));
         for (int i = 0; i < count; i++)
         {
             // The group's own field doubles as the child's class id, so it ends on the last child's.

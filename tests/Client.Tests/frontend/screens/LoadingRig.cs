@@ -7,12 +7,10 @@ public sealed class LoadingRig : IDisposable
 {
     public readonly DialogRig Dialogs = new();
     private readonly Random mOldRandom = GlobalData.mRandom;
-    private readonly Func<string, Texture2D?>? mOldLookup = ResourceManager.ImageBundleLookup;
 
     public LoadingRig()
     {
         ResourceManager.mInstance = new GameObject("ResourceManager").AddComponent<ResourceManager>();
-        ResourceManager.ImageBundleLookup = null;
         Reset();
     }
 
@@ -25,13 +23,15 @@ public sealed class LoadingRig : IDisposable
     {
         Reset();
         ResourceManager.mInstance = null;
-        ResourceManager.ImageBundleLookup = mOldLookup;
         GlobalData.mRandom = mOldRandom;
         Dialogs.Dispose();
     }
 
     private static void Reset()
     {
+        // No picture bundles: the loading screen's pictures come from the built-in resources.
+        ResourceManager.abImages.Clear();
+        ResourceManager.abImagesEx.Clear();
         PanelZRLoading.mSelfInstance = null;
         PanelZRLoading.loadingStep = 0f;
         PanelZRLoading.loadingStepLimit = 0f;

@@ -1,3 +1,4 @@
+using Brenvo.Network;
 using Client.Tests.client;
 using Engine;
 
@@ -14,6 +15,7 @@ public sealed class PanelWaitTests : IDisposable
     public void The_timeout_counts_real_time_so_a_paused_game_still_gives_up_on_the_connection()
     {
         Main.ShowWait(10, true);
+        Player_Client.mLastJson = "{\"cmd\":1}";
         GameObject panel = Main.goWaitting!;
         mRig.NetShell.gPlayerConnected = true;
         Time.timeScale = 0;
@@ -29,7 +31,7 @@ public sealed class PanelWaitTests : IDisposable
         Assert.True(mRig.NetShell.isDisconnected);
         Assert.False(mRig.NetShell.gPlayerConnected);
         // The command stays remembered, to be sent again after the reconnect.
-        Assert.Equal(0, mRig.Widgets.LastCommandsCleared);
+        Assert.Equal("{\"cmd\":1}", Player_Client.mLastJson);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Brenvo.Network;
 using Client.Tests.client;
 using Engine;
 
@@ -20,6 +21,7 @@ public sealed class CorvaneSDKLoginTests : IDisposable
     {
         Behaviour panel = mRig.OpenLoginPanel();
         Main.ShowWait(-1, true);
+        Player_Client.mLastJson = "{\"cmd\":1}";
 
         mRig.Sdk.OnLoginResult(result);
 
@@ -27,7 +29,7 @@ public sealed class CorvaneSDKLoginTests : IDisposable
         Assert.Equal(accountType, Main.gData.gAccountType);
         Assert.Equal(new[] { "ShowDownloadScreen:" + panel.name }, mRig.Calls);
         Assert.Null(Main.goWaitting);
-        Assert.Equal(1, mRig.Dialogs.Widgets.LastCommandsCleared);
+        Assert.Null(Player_Client.mLastJson);
         Assert.Equal(0, mRig.LoginSceneLoads);
         Assert.True(mRig.Logged(LogSeverity.Warning, "CorvaneSDK:OnLoginResult:"));
         Assert.DoesNotContain(mRig.LogTexts, t => t.Contains(password, StringComparison.Ordinal) && password.Length > 0);

@@ -1,3 +1,4 @@
+using Brenvo.Network;
 using Client.Tests.client;
 using Engine;
 
@@ -104,11 +105,12 @@ public sealed class CorvaneSDKServicesTests : IDisposable
         mRig.Sdk.OnShowTips("MSG_QUIT");
         Assert.Equal(new[] { "确认退出吗？" }, mRig.Tips());
         mRig.Sdk.ShowWait();
+        Player_Client.mLastJson = "{\"cmd\":1}";
         Assert.True(Main.goWaitting);
         Assert.Equal(PanelWait.NoTimeout, Main.goWaitting!.GetComponent<PanelWait>()!.mTimeout);
         mRig.Sdk.HideWait();
         Assert.Null(Main.goWaitting);
-        Assert.Equal(1, mRig.Dialogs.Widgets.LastCommandsCleared);
+        Assert.Null(Player_Client.mLastJson);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Brenvo.Network;
 using Client.Tests.client;
 using Engine;
 
@@ -14,16 +15,19 @@ public sealed class SdkRig : IDisposable
     /// <summary>Hand-overs, by name, in order.</summary>
     public readonly List<string> Calls = new();
 
-    /// <summary>The game-server login requests sent.</summary>
-    public readonly List<(uint Ip, string Name, string Password, bool Reconnect, int Type, int Server, string Uuid)> Logins = new();
+    /// <summary>The game-server login requests queued on the hub's connection, as the server would decode them.</summary>
+    public List<(uint Ip, string Name, string Password, bool Reconnect, int Type, int Server, string Uuid)> Logins =>
+        TcpConnection.SendQueueSnapshot().Where(p => p.header.RPCID == 2880)
+            .Select(p => GameServer.LoginRequest.Read(p.GetData()[22..p.GetSize()], 0))
+            .Select(r => (r.Ip, r.LoginName, r.Password, r.Reconnect, r.AccountType, r.ServerId, r.Uuid))
+            .ToList();
 
     public bool DownloadScreenShown;
     public int LoginSceneLoads;
     public readonly CorvaneSDK Sdk;
 
-    private readonly Action<uint, string, string, bool, int, int, string> mOldSend = CorvaneSDK.SendLoginRequest;
-    private readonly Action<Behaviour> mOldShow = CorvaneSDK.ShowDownloadScreen;
-    private readonly Func<Behaviour, bool> mOldActive = CorvaneSDK.IsDownloadScreenActive;
+    private readonly Action<PanelZRLogin> mOldShow = CorvaneSDK.ShowDownloadScreen;
+    private readonly Func<PanelZRLogin, bool> mOldActive = CorvaneSDK.IsDownloadScreenActive;
     private readonly Func<ChannelRoleInfo> mOldRole = CorvaneSDK.GameRoleInfo;
     private readonly Action mOldKill = Main.KillProcess;
     private readonly GlobalData mOldHub = Main.gData;
@@ -34,8 +38,7 @@ public sealed class SdkRig : IDisposable
         Reset();
         Main.gData = new GlobalData();
         Main.panelZRLogin = null;
-        CorvaneSDK.SendLoginRequest = (ip, name, password, reconnect, type, server, uuid) =>
-            Logins.Add((ip, name, password, reconnect, type, server, uuid));
+        TcpConnection.ClearSendQueue();
         CorvaneSDK.ShowDownloadScreen = panel =>
         {
             Calls.Add("ShowDownloadScreen:" + panel.name);
@@ -60,9 +63,9 @@ public sealed class SdkRig : IDisposable
     public LocalChannelSdk Channel => (LocalChannelSdk)ChannelSdk.Backend;
 
     /// <summary>The open login panel, as the login scene's panel registers itself.</summary>
-    public Behaviour OpenLoginPanel()
+    public PanelZRLogin OpenLoginPanel()
     {
-        Behaviour panel = new GameObject("PanelZRLogin").AddComponent<RootRig.Stand>();
+        PanelZRLogin panel = new GameObject("PanelZRLogin").AddComponent<PanelZRLogin>();
         Main.panelZRLogin = panel;
         return panel;
     }
@@ -82,7 +85,7 @@ public sealed class SdkRig : IDisposable
         Reset();
         Main.panelZRLogin = null;
         Main.isClickBackToLogin = false;
-        CorvaneSDK.SendLoginRequest = mOldSend;
+        TcpConnection.ClearSendQueue();
         CorvaneSDK.ShowDownloadScreen = mOldShow;
         CorvaneSDK.IsDownloadScreenActive = mOldActive;
         CorvaneSDK.GameRoleInfo = mOldRole;

@@ -52,6 +52,7 @@ public sealed class GameServerCommandTests
     [InlineData(0, "--help")]
     [InlineData(2, "--port", "70000")]
     [InlineData(2, "--verbose")]
+    [InlineData(2, "--login", "--result", "many")]
     public void The_command_line_gives_the_usage(int expected, params string[] args)
     {
         using var quit = new ManualResetEvent(true);

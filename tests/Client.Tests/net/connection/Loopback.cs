@@ -17,19 +17,30 @@ internal sealed class Loopback : IDisposable
 
     private readonly List<TcpConnection> m_Connections = new();
 
-    public Loopback(bool sendKey = true)
+    /// <param name="dialogue">Speak the login dialogue under the protocol's selectors instead of recording only.</param>
+    public Loopback(bool sendKey = true, LoginDialogue? dialogue = null)
     {
         Scope = new NetScope();
         GlobalData hub = Scope.Shell.gData;
-        hub.gSecretMap[LoginResult] = 0x12345678;
-        hub.gSecretMap[LoginRequest] = 0x9ABCDEF0;
-        hub.gSecretMap[ServerTime] = 0xFFFFFFFF;
+        if (dialogue is null)
+        {
+            hub.gSecretMap[LoginResult] = 0x12345678;
+            hub.gSecretMap[LoginRequest] = 0x9ABCDEF0;
+            hub.gSecretMap[ServerTime] = 0xFFFFFFFF;
+        }
+        else
+        {
+            LoginService_Client.RegisterSecretMap();
+            Player_Client.RegisterSecretMap();
+            ZRChat_Client.RegisterSecretMap();
+        }
         Key = RandomNumberGenerator.GetBytes(256);
         Server = new LocalGameServer(new GameServerOptions
         {
             KeyData = Key,
             Selector = hub.GetRpcSelector,
             SendKeyOnGreeting = sendKey,
+            Dialogue = dialogue,
         }).Start();
         hub.gServerHost = Server.Host;
         hub.gServerPort = Server.Port;
@@ -107,6 +118,20 @@ internal sealed class Loopback : IDisposable
         {
             Scope.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Closes a connection of the hub and the server it talks to, and checks that no receive,
+    /// server or decode thread is left; for rigs that keep the root component's own shell.
+    /// </summary>
+    public static void ShutDown(TcpConnection connection, LocalGameServer server)
+    {
+        connection.CloseConnection();
+        Assert.True(connection.JoinReceiveThread(5000), "a receive thread did not end");
+        server.Dispose();
+        Assert.True(server.AllThreadsEnded(5000), "a server thread did not end");
+        Assert.True(RPCManager.GetInstance().StopDecodeThread(5000), "the decode thread did not stop");
+        RPCManager.GetInstance().DropQueuedFrames();
     }
 
     private ServerSession AwaitSession(TcpConnection connection)

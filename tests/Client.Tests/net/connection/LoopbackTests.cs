@@ -74,6 +74,55 @@ public class LoopbackTests
         Assert.Empty(net.Session.Faults);
     }
 
+    private static byte[] Ordinary(int index)
+    {
+        var text = new System.Text.StringBuilder();
+        for (int i = 0; text.Length < 4000; i++)
+            text.Append("{\"cmd\":\"move\",\"x\":").Append(index + i).Append(",\"name\":\"player").Append(i % 7).Append("\"},");
+        return System.Text.Encoding.ASCII.GetBytes(text.ToString());
+    }
+
+    private static byte[] Chinese(int chars, int seed)
+    {
+        var rnd = new Random(seed);
+        return System.Text.Encoding.Unicode.GetBytes(Enumerable.Range(0, chars).Select(_ => (char)(0x4E00 + rnd.Next(3000))).ToArray());
+    }
+
+    [Fact]
+    public void AfterHundredsOfOrdinaryFramesRarelySeenBytesStillTravelAndAFrameTooLongForTheWireIsDroppedWhileTheSessionGoesOn()
+    {
+        using var net = new Loopback();
+        net.Connect();
+        void Both(byte[] args, string what)
+        {
+            net.Connection.EnqueueSend(NetFrames.Request(Loopback.Messages, args), true, false);
+            Assert.Equal(args, net.Take(what).Args);
+            net.Session.Send(Loopback.Messages, args);
+            Assert.Equal(args, net.PumpLogin(1)[0].args);
+        }
+
+        for (int i = 0; i < 300; i++)
+            net.Connection.EnqueueSend(NetFrames.Request(Loopback.Messages, Ordinary(i)), true, false);
+        for (int i = 0; i < 300; i++)
+            Assert.Equal(Ordinary(i), net.Take("ordinary frame " + i).Args);
+        net.Session.SendBurst(Loopback.Messages, 300, Ordinary);
+        Assert.Equal(Enumerable.Range(0, 300).Select(Ordinary), net.PumpLogin(300).Select(f => f.args));
+        foreach (byte[] unseen in new[] { NetFrames.Random(1000, 1), NetFrames.Random(12000, 2), NetFrames.Random(30000, 3), Chinese(6000, 4) })
+            Both(unseen, unseen.Length + " rarely seen bytes");
+
+        // Coded, 60,000 random bytes would take more than a frame length can say: refused, and
+        // both ends' models stay as they were, so the frames behind it still decode.
+        net.Connection.EnqueueSend(NetFrames.Request(Loopback.Messages, NetFrames.Random(60000, 5)), true, false);
+        Assert.Throws<InvalidOperationException>(() => net.Session.Send(Loopback.Messages, NetFrames.Random(60000, 6)));
+        Both(Ordinary(7), "the frame behind the refused one");
+
+        Assert.Contains(net.Log.Errors, e => e.StartsWith("SendToService:System.Exception:Compress failed,RPCID=2450", StringComparison.Ordinal));
+        Assert.True(net.Connection.socketReady);
+        Assert.Equal(0, net.Shell.DisconnectCount);
+        Assert.Empty(net.Session.Faults);
+        Assert.Equal(0, TcpConnection.OldSendQueueCount);
+    }
+
     [Fact]
     public void ABurstOfTenThousandFramesArrivesOnceAndInOrderWithTheRawQueueBounded()
     {

@@ -58,10 +58,10 @@ public class SendQueueTests
         Assert.Equal(new[] { c, a, b }, TcpConnection.SendQueueSnapshot());
         Assert.Equal(0, TcpConnection.OldSendQueueCount);
 
-        int cleared = scope.Shell.ClearCount;
+        Player_Client.mLastJson = "{\"cmd\":1}";
         TcpConnection.ClearSendQueue();
         Assert.Equal(0, TcpConnection.SendQueueCount);
-        Assert.Equal(cleared + 1, scope.Shell.ClearCount);
+        Assert.Null(Player_Client.mLastJson);
     }
 
     [Fact]

@@ -8,7 +8,6 @@ namespace Client.Tests.Net.Connection;
 internal sealed class TestNetShell : LocalNetShell
 {
     private int m_DisconnectCount;
-    private int m_ClearCount;
 
     public volatile NetworkReachability Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
     public float FrameTime = 1f / 60;
@@ -25,8 +24,6 @@ internal sealed class TestNetShell : LocalNetShell
 
     public int DisconnectCount => Volatile.Read(ref m_DisconnectCount);
 
-    public int ClearCount => Volatile.Read(ref m_ClearCount);
-
     public override void SetDisconnected()
     {
         Interlocked.Increment(ref m_DisconnectCount);
@@ -38,6 +35,4 @@ internal sealed class TestNetShell : LocalNetShell
         OnLoginFrame?.Invoke(rpcID, packetBuff);
         LoginFrames.Enqueue((rpcID, NetFrames.ArgsOf(packetBuff)));
     }
-
-    public override void ClearLastCommand() => Interlocked.Increment(ref m_ClearCount);
 }

@@ -158,4 +158,79 @@ public class MiddleFilterTests
         Assert.Throws<NetOutOfRangeException>(() => MiddleFilter.UpdateCRC(ref bad));
         Assert.Throws<NetOutOfRangeException>(() => MiddleFilter.EncryptBody(ref bad, 5));
     }
+
+    /// <summary>Ordinary traffic: short JSON-like texts, as the scripts' commands are.</summary>
+    private static byte[] Ordinary(int index)
+    {
+        var text = new System.Text.StringBuilder();
+        for (int i = 0; text.Length < 4096 - 22; i++)
+            text.Append("{\"cmd\":\"move\",\"x\":").Append(index + i).Append(",\"name\":\"player").Append(i % 7).Append("\"},");
+        return System.Text.Encoding.ASCII.GetBytes(text.ToString())[..(4096 - 22)];
+    }
+
+    private static byte[] Unseen(string kind, int size)
+    {
+        var rnd = new Random(size);
+        if (kind == "random")
+        {
+            var bytes = new byte[size];
+            rnd.NextBytes(bytes);
+            return bytes;
+        }
+        var text = new char[size / 2];
+        for (int i = 0; i < text.Length; i++)
+            text[i] = (char)(0x4E00 + rnd.Next(3000));
+        return System.Text.Encoding.Unicode.GetBytes(text);
+    }
+
+    private static void RoundTrip(ushort rpcId, byte[] args)
+    {
+        PacketBuff p = FilterPipeline.Frame(rpcId, args);
+        byte[] plain = p.GetData()[..p.GetSize()];
+        PacketBuff arrived = FilterPipeline.Arrived(FilterPipeline.Send(p, 0x7A5D3E98));
+        Assert.True(FilterPipeline.Receive(arrived, _ => 0x7A5D3E98));
+        Assert.Equal(plain[6..], arrived.GetData()[6..arrived.GetSize()]);
+    }
+
+    private static void Train(int frames)
+    {
+        FilterPipeline.FreshModels();
+        for (int i = 0; i < frames; i++)
+            RoundTrip(2450, Ordinary(i));
+    }
+
+    [Theory]
+    [InlineData("random", 1000)]
+    [InlineData("random", 12000)]
+    [InlineData("random", 30000)]
+    [InlineData("chinese", 12000)]
+    public void AModelTrainedOnTextCodesFramesOfRarelySeenBytesAndTheReceiverKeepsInStep(string kind, int size)
+    {
+        Train(300);
+        RoundTrip(2450, Unseen(kind, size));
+        RoundTrip(2450, Ordinary(1));
+        Assert.Equal(MiddleFilter.compressHuffman.m_tree, MiddleFilter.decompressHuffman.m_tree);
+    }
+
+    [Fact]
+    public void AFrameWhoseCodeOutgrowsTheWireIsRefusedAndLeavesTheModelAsItWas()
+    {
+        Train(300);
+        AHuffman model = MiddleFilter.compressHuffman;
+        Node[] tree = (Node[])model.m_tree.Clone();
+        ushort[] indice = (ushort[])model.m_indice.Clone();
+        (ushort nyt, float comp, float uncomp) = (model.m_NYT, model.m_compSize, model.m_uncompSize);
+
+        PacketBuff p = FilterPipeline.Frame(2450, Unseen("random", 60000));
+        MiddleFilter.UpdateCRC(ref p);
+        byte[] plain = p.GetData()[..p.GetSize()];
+        var e = Assert.Throws<NetFilterException>(() => MiddleFilter.Compress(ref p));
+
+        Assert.Equal("Compress failed,RPCID=2450", e.Message);
+        Assert.Equal(plain, p.GetData()[..p.GetSize()]);
+        Assert.Equal(tree, model.m_tree);
+        Assert.Equal(indice, model.m_indice);
+        Assert.Equal((nyt, comp, uncomp), (model.m_NYT, model.m_compSize, model.m_uncompSize));
+        RoundTrip(2450, Ordinary(2));
+    }
 }

@@ -102,6 +102,7 @@ public class RecordTests
         var map = new NetIdMap();
         INetObjectRegistry saved = NetServices.NetObjects;
         NetServices.NetObjects = map;
+        NetServices.NetClasses.TryGetValue(35000, out Func<NetObject>? player);
         NetServices.NetClasses[35000] = () => new Probe();
         using var log = new LogCapture();
         try
@@ -122,7 +123,10 @@ public class RecordTests
         finally
         {
             NetServices.NetObjects = saved;
-            NetServices.NetClasses.TryRemove(35000, out _);
+            if (player is null)
+                NetServices.NetClasses.TryRemove(35000, out _);
+            else
+                NetServices.NetClasses[35000] = player;
         }
     }
 

@@ -1,0 +1,174 @@
+using Engine;
+
+/// <summary>
+/// The search behind <see cref="CAStar"/>: A* with unit steps and the Manhattan distance as its
+/// estimate. Of the open points the one with the smallest F is expanded next; of equal F, the one
+/// that joined the open list last.
+/// </summary>
+public class CAStarImplement
+{
+    /// <summary>Points waiting to be expanded, in the order they joined; filled in when a search ends.</summary>
+    public List<CAStarPoint> open = new();
+
+    /// <summary>Expanded points, in the order of their expansion.</summary>
+    public List<CAStarPoint> closed = new();
+
+    /// <summary>Every cell's point, at index y × (maxX + 1) + x.</summary>
+    public List<CAStarPoint> points;
+
+    public int maxX;
+    public int maxY;
+
+    internal readonly CAStarCell[] mCells;
+    internal readonly CAStarPoint[] mPoints;
+    private readonly OpenBuckets mOpen = new();
+
+    // Cells whose search state differs from a reset cell's, in the order they joined the open list.
+    private int[] mTouched = new int[64];
+    private int mTouchedCount;
+
+    public CAStarImplement(string strMap, int maxX, int maxY)
+    {
+        ArgumentNullException.ThrowIfNull(strMap);
+        if (maxX < -1 || maxY < -1)
+            throw new ArgumentOutOfRangeException(maxX < -1 ? nameof(maxX) : nameof(maxY), "a grid of " + (maxX + 1L) + " x " + (maxY + 1L) + " cells cannot be");
+        long cells = (maxX + 1L) * (maxY + 1L);
+        if (strMap.Length < cells)
+            throw new ArgumentException("the map text holds " + strMap.Length + " cells, the grid of " + (maxX + 1) + " x " + (maxY + 1) + " needs " + cells, nameof(strMap));
+        this.maxX = maxX;
+        this.maxY = maxY;
+        int width = maxX + 1;
+        mCells = new CAStarCell[cells];
+        mPoints = new CAStarPoint[cells];
+        for (int y = 0; y <= maxY; y++)
+        {
+            int row = width * (maxY - y);
+            for (int x = 0; x <= maxX; x++)
+            {
+                int i = y * width + x;
+                mCells[i] = new CAStarCell { FromStart = int.MaxValue, From = -1, CanTo = strMap[row + x] > '0' };
+                mPoints[i] = new CAStarPoint(x, y, this, i);
+            }
+        }
+        points = new List<CAStarPoint>(mPoints);
+    }
+
+    /// <summary>Searches from start to end and on success appends the path, start first, to <paramref name="way"/>.</summary>
+    public bool GetWay(Vector2Int startPos, Vector2Int endPos, List<Vector2Int> way)
+    {
+        if (mCells.Length == 0)
+            return false;
+        Reset();
+        if (startPos.x < 0 || startPos.x > maxX || startPos.y < 0 || startPos.y > maxY)
+            throw new ArgumentOutOfRangeException(nameof(startPos), "the start " + startPos + " lies outside the grid of " + (maxX + 1) + " x " + (maxY + 1) + " cells");
+        int width = maxX + 1;
+        int start = startPos.y * width + startPos.x;
+        // An end outside the grid matches no cell, so the search runs out and fails.
+        bool endInside = endPos.x >= 0 && endPos.x <= maxX && endPos.y >= 0 && endPos.y <= maxY;
+        int end = endInside ? endPos.y * width + endPos.x : -1;
+        CAStarCell[] cells = mCells;
+        mOpen.Begin(Math.Abs(endPos.x - startPos.x) + Math.Abs(endPos.y - startPos.y));
+        Refresh(start, startPos.x, startPos.y, 0, start, endPos);
+        bool found = false;
+        int at;
+        while ((at = mOpen.Pop(cells)) >= 0)
+        {
+            if (at == end)
+            {
+                found = true;
+                break;
+            }
+            int g = cells[at].FromStart + 1;
+            int y = at / width, x = at - y * width;
+            if (x > 0)
+                Visit(at - 1, x - 1, y, g, at, endPos);
+            if (x < maxX)
+                Visit(at + 1, x + 1, y, g, at, endPos);
+            if (y > 0)
+                Visit(at - width, x, y - 1, g, at, endPos);
+            if (y < maxY)
+                Visit(at + width, x, y + 1, g, at, endPos);
+            closed.Add(mPoints[at]);
+            cells[at].InOpen = false;
+            cells[at].InClosed = true;
+        }
+        for (int i = 0; i < mTouchedCount; i++)
+            if (cells[mTouched[i]].InOpen)
+                open.Add(mPoints[mTouched[i]]);
+        if (found)
+            AddWay(end, start, width, way);
+        return found;
+    }
+
+    /// <summary>Puts the cell on the reset list when it is not there yet.</summary>
+    internal ref CAStarCell Touch(int index)
+    {
+        ref CAStarCell cell = ref mCells[index];
+        if (!cell.Touched)
+        {
+            cell.Touched = true;
+            if (mTouchedCount == mTouched.Length)
+                Array.Resize(ref mTouched, mTouchedCount * 2);
+            mTouched[mTouchedCount++] = index;
+        }
+        return ref cell;
+    }
+
+    // Only cells on the reset list differ from a reset cell; F and the predecessor stay as they were.
+    private void Reset()
+    {
+        for (int i = 0; i < mTouchedCount; i++)
+        {
+            ref CAStarCell cell = ref mCells[mTouched[i]];
+            cell.FromStart = int.MaxValue;
+            cell.ToEnd = 0;
+            cell.InOpen = false;
+            cell.InClosed = false;
+            cell.Touched = false;
+        }
+        mTouchedCount = 0;
+        open.Clear();
+        closed.Clear();
+    }
+
+    private void Visit(int index, int x, int y, int g, int from, Vector2Int end)
+    {
+        ref CAStarCell cell = ref mCells[index];
+        if (!cell.InClosed && cell.CanTo)
+            Refresh(index, x, y, g, from, end);
+    }
+
+    private void Refresh(int index, int x, int y, int g, int from, Vector2Int end)
+    {
+        ref CAStarCell cell = ref mCells[index];
+        if (!cell.InOpen)
+        {
+            cell.InOpen = true;
+            // The reset list, emptied when the search began, doubles as the open list's joining order.
+            cell.OpenOrder = mTouchedCount;
+            Touch(index);
+        }
+        // The estimate is the distance itself: adding it up over refreshes would overrate cells reached twice.
+        cell.ToEnd = Math.Abs(end.x - x) + Math.Abs(end.y - y);
+        if (cell.FromStart < g)
+            return;
+        cell.From = from;
+        bool shorter = g < cell.FromStart;
+        cell.FromStart = g;
+        cell.F = cell.ToEnd + g;
+        if (shorter)
+            mOpen.Push(mCells, index, cell.F);
+    }
+
+    private void AddWay(int end, int start, int width, List<Vector2Int> way)
+    {
+        int first = way.Count;
+        for (int at = end; ; at = mCells[at].From)
+        {
+            way.Add(new Vector2Int(at % width, at / width));
+            if (at == start)
+                break;
+        }
+        way.Reverse(first, way.Count - first);
+    }
+}
