@@ -202,3 +202,42 @@ public class PanelTemplateTests : IDisposable
         Assert.Throws<TemplateException>(() => PanelTemplate.FromJson(deep));
     }
 }
+
+public sealed class PanelText : Behaviour
+{
+    public TextAsset? body;
+}
+
+public class TemplateResourceTests : IDisposable
+{
+    private readonly TestHost m_Host = new();
+
+    public TemplateResourceTests()
+    {
+        string root = Path.Combine(m_Host.SandboxRoot, "res");
+        Directory.CreateDirectory(Path.Combine(root, "Login"));
+        File.WriteAllText(Path.Combine(root, "Login", "Terms.txt"), "\uFEFF条款一");
+        Engine.Resources.Root = root;
+    }
+
+    public void Dispose() => m_Host.Dispose();
+
+    [Fact]
+    public void A_text_field_names_a_built_in_text_by_its_path()
+    {
+        GameObject go = PanelTemplate.FromJson("""{ "components": [ { "type": "PanelText", "fields": { "body": { "$resource": "login/terms" } } } ] }""");
+
+        Assert.Equal("条款一", go.GetComponent<PanelText>()!.body!.text);
+    }
+
+    [Theory]
+    [InlineData("""{ "$resource": "Login/Missing" }""", "no resource at 'Login/Missing'")]
+    [InlineData("""{ "$ref": "" }""", "a text resource is written")]
+    [InlineData("\"Login/Terms\"", "a text resource is written")]
+    public void A_missing_or_misspelt_text_resource_is_a_clear_error(string value, string expected)
+    {
+        var e = Assert.Throws<TemplateException>(() =>
+            PanelTemplate.FromJson("{ \"components\": [ { \"type\": \"PanelText\", \"fields\": { \"body\": " + value + " } } ] }"));
+        Assert.Contains(expected, e.Message);
+    }
+}
