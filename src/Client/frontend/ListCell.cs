@@ -3,7 +3,11 @@ using Engine;
 /// <summary>Makes a list cell from its built-in template: made at (0, 0, 5), then put under its parent with scale 1.</summary>
 internal static class ListCell
 {
-    public static GameObject? Create(string templatePath, GameObject parent, Vector3 localPosition)
+    /// <summary>
+    /// The cell's component; a template without it gives the warning "T==null", its object queued
+    /// for destruction and none.
+    /// </summary>
+    public static T? Create<T>(string templatePath, GameObject parent, Vector3 localPosition) where T : Component
     {
         if (Resources.Load(templatePath) is not GameObject template)
         {
@@ -15,6 +19,11 @@ internal static class ListCell
             go.transform.SetParent(parent.transform);
         go.transform.localPosition = localPosition;
         go.transform.localScale = Vector3.one;
-        return go;
+        T? cell = go.GetComponent<T>();
+        if (cell)
+            return cell;
+        Logger.LogWarning(typeof(T).Name + "==null");
+        Main.DestoryDelay(go, 0f);
+        return null;
     }
 }

@@ -39,17 +39,9 @@ public class OneAccountHis : Behaviour
 
     public static OneAccountHis? NewInstance(GameObject parent, string str)
     {
-        GameObject? go = ListCell.Create(TemplatePath, parent, Vector3.zero);
-        if (go == null)
-            return null;
-        OneAccountHis? row = go.GetComponent<OneAccountHis>();
-        if (!row)
-        {
-            Logger.LogWarning("OneAccountHis==null");
-            Main.DestoryDelay(go, 0f);
-            return null;
-        }
-        row!.loginName = str;
+        OneAccountHis? row = ListCell.Create<OneAccountHis>(TemplatePath, parent, Vector3.zero);
+        if (row)
+            row!.loginName = str;
         return row;
     }
 }

@@ -86,17 +86,9 @@ public class OneServerInfo : Behaviour
 
     public static OneServerInfo? NewInstance(GameObject parent, ServerList serverList)
     {
-        GameObject? go = ListCell.Create(TemplatePath, parent, new Vector3(0, 0, -10));
-        if (go == null)
-            return null;
-        OneServerInfo? cell = go.GetComponent<OneServerInfo>();
-        if (!cell)
-        {
-            Logger.LogWarning("OneServerInfo==null");
-            Main.DestoryDelay(go, 0f);
-            return null;
-        }
-        cell!.serverList = serverList;
+        OneServerInfo? cell = ListCell.Create<OneServerInfo>(TemplatePath, parent, new Vector3(0, 0, -10));
+        if (cell)
+            cell!.serverList = serverList;
         return cell;
     }
 }

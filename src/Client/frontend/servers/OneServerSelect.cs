@@ -59,16 +59,9 @@ public class OneServerSelect : Behaviour
 
     public static OneServerSelect? NewInstance(GameObject parent, int serverIndex, string serverRegionName)
     {
-        GameObject? go = ListCell.Create(TemplatePath, parent, Vector3.zero);
-        if (go == null)
-            return null;
-        OneServerSelect? tab = go.GetComponent<OneServerSelect>();
+        OneServerSelect? tab = ListCell.Create<OneServerSelect>(TemplatePath, parent, Vector3.zero);
         if (!tab)
-        {
-            Logger.LogWarning("OneServerSelect==null");
-            Main.DestoryDelay(go, 0f);
             return null;
-        }
         tab!.mServerName = serverRegionName ?? "";
         tab.serverIndex = serverIndex;
         return tab;
