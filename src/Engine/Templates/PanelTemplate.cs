@@ -12,8 +12,7 @@ namespace Engine;
 /// </code>
 /// Only "name" is needed. Fields are public fields and public read/write properties of the
 /// component; references to objects of the tree are paths from the root ("" is the root itself),
-/// to a component with "$component" naming its type when it differs from the field's type. A text
-/// asset field names a built-in resource: { "$resource": "Folder/Name" }.
+/// to a component with "$component" naming its type when it differs from the field's type.
 /// Rotation is Euler angles in degrees. A template belongs to no scene and gets no callbacks;
 /// Instantiate makes live copies.
 /// </summary>

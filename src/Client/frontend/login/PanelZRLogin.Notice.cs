@@ -3,9 +3,6 @@ using Engine;
 /// <summary>The notice check after the gateway reply and the notice board of the login screen.</summary>
 public partial class PanelZRLogin
 {
-    /// <summary>The board's template; it is made under the panel the first time it is needed.</summary>
-    public const string NoticeTemplate = "Prefab/UI/PanelNotice";
-
     /// <summary>The name of the board's close button in its template.</summary>
     public const string NoticeCloseName = "BtnClose";
 
@@ -41,14 +38,14 @@ public partial class PanelZRLogin
 
     private void OpenNoticeBoard() => NoticeBoard()?.SetActive(true);
 
-    /// <summary>The notice board, made inactive from its template under the panel when the template does not hold one.</summary>
+    /// <summary>The notice board, made inactive from its own template under the panel when the panel's template does not hold one.</summary>
     private GameObject? NoticeBoard()
     {
         if (noticeGo)
             return noticeGo;
-        if (Resources.Load(NoticeTemplate) is not GameObject template)
+        if (Resources.Load(PanelNotice.TemplatePath) is not GameObject template)
         {
-            Logger.LogWarning("can't load " + NoticeTemplate);
+            Logger.LogWarning("can't load " + PanelNotice.TemplatePath);
             return null;
         }
         bool wasActive = template.activeSelf;

@@ -14,10 +14,6 @@ public sealed class EnterGameTests : IDisposable
 
     public EnterGameTests()
     {
-        // A stand-in notice board the panel makes from its template.
-        File.WriteAllText(Path.Combine(Resources.Root!, "Prefab", "UI", "PanelNotice.json"),
-            """{ "name": "PanelNotice", "children": [ { "name": "Bg", "children": [ { "name": "BtnClose" } ] } ] }""");
-        Resources.Root = Resources.Root;
         mRig.Gateway.Configure(c => c.NoticesJson = null);
         mPanel = mRig.OpenAndAsk();
     }
@@ -185,7 +181,14 @@ public sealed class EnterGameTests : IDisposable
         Assert.True(mPanel.noticeGo && mPanel.noticeGo!.activeSelf);
         Assert.Same(mPanel.transform, mPanel.noticeGo.transform.parent);
         Assert.Equal("BtnClose", mPanel.goNoticeClose!.name);
+        // The back key finds the board open through its close button's second ancestor.
+        Assert.Same(mPanel.noticeGo, mPanel.goNoticeClose.transform.parent!.parent!.gameObject);
         Assert.Empty(mRig.ChannelLogins);
+
+        mRig.Root.BackKey = true;
+        mRig.Host.Step(3);
+        Assert.False(mPanel.noticeGo.activeSelf);
+        Assert.Null(Main.messageBoxGo);
     }
 
     [Fact]

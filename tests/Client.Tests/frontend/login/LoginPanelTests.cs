@@ -75,9 +75,8 @@ public sealed class LoginPanelTests : IDisposable
 
         bool Opened()
         {
-            int warnings = mRig.Root.Scope.Log.Lines.Count(l => l.Text.StartsWith("can't load " + PanelZRLogin.NoticeTemplate, StringComparison.Ordinal));
-            mRig.OpenAndAsk();
-            return mRig.Root.Scope.Log.Lines.Count(l => l.Text.StartsWith("can't load " + PanelZRLogin.NoticeTemplate, StringComparison.Ordinal)) > warnings;
+            PanelZRLogin panel = mRig.OpenAndAsk();
+            return panel.noticeGo && panel.noticeGo!.activeSelf;
         }
     }
 
