@@ -15,7 +15,9 @@ public sealed class WindowFixture : IDisposable
 
     public WindowFixture()
     {
-        if (!WindowHost.HasDisplay && Environment.GetEnvironmentVariable("WINDOW_TESTS") != "required") return;
+        // Required: no probe here, as one that lets go of the display just before the window
+        // connects could find it resetting; opening says why it can't.
+        if (Environment.GetEnvironmentVariable("WINDOW_TESTS") != "required" && !WindowHost.HasDisplay) return;
         Host = new WindowHost(new WindowOptions
         {
             Title = "window tests",
