@@ -10,6 +10,11 @@ public sealed class WindowFixture : IDisposable
     public const int Height = 240;
     public static readonly Color32 Background = new(20, 30, 40, 255);
 
+    /// <summary>Engine seconds each frame takes, at the default frame rate of 60.</summary>
+    public const double FrameStep = 1.0 / 60;
+
+    private readonly ManualClock m_Clock = new();
+
     public WindowHost? Host { get; }
     public List<string> Warnings { get; } = new();
 
@@ -27,8 +32,13 @@ public sealed class WindowFixture : IDisposable
             Audio = false,
             Background = Background,
             Log = Warnings.Add,
+            Clock = m_Clock,
         });
         Host.Open();
+        // Engine time moves one fixed step a frame, so what a test sees after N frames does not
+        // depend on the wall clock: on a loaded machine one slow frame would jump a tween or a
+        // roll past the point the test looks at.
+        EngineLoop.FrameEnded += () => m_Clock.Advance(FrameStep);
     }
 
     public void Dispose() => Host?.Dispose();
