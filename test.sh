@@ -16,7 +16,7 @@ command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
 command -v xauth >/dev/null 2>&1 || need+=(xauth)
 have_lib libGL.so.1 || need+=(libgl1)
 # Under Xvfb OpenGL runs on Mesa's software driver; without it no window opens.
-compgen -G "/usr/lib/*/dri/swrast_dri.so" >/dev/null || need+=(libgl1-mesa-dri)
+[[ "$(dpkg-query -W -f='${Status}' libgl1-mesa-dri 2>/dev/null)" == *" installed" ]] || need+=(libgl1-mesa-dri)
 for lib in libX11.so.6 libXrandr.so.2 libXi.so.6 libXcursor.so.1 libXinerama.so.1; do
   have_lib "$lib" || need+=(libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1)
 done
