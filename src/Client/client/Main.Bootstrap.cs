@@ -108,7 +108,7 @@ public partial class Main
         gData.Initialize();
         RegisterSecretMaps();
         InitResourceManager();
-        InitChannelSdk();
+        ChannelSDKHandle.Init();
         Logger.LogWarning("systemMemorySize=" + SystemInfo.systemMemorySize);
         m_HadInitialize = true;
 

@@ -1,17 +1,14 @@
 using Engine;
 
 /// <summary>
-/// Where the login panel meets pieces that are not part of the client yet: the login-time bundle
-/// loaders and the channel SDK bridge. The defaults are safe while those pieces are missing; tests
-/// replace them. Internal, so scripts never see them.
+/// Where the login panel meets a piece that is not part of the client yet: the login-time bundle
+/// loaders. The default is safe while they are missing; tests replace it. Internal, so scripts
+/// never see it.
 /// </summary>
 public partial class PanelZRLogin
 {
     /// <summary>The login-time loaders of the script, table, character and picture bundles.</summary>
     internal static ILoginLoaders Loaders = new LoginLoadersPending();
-
-    /// <summary>The channel login; with nobody logged in, the channel SDK's login screen opens.</summary>
-    internal static Action<bool> StartChannelLogin = _ => ChannelSdk.Backend.Login();
 
     internal interface ILoginLoaders
     {

@@ -28,13 +28,22 @@ public partial class PanelZRLogin : Behaviour
     /// </summary>
     internal bool ReturnToMainPage()
     {
-        PanelDownloadAndLoading? screen = downloadAndLoading;
-        GameObject? page = panelMainGo;
-        if (!screen || !page)
+        if (!downloadAndLoading || !panelMainGo)
             return false;
-        screen!.Reset();
-        screen.gameObject.SetActive(false);
-        page!.SetActive(true);
+        LeaveDownloadScreen();
         return true;
+    }
+
+    /// <summary>As <see cref="ReturnToMainPage"/>, for whichever of the two the panel has.</summary>
+    internal void LeaveDownloadScreen()
+    {
+        PanelDownloadAndLoading? screen = downloadAndLoading;
+        if (screen)
+        {
+            screen!.Reset();
+            screen.gameObject.SetActive(false);
+        }
+        if (panelMainGo)
+            panelMainGo!.SetActive(true);
     }
 }
