@@ -37,7 +37,7 @@ public sealed class MainStartTests : IDisposable
             mRig.Hooks);
         // The channel bridge, on the object the channel SDK reports to, listening to it.
         GameObject bridge = GameObject.Find(ChannelSdkMessages.ObjectName)!;
-        mRig.Host.Step();
+        mRig.Host.Step(2);
         Assert.Same(bridge.GetComponent<ChannelSDKHandle>(), ((LocalChannelSdk)ChannelSdk.Backend).listener);
         // The login service's 13 ids, the player's 6 and the chat object's 2, before the resources start.
         Assert.Equal(21, selectorsBeforeResources);
