@@ -1,0 +1,127 @@
+using System.Collections;
+using Engine;
+using RT = ResourceManager.ResourceType;
+
+/// <summary>
+/// The steps the login-time loaders share: fetching a missing bundle file, opening and registering
+/// it, and starting a failed loader over after a pause. A failure is never shown to the player and
+/// never ends the retries.
+/// </summary>
+public partial class PanelZRLogin
+{
+    /// <summary>Seconds one bundle file may take to download.</summary>
+    public const int LoaderDownloadTimeout = 300;
+
+    /// <summary>Seconds before a failed loader starts over.</summary>
+    public const float LoaderRetryDelay = 5f;
+
+    private const float LoaderPanelPoll = 0.2f;
+    private const float LoaderPanelSettle = 0.05f;
+
+    /// <summary>Neither present nor packaged; the presence is read again, as the file may have gone since the entry was made.</summary>
+    private static bool NeedsDownload(AssetContent ac)
+    {
+        ac.CheckExist();
+        return !ac.isExist && !ac.isStreamingAssets;
+    }
+
+    /// <summary>Fetches the entry's file into place; <paramref name="done"/> gets whether it stands there now, checked.</summary>
+    private IEnumerator DownloadStep(string routine, AssetContent ac, Action<bool> done)
+    {
+        var download = new EntryDownload(ac, LoaderDownloadTimeout);
+        mLoaderDownloads[routine] = download;
+        yield return download.Run();
+        mLoaderDownloads.Remove(routine);
+        if (download.error.Length > 0)
+        {
+            Logger.LogWarning("download" + ac.url + "error:" + download.error);
+            done(false);
+            yield break;
+        }
+        ac.CheckExist();
+        done(true);
+    }
+
+    /// <summary>
+    /// Opens the entry's file and registers the bundle in the normal lists of the kind, kept across
+    /// scenes and recorded in the cache ledger; <paramref name="done"/> gets whether it was.
+    /// </summary>
+    private IEnumerator LoadStep(string routine, AssetContent ac, RT rt, Action<bool> done)
+    {
+        string path = ac.urlLocal;
+        string failure = "";
+        yield return EntryDownload.RefusalAsync(ac, path, r => failure = r);
+        ContentBundle? bundle = null;
+        if (failure.Length == 0)
+        {
+            BundleLoadOperation op = ContentBundle.LoadFromFileAsync(path);
+            mLoaderOpenings[routine] = op;
+            yield return op;
+            mLoaderOpenings.Remove(routine);
+            bundle = op.bundle;
+            failure = op.ToString();
+        }
+        if (bundle == null)
+        {
+            Logger.LogWarning("load" + path + "error:" + failure);
+            DropUnusableFile(ac);
+            done(false);
+            yield break;
+        }
+        ResourceManager.RegisterBundle(bundle, rt, true);
+        DontDestroyOnLoad(bundle);
+        ac.Cache();
+        done(true);
+    }
+
+    /// <summary>
+    /// A downloaded file of the right length that does not open, or does not match its hash, would
+    /// count as present on every retry and never be fetched again; it goes, so the retry fetches it.
+    /// </summary>
+    internal static void DropUnusableFile(AssetContent ac)
+    {
+        if (ac.isStreamingAssets || EntryDownload.MissingHash(ac).Length > 0)
+            return;
+        LocalDataFiles.Delete(ac.urlLocal);
+        ac.CheckExist();
+    }
+
+    private IEnumerator RestartLater(string routine, object argument)
+    {
+        yield return new WaitSeconds(LoaderRetryDelay);
+        StartRoutine(routine, argument);
+    }
+
+    /// <summary>
+    /// Loads every bundle of a list in order after unloading the kind's normal list; <paramref name="done"/>
+    /// gets true once the last one is registered, false when the list was loaded already or the run
+    /// failed and starts over.
+    /// </summary>
+    private IEnumerator LoadList(string routine, List<AssetContent> list, RT rt, string lastKey, Action<bool> done)
+    {
+        if (LoadKey(list) == lastKey)
+        {
+            done(false);
+            yield break;
+        }
+        if (rt == RT.Actor)
+            ResourceManager.ClearActorAB(true);
+        else
+            ResourceManager.ClearImageAB(true);
+        foreach (AssetContent ac in list)
+        {
+            bool ok = true;
+            if (NeedsDownload(ac))
+                yield return DownloadStep(routine, ac, r => ok = r);
+            if (ok)
+                yield return LoadStep(routine, ac, rt, r => ok = r);
+            if (!ok)
+            {
+                done(false);
+                yield return RestartLater(routine, list);
+                yield break;
+            }
+        }
+        done(true);
+    }
+}
