@@ -121,7 +121,7 @@ public partial class PanelDownloadAndLoading
     private static string Cell(int row, string column) =>
         Main.gData.GetCsvString(FeaturedTable, row.ToString(CultureInfo.InvariantCulture), column);
 
-    private void ShowCard(int id, bool atStart)
+    internal void ShowCard(int id, bool atStart)
     {
         int row = id + 1000;
         string key = row.ToString(CultureInfo.InvariantCulture);

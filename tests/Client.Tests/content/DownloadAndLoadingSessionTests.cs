@@ -66,4 +66,131 @@ public sealed class DownloadAndLoadingSessionTests
         Assert.All(seen.Where(s => s.State == PanelDownloadAndLoading.State.Download && s.Text.Contains("MB")),
             s => Assert.StartsWith((int)(s.Bar * 100) + "%(", s.Text));
     }
+
+    public enum Stall
+    {
+        NoKeyFrame,
+        NoLoginResult,
+        NoFirstSync,
+        ScriptsNeverCompile,
+    }
+
+    private const string Connected = "LogServer(\"Connect\",\"success\",\"\")";
+
+    /// <summary>The line the wait starts after, the state the screen is left in, the seconds it waits, and the server log it leaves.</summary>
+    public static TheoryData<Stall, string, string, double, string?> Stalls() => new()
+    {
+        { Stall.NoKeyFrame, "waitting for PlayerStatusEnum and aesReady", "Connecting", 30, "(\"Connect\",\"timeout\",\"\")" },
+        { Stall.NoLoginResult, Connected, "Connecting", 30, "(\"Login\",\"timeout\",\"\")" },
+        { Stall.NoFirstSync, Connected, "loadingMainMenu", 30, "(\"Login\",\"timeout\",\"\")" },
+        { Stall.ScriptsNeverCompile, "state=LoadingCS", "LoadingCS", 120.2, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stalls))]
+    public void A_wait_that_never_ends_leads_back_to_login_after_its_time_with_nothing_left_running(Stall stall, string waitAfter, string waitingState,
+        double seconds, string? serverLog)
+    {
+        LoginDialogue? dialogue = stall switch
+        {
+            Stall.NoLoginResult => null,
+            Stall.NoFirstSync => new LoginDialogue { FirstSync = "{\"ret\":0}" },
+            _ => new LoginDialogue(),
+        };
+        using var rig = new LoadingRig(dialogue, sendKey: stall != Stall.NoKeyFrame);
+        rig.LoadLoginContent();
+        if (stall == Stall.ScriptsNeverCompile)
+            PanelZRLogin.SetBundleCompile(-1);
+        PanelDownloadAndLoading screen = rig.Screen;
+        double waitFrom = -1;
+        double waitUntil = -1;
+
+        rig.ShowScreen();
+        rig.StepUntil(() => Main.messageBoxGo, "the box", dt: 0.1f, eachFrame: () =>
+        {
+            if (waitFrom < 0 && (rig.Logged(waitAfter) || rig.Warned(waitAfter)))
+                waitFrom = Time.time;
+            waitUntil = Time.time;
+        });
+
+        Assert.Equal(waitingState, rig.States()[^1]);
+        // Counted in polls, so the box comes within a poll or two of the time.
+        Assert.InRange(waitUntil - waitFrom, seconds - 0.3, seconds + 0.5);
+        Assert.Equal("返回登录", RootRig.OneButton()!.labelContent!.text);
+        if (serverLog != null)
+            Assert.True(rig.Logged("LogServer" + serverLog), serverLog);
+        if (stall == Stall.ScriptsNeverCompile)
+            Assert.True(rig.Logged("PanelDownloadAndLoading:Start 3"));
+
+        int lines = rig.Lines.Count;
+        rig.Advance(25f);
+        Assert.Equal(waitingState, screen.state.ToString());
+        Assert.DoesNotContain(rig.Lines.Skip(lines), l => l.Text.StartsWith("loding show charid:") || l.Text.StartsWith("waitting for")
+                                                          || l.Text.StartsWith("is loadActor finish:") || l.Text.StartsWith("state="));
+
+        PanelZRLogin before = rig.Login;
+        rig.Confirm();
+        Assert.Equal(2, rig.LoginScenes);
+        Assert.NotSame(before, rig.Login);
+        Assert.True(Main.isClickBackToLogin);
+    }
+
+    public enum BadDownload
+    {
+        WrongHash,
+        WrongLength,
+        Cut,
+    }
+
+    [Theory]
+    [InlineData(BadDownload.WrongHash)]
+    [InlineData(BadDownload.WrongLength)]
+    [InlineData(BadDownload.Cut)]
+    public void A_failed_or_refused_download_leads_back_to_login_with_nothing_loaded(BadDownload bad)
+    {
+        using var rig = new LoadingRig(new LoginDialogue());
+        rig.LoadLoginContent();
+        byte[] ui = LoadingContent.TextBundle("PanelA", "ui");
+        byte[] fx = LoadingContent.TextBundle("Boom", "fx");
+        byte[] sound = LoadingContent.SoundBundle("hit");
+        rig.Serve("ui.ab", ui);
+        PanelZRLogin.AssetContent fxEntry = rig.Entry("fx.ab", RT.Effect, fx);
+        switch (bad)
+        {
+            case BadDownload.WrongHash:
+                rig.Serve("fx.ab", LoadingContent.TextBundle("Boom", "xx"));
+                break;
+            case BadDownload.WrongLength:
+                rig.Serve("fx.ab", fx.Concat(new byte[] { 1, 2, 3 }).ToArray());
+                break;
+            case BadDownload.Cut:
+                rig.Serve("fx.ab", fx, new LocalHttpServer.Reply(200, "", Bytes: fx[..(fx.Length / 2)], DeclaredLength: fx.Length));
+                break;
+        }
+        LoadingRig.List(RT.Interface, rig.Entry("ui.ab", RT.Interface, ui));
+        LoadingRig.List(RT.Sound, rig.Present("sound.ab", RT.Sound, sound));
+        LoadingRig.List(RT.Effect, fxEntry);
+        PanelDownloadAndLoading screen = rig.Screen;
+
+        rig.ShowScreen();
+        rig.StepUntil(() => Main.messageBoxGo, "the box");
+
+        Assert.Equal("Download", rig.States()[^1]);
+        Assert.Contains(rig.Lines, l => l.Text.StartsWith("download" + fxEntry.url + "error:", StringComparison.Ordinal));
+        // The localisation of the table bundle is read later in the sequence; the box has the text the hub has now.
+        Assert.Equal(Main.gData.GetMsg("MSG_BACK2LOGIN"), RootRig.OneButton()!.labelContent!.text);
+        Assert.Null(screen.currentAC);
+        Assert.Null(screen.mUWR);
+        Assert.False(File.Exists(rig.Local("fx.ab")));
+        Assert.Empty(Directory.EnumerateFiles(rig.DataFolder, "*.part"));
+        Assert.False(Main.gPlayerConnected);
+        int lines = rig.Lines.Count;
+        rig.Advance(12f);
+        Assert.Equal(0, LoadingRig.BundlesLoaded());
+        Assert.DoesNotContain(rig.Lines.Skip(lines), l => l.Text.StartsWith("loding show charid:") || l.Text.StartsWith("state="));
+
+        rig.Confirm();
+        Assert.Equal(2, rig.LoginScenes);
+        Assert.Equal(0, LoadingRig.BundlesLoaded());
+    }
 }

@@ -67,6 +67,10 @@ internal static class LoadingContent
         }
         for (int id = 1; id <= 36; id++)
             csv.Append(CultureInfo.InvariantCulture, $"{id},伙·伴{id},,,,,PHead{id}.png,0,0,,,\n");
+        // Cards 1040..1044 with each shape of partner list.
+        string[] shapes = ["3", "3:4", "3|4", "3:4|5", ""];
+        for (int i = 0; i < shapes.Length; i++)
+            csv.Append(CultureInfo.InvariantCulture, $"{1040 + i},甲·乙{40 + i},,,,,,1,2,{shapes[i]},first,second\n");
         return csv.ToString();
     }
 

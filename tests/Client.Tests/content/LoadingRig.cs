@@ -34,6 +34,8 @@ internal sealed class LoadingRig : IDisposable
         ForTestScript.gGo = null;
         ForTestScript.bootstrapCompiled = false;
         NetServices.NetObjects = new NetIdMap();
+        // Tables, sounds and the alias table come from the registry's bundles, as in the game.
+        ShellContent.Source = new EngineShellContent();
         ResetContent();
         Main.InitResourceManager = () =>
         {
