@@ -22,9 +22,4 @@ public partial class PanelZRLogin
 
     /// <summary>The content lists of the server-state reply, by kind.</summary>
     public static Dictionary<ResourceManager.ResourceType, List<AssetContent>> abContents = new();
-
-    // The download and the bundle opening each loader has in flight, by routine name, so a restart
-    // stops them instead of leaving a request writing or a bundle opened for nobody.
-    private readonly Dictionary<string, EntryDownload> mLoaderDownloads = new();
-    private readonly Dictionary<string, BundleLoadOperation> mLoaderOpenings = new();
 }

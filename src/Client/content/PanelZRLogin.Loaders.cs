@@ -13,6 +13,11 @@ public partial class PanelZRLogin
     /// <summary>The hub integer through which the script loader learns of a new script bundle: -1 loading, 1 loaded, 0 compiled.</summary>
     public const string BundleCompileKey = "CorBundleCompile";
 
+    // The download and the bundle opening each loader has in flight, by routine name, so a restart
+    // stops them instead of leaving a request writing or a bundle opened for nobody.
+    private readonly Dictionary<string, EntryDownload> mLoaderDownloads = new();
+    private readonly Dictionary<string, BundleLoadOperation> mLoaderOpenings = new();
+
     public static void SetBundleCompile(int value) => Main.gData.SetInt(BundleCompileKey, value);
 
     public void StartCorLoadCS(AssetContent ac) => StartLoader(nameof(CorLoadCS), LoadKey(ac), ref strLoadingCS, ac);
