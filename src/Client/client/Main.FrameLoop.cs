@@ -29,7 +29,7 @@ public partial class Main
             OnBackKey();
         }
 
-        CheckBackgroundJobs();
+        BgTheadManager.CheckFinish();
     }
 
     protected override void LateUpdate()

@@ -37,9 +37,6 @@ public partial class Main
     /// <summary>The network script behaviour, or none while it cannot be made.</summary>
     internal static Func<Behaviour?> NetworkScript = () => DynScirptBehaviour.NetworkScript;
 
-    /// <summary>Hands at most one finished background script job to its callback.</summary>
-    internal static Action CheckBackgroundJobs = () => { };
-
     internal static Action InitResourceManager = ResourceManager.Init;
 
     internal static Action InitChannelSdk = () => { };

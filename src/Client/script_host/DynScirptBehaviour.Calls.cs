@@ -56,6 +56,9 @@ public partial class DynScirptBehaviour
         _ => CallFunction(funName),
     };
 
+    /// <summary>The call by name for background work, in an execution context apart from the main thread's calls.</summary>
+    internal object? CallOnWorker(string funName, IReadOnlyList<object?> v) => Helper().CallInOwnContext(funName, v);
+
     public void ScriptNetMessage(Hashtable ht) => Helper().ScriptNetMessage(ht);
 
     /// <summary>Addressed by name by the button message component: runs the named function when the class declares it.</summary>

@@ -19,5 +19,5 @@ public partial class DynScirptBehaviour
 
     public delegate void OnEvenStringMap(Dictionary<string, string> strValues);
 
-    public delegate void OnEvenDynObject(DynObject dynObject);
+    public delegate void OnEvenDynObject(DynObject doValue);
 }

@@ -22,12 +22,6 @@ public partial class ForTestScript : Behaviour
     /// <summary>The platform's processor count; tests give other machines.</summary>
     internal static Func<int> ProcessorCount = () => SystemInfo.processorCount;
 
-    /// <summary>
-    /// Stops every running script thread, given the wait in milliseconds; set by the script thread
-    /// runner so that a pool rebuild never leaves a thread in a dropped environment.
-    /// </summary>
-    internal static Action<int>? StopScriptThreads;
-
     internal static IReadOnlyCollection<MVX_Environment> FreeEnvs
     {
         get { lock (mGuard) return envsFree.ToArray(); }
@@ -56,7 +50,8 @@ public partial class ForTestScript : Behaviour
     {
         lock (mGuard)
         {
-            StopScriptThreads?.Invoke(0);
+            // No job thread may go on running in an environment that is being dropped.
+            MyThread.Clear(0);
             envsFree.Clear();
             envs.Clear();
             int n = PoolSize(ProcessorCount());

@@ -7,14 +7,27 @@ internal static class ScriptErrorText
     /// <summary>An error that a script raised in a callback.</summary>
     public static string Describe(string scriptFileName, string callback, Exception e)
     {
+        int? line = Line(ref e);
+        return "script " + scriptFileName + "." + callback + (line is int n ? " line " + n : "") + ": " + e.GetType().Name + ": " + e.Message;
+    }
+
+    /// <summary>An error of background script work, as its log lines append it: the line when known, the kind and the message.</summary>
+    public static string Text(Exception e)
+    {
+        int? line = Line(ref e);
+        return (line is int n ? "line " + n + ": " : "") + e.GetType().Name + ": " + e.Message;
+    }
+
+    // The script line the engine recorded on the error, and the error a host call raised under a reflective wrapper.
+    private static int? Line(ref Exception e)
+    {
         object? recorded = e.Data[MVX_Expression_Block.ErrorLineKey];
         if (e is TargetInvocationException { InnerException: { } inner })
         {
             e = inner;
             recorded ??= e.Data[MVX_Expression_Block.ErrorLineKey];
         }
-        string line = recorded is int n ? " line " + n : "";
-        return "script " + scriptFileName + "." + callback + line + ": " + e.GetType().Name + ": " + e.Message;
+        return recorded as int?;
     }
 
     /// <summary>A compile of the named script file that failed.</summary>

@@ -26,14 +26,26 @@ public partial class ScriptInstanceHelper
         return function.MemberCall(content, inst, funName, args)?.value;
     }
 
-    private object? CallIfDeclared(string funName, params object?[] values)
+    private object? CallIfDeclared(string funName, params object?[] values) => CallIn(content, funName, values);
+
+    /// <summary>
+    /// The call by name from a thread beside the main thread: it starts from an execution context
+    /// of its own, so nothing of it meets the calls the main thread makes on this instance meanwhile.
+    /// </summary>
+    internal object? CallInOwnContext(string funName, IReadOnlyList<object?> values)
+    {
+        var own = new MVX_Content(content.environment, content.useDebug) { CallType = content.CallType, CallThis = content.CallThis };
+        return CallIn(own, funName, values);
+    }
+
+    private object? CallIn(MVX_Content context, string funName, IReadOnlyList<object?> values)
     {
         IMVX_TypeFunction function = Function();
         if (funName == null || !function.hasMemberCall(funName))
             return null;
-        var args = new List<MVX_Content.Value>(values.Length);
+        var args = new List<MVX_Content.Value>(values.Count);
         foreach (object? value in values)
             args.Add(new MVX_Content.Value(ObjectHandle, value));
-        return function.MemberCall(content, inst, funName, args)?.value;
+        return function.MemberCall(context, inst, funName, args)?.value;
     }
 }

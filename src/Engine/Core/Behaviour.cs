@@ -23,6 +23,7 @@ public abstract class Behaviour : Component
         get => m_Enabled;
         set
         {
+            MainThread.EnsureMayChange("Behaviour.enabled");
             if (m_Enabled == value) return;
             m_Enabled = value;
             if (m_Destroyed || !m_GameObject.activeInHierarchy) return;
@@ -61,12 +62,14 @@ public abstract class Behaviour : Component
     public Routine StartRoutine(IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
+        MainThread.EnsureMayChange("StartRoutine");
         return RoutineScheduler.Start(this, body, RoutineScheduler.NameOf(body));
     }
 
     /// <summary>Starts the method of that name (returning IEnumerator, no parameter or one) as a routine.</summary>
     public Routine StartRoutine(string methodName, object? value = null)
     {
+        MainThread.EnsureMayChange("StartRoutine");
         var body = Messages.CreateRoutineBody(this, methodName, value);
         if (body is null)
         {
@@ -78,26 +81,44 @@ public abstract class Behaviour : Component
 
     public void StopRoutine(Routine? routine)
     {
+        MainThread.EnsureMayChange("StopRoutine");
         if (routine is not null && ReferenceEquals(routine.m_Owner, this)) RoutineScheduler.Stop(routine);
     }
 
     /// <summary>Stops every running routine of this behaviour started from the method of that name.</summary>
-    public void StopRoutine(string methodName) => RoutineScheduler.StopByName(this, methodName);
+    public void StopRoutine(string methodName)
+    {
+        MainThread.EnsureMayChange("StopRoutine");
+        RoutineScheduler.StopByName(this, methodName);
+    }
 
-    public void StopAllRoutines() => RoutineScheduler.StopAll(this);
+    public void StopAllRoutines()
+    {
+        MainThread.EnsureMayChange("StopAllRoutines");
+        RoutineScheduler.StopAll(this);
+    }
 
     /// <summary>Calls the method (no parameter) after <paramref name="delay"/> scaled seconds.</summary>
-    public void Invoke(string methodName, float delay) => Invoker.Add(this, methodName, delay, 0);
+    public void Invoke(string methodName, float delay)
+    {
+        MainThread.EnsureMayChange("Invoke");
+        Invoker.Add(this, methodName, delay, 0);
+    }
 
     /// <summary>Calls the method after <paramref name="delay"/> scaled seconds, then every <paramref name="rate"/> seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float rate)
     {
+        MainThread.EnsureMayChange("InvokeRepeating");
         if (rate <= 0) throw new EngineException($"InvokeRepeating '{methodName}': the rate must be above 0.");
         Invoker.Add(this, methodName, delay, rate);
     }
 
     /// <summary>Cancels pending invokes of that method, or all of this behaviour's with null.</summary>
-    public void CancelInvoke(string? methodName = null) => Invoker.Cancel(this, methodName);
+    public void CancelInvoke(string? methodName = null)
+    {
+        MainThread.EnsureMayChange("CancelInvoke");
+        Invoker.Cancel(this, methodName);
+    }
 
     public bool IsInvoking(string? methodName = null) => Invoker.IsPending(this, methodName);
 }

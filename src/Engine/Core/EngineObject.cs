@@ -12,10 +12,17 @@ public abstract class EngineObject
     internal bool m_Destroyed;
     internal bool m_Destroying;
 
+    /// <summary>The resource path it was loaded from, so that templates can refer to it again.</summary>
+    internal string? m_AssetPath;
+
     public virtual string name
     {
         get => m_Name;
-        set => m_Name = value ?? "";
+        set
+        {
+            MainThread.EnsureMayChange("name");
+            m_Name = value ?? "";
+        }
     }
 
     public static implicit operator bool(EngineObject? o) => o is not null && !o.m_Destroyed;
@@ -39,6 +46,7 @@ public abstract class EngineObject
     /// <summary>Destroys at the end of the current frame, or once <paramref name="delay"/> scaled seconds have passed.</summary>
     public static void Destroy(EngineObject? o, float delay = 0)
     {
+        MainThread.EnsureMayChange("Destroy");
         if (!o) return;
         DestroyQueue.Add(o!, delay);
     }
@@ -46,6 +54,7 @@ public abstract class EngineObject
     /// <summary>Destroys now, with the disable and destroy callbacks; prefer <see cref="Destroy"/> during a frame.</summary>
     public static void DestroyImmediate(EngineObject? o)
     {
+        MainThread.EnsureMayChange("DestroyImmediate");
         if (!o) return;
         Lifecycle.DestroyNow(o!);
     }
@@ -53,6 +62,7 @@ public abstract class EngineObject
     /// <summary>Keeps the root of the object's tree alive through single scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject? o)
     {
+        MainThread.EnsureMayChange("DontDestroyOnLoad");
         var go = o switch
         {
             GameObject g => g,
@@ -66,15 +76,22 @@ public abstract class EngineObject
     }
 
     /// <summary>A live deep copy of the tree; references inside the tree point at the copies.</summary>
-    public static GameObject Instantiate(GameObject original, Transform? parent = null) =>
-        Cloner.CloneTree(original, parent, null, null);
+    public static GameObject Instantiate(GameObject original, Transform? parent = null)
+    {
+        MainThread.EnsureMayChange("Instantiate");
+        return Cloner.CloneTree(original, parent, null, null);
+    }
 
-    public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        Cloner.CloneTree(original, parent, position, rotation);
+    public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        MainThread.EnsureMayChange("Instantiate");
+        return Cloner.CloneTree(original, parent, position, rotation);
+    }
 
     /// <summary>Copies the whole object of <paramref name="original"/> and returns the copy's matching component.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
+        MainThread.EnsureMayChange("Instantiate");
         if (!original) throw new EngineException("The object to instantiate is null or destroyed.");
         return (T)Cloner.CloneComponentTree(original, parent);
     }

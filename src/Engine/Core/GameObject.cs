@@ -11,8 +11,14 @@ public sealed class GameObject : EngineObject
     internal bool m_ActiveSelf = true;
     internal Scene? m_Scene;
 
-    public GameObject(string name = "") : this(name, SceneManager.SceneForNewObjects())
+    public GameObject(string name = "") : this(name, NewObjectScene())
     {
+    }
+
+    private static Scene? NewObjectScene()
+    {
+        MainThread.EnsureMayChange("new GameObject");
+        return SceneManager.SceneForNewObjects();
     }
 
     internal GameObject(string name, Scene? scene)
@@ -46,6 +52,7 @@ public sealed class GameObject : EngineObject
 
     public void SetActive(bool value)
     {
+        MainThread.EnsureMayChange("GameObject.SetActive");
         if (m_Destroyed || m_ActiveSelf == value) return;
         bool was = activeInHierarchy;
         m_ActiveSelf = value;
@@ -57,6 +64,7 @@ public sealed class GameObject : EngineObject
     public Component AddComponent(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
+        MainThread.EnsureMayChange("GameObject.AddComponent");
         // Also refused while the object's destroy callbacks run: a component added then would outlive it.
         if (m_Destroyed || m_Destroying) throw new EngineException($"Cannot add {type.Name} to the destroyed object '{name}'.");
         var c = ComponentFactory.Create(type);
@@ -139,6 +147,7 @@ public sealed class GameObject : EngineObject
     /// </summary>
     public void SendMessage(string methodName, object? value = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
     {
+        MainThread.EnsureMayChange("GameObject.SendMessage");
         bool received = Messages.Send(this, methodName, value);
         if (!received && options == SendMessageOptions.RequireReceiver)
             EngineLog.LogError($"SendMessage {methodName} has no receiver!");
@@ -149,6 +158,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Like <see cref="SendMessage(string, object?, SendMessageOptions)"/> for this object and every active descendant.</summary>
     public void BroadcastMessage(string methodName, object? value = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
     {
+        MainThread.EnsureMayChange("GameObject.BroadcastMessage");
         bool received = false;
         foreach (var go in Hierarchy.PreOrder(this))
             received |= Messages.Send(go, methodName, value);

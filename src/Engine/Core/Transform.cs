@@ -30,26 +30,40 @@ public sealed class Transform : Component, IEnumerable<Transform>
         }
     }
 
-    public Vector3 localPosition { get => m_LocalPosition; set => m_LocalPosition = value; }
-    public Quaternion localRotation { get => m_LocalRotation; set => m_LocalRotation = value; }
-    public Vector3 localScale { get => m_LocalScale; set => m_LocalScale = value; }
+    public Vector3 localPosition
+    {
+        get => m_LocalPosition;
+        set { MainThread.EnsureMayChange("Transform.localPosition"); m_LocalPosition = value; }
+    }
+
+    public Quaternion localRotation
+    {
+        get => m_LocalRotation;
+        set { MainThread.EnsureMayChange("Transform.localRotation"); m_LocalRotation = value; }
+    }
+
+    public Vector3 localScale
+    {
+        get => m_LocalScale;
+        set { MainThread.EnsureMayChange("Transform.localScale"); m_LocalScale = value; }
+    }
 
     public Vector3 localEulerAngles
     {
         get => m_LocalRotation.eulerAngles;
-        set => m_LocalRotation = Quaternion.Euler(value);
+        set => localRotation = Quaternion.Euler(value);
     }
 
     public Vector3 position
     {
         get => m_Parent is null ? m_LocalPosition : m_Parent.TransformPoint(m_LocalPosition);
-        set => m_LocalPosition = m_Parent is null ? value : m_Parent.InverseTransformPoint(value);
+        set => localPosition = m_Parent is null ? value : m_Parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
         get => m_Parent is null ? m_LocalRotation : m_Parent.rotation * m_LocalRotation;
-        set => m_LocalRotation = m_Parent is null ? value : Inverse(m_Parent.rotation) * value;
+        set => localRotation = m_Parent is null ? value : Inverse(m_Parent.rotation) * value;
     }
 
     public Vector3 eulerAngles
@@ -116,6 +130,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
 
     public void SetSiblingIndex(int index)
     {
+        MainThread.EnsureMayChange("Transform.SetSiblingIndex");
         if (m_Parent is not null) Move(m_Parent.m_Children, this, index);
         else if (m_GameObject.m_Scene is { } scene) Move(scene.m_Roots, m_GameObject, index);
     }
@@ -135,6 +150,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
     /// </summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = false)
     {
+        MainThread.EnsureMayChange("Transform.SetParent");
         if (m_Destroyed) return;
         if (newParent is not null && newParent.m_Destroyed) newParent = null;
         if (ReferenceEquals(newParent, m_Parent)) return;

@@ -112,14 +112,6 @@ public sealed class MainFrameLoopTests : IDisposable
         Assert.False(later);
     }
 
-    [Fact]
-    public void Every_frame_hands_over_a_finished_background_job()
-    {
-        mRig.StartMain();
-        mRig.Host.Step(3);
-        Assert.Equal(3, mRig.Hooks.Count(h => h == "CheckBackgroundJobs"));
-    }
-
     public sealed class Clicks : Behaviour
     {
         public List<string> Seen = new();

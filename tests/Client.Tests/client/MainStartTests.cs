@@ -34,7 +34,7 @@ public sealed class MainStartTests : IDisposable
         Assert.True(Main.isSoundMute);
         Assert.False(Main.isMusicMute);
         Assert.Equal(new[] { "ResetScriptPanels", "InitScriptManager", "InitResourceManager", "InitChannelSdk", "OpenLoginFlow" },
-            mRig.Hooks.Where(h => h != "CheckBackgroundJobs"));
+            mRig.Hooks);
         // The login service's 13 ids, the player's 6 and the chat object's 2, before the resources start.
         Assert.Equal(21, selectorsBeforeResources);
         Assert.True(Main.m_HadInitialize);
@@ -58,7 +58,7 @@ public sealed class MainStartTests : IDisposable
         mRig.Host.Step(40);
 
         Assert.Equal(0, Main.gData.GetInt("level", 0));
-        Assert.Equal(new[] { "ResetScriptPanels", "OpenLoginFlow" }, mRig.Hooks.Where(h => h != "CheckBackgroundJobs"));
+        Assert.Equal(new[] { "ResetScriptPanels", "OpenLoginFlow" }, mRig.Hooks);
         Assert.Equal("1", Prefs.GetString("firstTimeActiveApp", "1"));
         Assert.Null(Main.messageBoxGo);
     }

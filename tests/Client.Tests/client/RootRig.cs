@@ -102,7 +102,6 @@ public sealed class RootRig : IDisposable
         Main.InitResourceManager = () => Hooks.Add(nameof(Main.InitResourceManager));
         Main.InitChannelSdk = () => Hooks.Add(nameof(Main.InitChannelSdk));
         Main.OpenLoginFlow = () => Hooks.Add(nameof(Main.OpenLoginFlow));
-        Main.CheckBackgroundJobs = () => Hooks.Add(nameof(Main.CheckBackgroundJobs));
         Main.KillProcess = () => Hooks.Add(nameof(Main.KillProcess));
         Main.BackKeyHeld = () => BackKey;
         CorvaneSDK.loginName = "";

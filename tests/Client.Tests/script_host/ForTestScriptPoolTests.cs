@@ -120,16 +120,27 @@ public sealed class ForTestScriptPoolTests : IDisposable
     [Fact]
     public void ScriptThreadsAreStoppedBeforeThePoolIsRebuilt()
     {
-        var waits = new List<(int Wait, int Pool)>();
-        ForTestScript.StopScriptThreads = wait => waits.Add((wait, ForTestScript.envs.Count));
+        var looping = new MyThread();
+        looping.onEvenVoid += () => throw new InvalidOperationException("again");
+        // The job rests after its first failure until it is stopped.
+        MyThread.Pause = (job, _) => job.WaitForStop(TimeSpan.FromSeconds(20));
         try
         {
+            Thread running = MyThread.NewThread(looping);
+            looping.iCount = 1000;
+            MyThread.NewThread(new MyThread());
+            running.Start();
+
             Rebuild(2);
+
+            Assert.Equal(0, MyThread.RegisteredCount);
+            Assert.True(running.Join(TimeSpan.FromSeconds(20)));
+            Assert.True(looping.isDone);
+            Assert.Equal(7, ForTestScript.envs.Count);
         }
         finally
         {
-            ForTestScript.StopScriptThreads = null;
+            MyThread.ResetStatics();
         }
-        Assert.Equal(new[] { (0, 6) }, waits);
     }
 }

@@ -26,19 +26,19 @@ public sealed class UIPanel : UIRect
     public override float alpha
     {
         get => m_Alpha;
-        set => m_Alpha = Math.Clamp(value, 0f, 1f);
+        set { Changing(); m_Alpha = Math.Clamp(value, 0f, 1f); }
     }
 
     /// <summary>Order among panels of the same sorting order.</summary>
-    public int depth { get => m_Depth; set => m_Depth = value; }
+    public int depth { get => m_Depth; set { Changing(); m_Depth = value; } }
 
     /// <summary>Order among panels, before <see cref="depth"/>; effects placed in front of a panel read it.</summary>
-    public int sortingOrder { get => m_SortingOrder; set => m_SortingOrder = value; }
+    public int sortingOrder { get => m_SortingOrder; set { Changing(); m_SortingOrder = value; } }
 
-    public Vector2 clipOffset { get => m_ClipOffset; set => m_ClipOffset = value; }
+    public Vector2 clipOffset { get => m_ClipOffset; set { Changing(); m_ClipOffset = value; } }
 
     /// <summary>The clip region without the offset: centre x, centre y, width, height.</summary>
-    public Vector4 baseClipRegion { get => m_BaseClipRegion; set => m_BaseClipRegion = value; }
+    public Vector4 baseClipRegion { get => m_BaseClipRegion; set { Changing(); m_BaseClipRegion = value; } }
 
     /// <summary>The region that clips now: centre moved by the clip offset, then width and height.</summary>
     public Vector4 finalClipRegion

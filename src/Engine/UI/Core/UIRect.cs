@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -7,6 +9,10 @@ namespace Engine;
 public abstract class UIRect : Behaviour
 {
     public abstract float alpha { get; set; }
+
+    /// <summary>Refuses a change of what the UI draws on a worker or script thread.</summary>
+    private protected void Changing([CallerMemberName] string member = "") =>
+        MainThread.EnsureMayChange(GetType().Name + "." + member);
 
     /// <summary>The nearest widget or panel above this one (a panel on the same object counts for a widget).</summary>
     public UIRect? parentRect

@@ -26,19 +26,19 @@ public class UIWidget : UIRect
     public Color color
     {
         get => m_Color;
-        set { if (m_Color != value) { m_Color = value; MarkAsChanged(); } }
+        set { Changing(); if (m_Color != value) { m_Color = value; MarkAsChanged(); } }
     }
 
     public override float alpha
     {
         get => m_Color.a;
-        set { if (m_Color.a != value) { m_Color.a = value; MarkAsChanged(); } }
+        set { Changing(); if (m_Color.a != value) { m_Color.a = value; MarkAsChanged(); } }
     }
 
     public UIPivot pivot
     {
         get => m_Pivot;
-        set { if (m_Pivot != value) { m_Pivot = value; MarkAsChanged(); } }
+        set { Changing(); if (m_Pivot != value) { m_Pivot = value; MarkAsChanged(); } }
     }
 
     /// <summary>Where the pivot lies in the rectangle: (0, 0) bottom left to (1, 1) top right.</summary>
@@ -47,13 +47,13 @@ public class UIWidget : UIRect
     public int width
     {
         get => m_Width;
-        set { value = Math.Max(0, value); if (m_Width != value) { m_Width = value; OnResized(); } }
+        set { Changing(); value = Math.Max(0, value); if (m_Width != value) { m_Width = value; OnResized(); } }
     }
 
     public int height
     {
         get => m_Height;
-        set { value = Math.Max(0, value); if (m_Height != value) { m_Height = value; OnResized(); } }
+        set { Changing(); value = Math.Max(0, value); if (m_Height != value) { m_Height = value; OnResized(); } }
     }
 
     public Vector2 localSize => new(m_Width, m_Height);
@@ -62,14 +62,14 @@ public class UIWidget : UIRect
     public int depth
     {
         get => m_Depth;
-        set { if (m_Depth != value) { m_Depth = value; MarkAsChanged(); } }
+        set { Changing(); if (m_Depth != value) { m_Depth = value; MarkAsChanged(); } }
     }
 
     /// <summary>Keeps a box collider on the object the size of the widget.</summary>
     public bool autoResizeBoxCollider
     {
         get => m_AutoResizeBoxCollider;
-        set { m_AutoResizeBoxCollider = value; if (value) ResizeCollider(); }
+        set { Changing(); m_AutoResizeBoxCollider = value; if (value) ResizeCollider(); }
     }
 
     /// <summary>Grows on every change; the backend compares it to know when to rebuild.</summary>
@@ -82,7 +82,7 @@ public class UIWidget : UIRect
     public Material? material
     {
         get => m_Material;
-        set { if (!ReferenceEquals(m_Material, value)) { m_Material = value; MarkAsChanged(); } }
+        set { Changing(); if (!ReferenceEquals(m_Material, value)) { m_Material = value; MarkAsChanged(); } }
     }
 
     /// <summary>The enclosing panel, the one that clips and orders this widget.</summary>
@@ -132,6 +132,7 @@ public class UIWidget : UIRect
 
     public void SetDimensions(int w, int h)
     {
+        Changing();
         w = Math.Max(0, w);
         h = Math.Max(0, h);
         if (w == m_Width && h == m_Height) return;

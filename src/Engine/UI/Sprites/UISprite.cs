@@ -17,25 +17,25 @@ public sealed class UISprite : UIWidget
     public UIAtlas? atlas
     {
         get => m_Atlas;
-        set { if (!ReferenceEquals(m_Atlas, value)) { m_Atlas = value; MarkAsChanged(); } }
+        set { Changing(); if (!ReferenceEquals(m_Atlas, value)) { m_Atlas = value; MarkAsChanged(); } }
     }
 
     public string spriteName
     {
         get => m_SpriteName;
-        set { value ??= ""; if (m_SpriteName != value) { m_SpriteName = value; MarkAsChanged(); } }
+        set { Changing(); value ??= ""; if (m_SpriteName != value) { m_SpriteName = value; MarkAsChanged(); } }
     }
 
     public UISpriteType type
     {
         get => m_Type;
-        set { if (m_Type != value) { m_Type = value; MarkAsChanged(); } }
+        set { Changing(); if (m_Type != value) { m_Type = value; MarkAsChanged(); } }
     }
 
     public UIFillDirection fillDirection
     {
         get => m_FillDirection;
-        set { if (m_FillDirection != value) { m_FillDirection = value; MarkAsChanged(); } }
+        set { Changing(); if (m_FillDirection != value) { m_FillDirection = value; MarkAsChanged(); } }
     }
 
     /// <summary>Part drawn by a filled sprite, 0 to 1 (other values are clamped).</summary>
@@ -44,6 +44,7 @@ public sealed class UISprite : UIWidget
         get => m_FillAmount;
         set
         {
+            Changing();
             float v = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
             if (m_FillAmount != v) { m_FillAmount = v; MarkAsChanged(); }
         }
@@ -52,14 +53,14 @@ public sealed class UISprite : UIWidget
     public bool invert
     {
         get => m_Invert;
-        set { if (m_Invert != value) { m_Invert = value; MarkAsChanged(); } }
+        set { Changing(); if (m_Invert != value) { m_Invert = value; MarkAsChanged(); } }
     }
 
     /// <summary>Whether a sliced sprite draws its centre.</summary>
     public bool fillCenter
     {
         get => m_FillCenter;
-        set { if (m_FillCenter != value) { m_FillCenter = value; MarkAsChanged(); } }
+        set { Changing(); if (m_FillCenter != value) { m_FillCenter = value; MarkAsChanged(); } }
     }
 
     public override Texture? mainTexture => m_Atlas?.texture;

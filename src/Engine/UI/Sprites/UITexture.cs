@@ -15,13 +15,13 @@ public sealed class UITexture : UIWidget
     public Texture? texture
     {
         get => m_Texture;
-        set { if (!ReferenceEquals(m_Texture, value)) { m_Texture = value; MarkAsChanged(); } }
+        set { Changing(); if (!ReferenceEquals(m_Texture, value)) { m_Texture = value; MarkAsChanged(); } }
     }
 
     public Rect uvRect
     {
         get => m_UVRect;
-        set { if (m_UVRect != value) { m_UVRect = value; MarkAsChanged(); } }
+        set { Changing(); if (m_UVRect != value) { m_UVRect = value; MarkAsChanged(); } }
     }
 
     /// <summary>Takes the picture's pixel size.</summary>

@@ -26,63 +26,63 @@ public sealed class UILabel : UIWidget
     public string text
     {
         get => m_Text;
-        set { value ??= ""; if (m_Text != value) { m_Text = value; Invalidate(); } }
+        set { Changing(); value ??= ""; if (m_Text != value) { m_Text = value; Invalidate(); } }
     }
 
     public int fontSize
     {
         get => m_FontSize;
-        set { value = Math.Max(1, value); if (m_FontSize != value) { m_FontSize = value; Invalidate(); } }
+        set { Changing(); value = Math.Max(1, value); if (m_FontSize != value) { m_FontSize = value; Invalidate(); } }
     }
 
     public Color effectColor
     {
         get => m_EffectColor;
-        set { if (m_EffectColor != value) { m_EffectColor = value; MarkAsChanged(); } }
+        set { Changing(); if (m_EffectColor != value) { m_EffectColor = value; MarkAsChanged(); } }
     }
 
     public UILabelEffect effectStyle
     {
         get => m_Effect;
-        set { if (m_Effect != value) { m_Effect = value; MarkAsChanged(); } }
+        set { Changing(); if (m_Effect != value) { m_Effect = value; MarkAsChanged(); } }
     }
 
     public UILabelOverflow overflowMethod
     {
         get => m_Overflow;
-        set { if (m_Overflow != value) { m_Overflow = value; Invalidate(); } }
+        set { Changing(); if (m_Overflow != value) { m_Overflow = value; Invalidate(); } }
     }
 
     public UITextAlignment alignment
     {
         get => m_Alignment;
-        set { if (m_Alignment != value) { m_Alignment = value; MarkAsChanged(); } }
+        set { Changing(); if (m_Alignment != value) { m_Alignment = value; MarkAsChanged(); } }
     }
 
     /// <summary>Whether colour and style codes are read (true) or shown as typed.</summary>
     public bool supportEncoding
     {
         get => m_SupportEncoding;
-        set { if (m_SupportEncoding != value) { m_SupportEncoding = value; Invalidate(); } }
+        set { Changing(); if (m_SupportEncoding != value) { m_SupportEncoding = value; Invalidate(); } }
     }
 
     /// <summary>Most lines shown; 0 for no limit.</summary>
     public int maxLineCount
     {
         get => m_MaxLineCount;
-        set { value = Math.Max(0, value); if (m_MaxLineCount != value) { m_MaxLineCount = value; Invalidate(); } }
+        set { Changing(); value = Math.Max(0, value); if (m_MaxLineCount != value) { m_MaxLineCount = value; Invalidate(); } }
     }
 
     public int spacingX
     {
         get => m_SpacingX;
-        set { if (m_SpacingX != value) { m_SpacingX = value; Invalidate(); } }
+        set { Changing(); if (m_SpacingX != value) { m_SpacingX = value; Invalidate(); } }
     }
 
     public int spacingY
     {
         get => m_SpacingY;
-        set { if (m_SpacingY != value) { m_SpacingY = value; Invalidate(); } }
+        set { Changing(); if (m_SpacingY != value) { m_SpacingY = value; Invalidate(); } }
     }
 
     /// <summary>The font size drawn: the set size, or less when the label shrinks its content.</summary>
