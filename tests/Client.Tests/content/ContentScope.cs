@@ -22,7 +22,7 @@ public sealed class ContentScope : IDisposable
 
     public ContentScope(bool withManager = true)
     {
-        Reset();
+        ResetRegistry();
         GlobalData.mLocalClock = () => Now;
         Main.gData = new GlobalData();
         string resources = Path.Combine(Host.SandboxRoot, "res");
@@ -38,7 +38,7 @@ public sealed class ContentScope : IDisposable
 
     public void Dispose()
     {
-        Reset();
+        ResetRegistry();
         ResourceManager.mInstance = null;
         ResourceManager.maskTexDefault = null;
         ResourceManager.mfileHead = mOldHead;
@@ -75,7 +75,8 @@ public sealed class ContentScope : IDisposable
         }
     }
 
-    private static void Reset()
+    /// <summary>Empty bundle lists, no background work, an empty cache ledger in memory.</summary>
+    internal static void ResetRegistry()
     {
         ResourceManager.ClearAssetBundleInBackground();
         ResourceManager.ClearBundles(true);

@@ -16,15 +16,7 @@ public sealed class DownloadAndLoadingSessionTests
     public void A_login_goes_through_every_state_in_order_to_the_main_menu_with_the_bar_only_moving_forward()
     {
         using var rig = new LoadingRig(new LoginDialogue());
-        rig.LoadLoginContent();
-        byte[] ui = LoadingContent.TextBundle("PanelA", "ui");
-        byte[] fx = LoadingContent.TextBundle("Boom", "fx");
-        byte[] sound = LoadingContent.SoundBundle("hit");
-        rig.Serve("ui.ab", ui);
-        rig.Serve("fx.ab", fx);
-        LoadingRig.List(RT.Interface, rig.Entry("ui.ab", RT.Interface, ui));
-        LoadingRig.List(RT.Sound, rig.Present("sound.ab", RT.Sound, sound));
-        LoadingRig.List(RT.Effect, rig.Entry("fx.ab", RT.Effect, fx));
+        (byte[] ui, byte[] fx) = ListThreeBundles(rig, _ => null);
         PanelDownloadAndLoading screen = rig.Screen;
         var seen = new List<(PanelDownloadAndLoading.State State, float Bar, string Text)>();
 
@@ -65,6 +57,23 @@ public sealed class DownloadAndLoadingSessionTests
             s => Assert.Equal(PanelDownloadAndLoading.PercentText(s.Bar), s.Text));
         Assert.All(seen.Where(s => s.State == PanelDownloadAndLoading.State.Download && s.Text.Contains("MB")),
             s => Assert.StartsWith((int)(s.Bar * 100) + "%(", s.Text));
+    }
+
+    /// <summary>
+    /// The login content loaded, then an interface and an effect bundle to download (answered by
+    /// <paramref name="effectReply"/>, or as it is) and a sound bundle present.
+    /// </summary>
+    private static (byte[] Ui, byte[] Fx) ListThreeBundles(LoadingRig rig, Func<byte[], LocalHttpServer.Reply?> effectReply)
+    {
+        rig.LoadLoginContent();
+        byte[] ui = LoadingContent.TextBundle("PanelA", "ui");
+        byte[] fx = LoadingContent.TextBundle("Boom", "fx");
+        rig.Serve("ui.ab", ui);
+        rig.Serve("fx.ab", fx, effectReply(fx));
+        LoadingRig.List(RT.Interface, rig.Entry("ui.ab", RT.Interface, ui));
+        LoadingRig.List(RT.Sound, rig.Present("sound.ab", RT.Sound, LoadingContent.SoundBundle("hit")));
+        LoadingRig.List(RT.Effect, rig.Entry("fx.ab", RT.Effect, fx));
+        return (ui, fx);
     }
 
     public enum Stall
@@ -149,27 +158,13 @@ public sealed class DownloadAndLoadingSessionTests
     public void A_failed_or_refused_download_leads_back_to_login_with_nothing_loaded(BadDownload bad)
     {
         using var rig = new LoadingRig(new LoginDialogue());
-        rig.LoadLoginContent();
-        byte[] ui = LoadingContent.TextBundle("PanelA", "ui");
-        byte[] fx = LoadingContent.TextBundle("Boom", "fx");
-        byte[] sound = LoadingContent.SoundBundle("hit");
-        rig.Serve("ui.ab", ui);
-        PanelZRLogin.AssetContent fxEntry = rig.Entry("fx.ab", RT.Effect, fx);
-        switch (bad)
+        ListThreeBundles(rig, fx => bad switch
         {
-            case BadDownload.WrongHash:
-                rig.Serve("fx.ab", LoadingContent.TextBundle("Boom", "xx"));
-                break;
-            case BadDownload.WrongLength:
-                rig.Serve("fx.ab", fx.Concat(new byte[] { 1, 2, 3 }).ToArray());
-                break;
-            case BadDownload.Cut:
-                rig.Serve("fx.ab", fx, new LocalHttpServer.Reply(200, "", Bytes: fx[..(fx.Length / 2)], DeclaredLength: fx.Length));
-                break;
-        }
-        LoadingRig.List(RT.Interface, rig.Entry("ui.ab", RT.Interface, ui));
-        LoadingRig.List(RT.Sound, rig.Present("sound.ab", RT.Sound, sound));
-        LoadingRig.List(RT.Effect, fxEntry);
+            BadDownload.WrongHash => new LocalHttpServer.Reply(200, "", Bytes: LoadingContent.TextBundle("Boom", "xx")),
+            BadDownload.WrongLength => new LocalHttpServer.Reply(200, "", Bytes: fx.Concat(new byte[] { 1, 2, 3 }).ToArray()),
+            _ => new LocalHttpServer.Reply(200, "", Bytes: fx[..(fx.Length / 2)], DeclaredLength: fx.Length),
+        });
+        PanelZRLogin.AssetContent fxEntry = PanelZRLogin.abContents[RT.Effect][0];
         PanelDownloadAndLoading screen = rig.Screen;
 
         rig.ShowScreen();

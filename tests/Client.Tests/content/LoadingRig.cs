@@ -18,8 +18,7 @@ namespace Client.Tests.content;
 /// </summary>
 internal sealed class LoadingRig : IDisposable
 {
-    public const string LoginName = "A_7_u1";
-    public const string Token = "tok-0123456789";
+    private const string Token = SessionLoopback.Token;
 
     private readonly Func<int> mOldProcessors = ForTestScript.ProcessorCount;
     private readonly INetObjectRegistry mOldObjects = NetServices.NetObjects;
@@ -69,13 +68,7 @@ internal sealed class LoadingRig : IDisposable
         SceneManager.Register(PanelDownloadAndLoading.MainMenuScene, _ => BuildMainMenu());
         SceneManager.LoadScene(PanelDownloadAndLoading.LoginScene);
         Rig.StartMain();
-        Main.gData.gServerHost = Server.Host;
-        Main.gData.gServerPort = Server.Port;
-        Main.gData.gAccountType = 60;
-        Main.gData.gServerID = 3;
-        ChannelSDKHandle.loginName = LoginName;
-        ChannelSDKHandle.loginPassword = Token;
-        RPCManager.GetInstance().DropQueuedFrames();
+        SessionLoopback.UseServer(Server);
         StepUntil(() => DynScirptBehaviour.GetPanel(Main.BootstrapLoaderPanel), "the loader panel");
     }
 
@@ -255,15 +248,7 @@ internal sealed class LoadingRig : IDisposable
 
     private static void ResetContent()
     {
-        ResourceManager.ClearAssetBundleInBackground();
-        ResourceManager.ClearBundles(true);
-        ResourceManager.ClearCsAB(true);
-        ResourceManager.ClearCsvAB(true);
-        ResourceManager.ClearActorAB(true);
-        ResourceManager.ClearImageAB(true);
-        ResourceManager.downloadAssetBundleState = -2;
-        ResourceManager.loadedAssetBundle = false;
-        PanelZRLogin.ABCache.Forget();
+        ContentScope.ResetRegistry();
         PanelZRLogin.abContents.Clear();
         PanelZRLogin.bWaitLoadActor = false;
         PanelZRLogin.mStrLastCsFileNameAndCRC = PanelZRLogin.mStrLastCsvFileNameAndCRC = "";
