@@ -244,29 +244,16 @@ public partial class PanelDownloadAndLoading
     {
         string path = ac.urlLocal;
         Logger.LogError("start load cache" + path);
-        string failure = "";
-        yield return EntryDownload.RefusalAsync(ac, path, r => failure = r);
-        ContentBundle? bundle = null;
-        if (failure.Length == 0)
+        bool loaded = false;
+        yield return EntryLoad.Run(ac, rt, (op, opening) =>
         {
-            BundleLoadOperation op = ContentBundle.LoadFromFileAsync(path);
-            mOpening.Add(op);
-            yield return op;
-            mOpening.Remove(op);
-            bundle = op.bundle;
-            failure = op.ToString();
-        }
-        if (bundle == null)
-        {
-            Logger.LogWarning("load" + path + "error:" + failure);
-            PanelZRLogin.DropUnusableFile(ac);
-            mLoadingABs.Remove(iKey);
-            yield break;
-        }
-        ResourceManager.RegisterBundle(bundle, rt, true);
-        DontDestroyOnLoad(bundle);
-        ac.Cache();
-        Logger.LogError("start load cache" + path + "done");
+            if (opening)
+                mOpening.Add(op);
+            else
+                mOpening.Remove(op);
+        }, r => loaded = r);
+        if (loaded)
+            Logger.LogError("start load cache" + path + "done");
         mLoadingABs.Remove(iKey);
     }
 

@@ -42,49 +42,15 @@ public partial class PanelZRLogin
         done(true);
     }
 
-    /// <summary>
-    /// Opens the entry's file and registers the bundle in the normal lists of the kind, kept across
-    /// scenes and recorded in the cache ledger; <paramref name="done"/> gets whether it was.
-    /// </summary>
-    private IEnumerator LoadStep(string routine, AssetContent ac, RT rt, Action<bool> done)
-    {
-        string path = ac.urlLocal;
-        string failure = "";
-        yield return EntryDownload.RefusalAsync(ac, path, r => failure = r);
-        ContentBundle? bundle = null;
-        if (failure.Length == 0)
+    /// <summary>Opens the entry's file into the kind's normal list; <paramref name="done"/> gets whether it was registered.</summary>
+    private IEnumerator LoadStep(string routine, AssetContent ac, RT rt, Action<bool> done) =>
+        EntryLoad.Run(ac, rt, (op, opening) =>
         {
-            BundleLoadOperation op = ContentBundle.LoadFromFileAsync(path);
-            mLoaderOpenings[routine] = op;
-            yield return op;
-            mLoaderOpenings.Remove(routine);
-            bundle = op.bundle;
-            failure = op.ToString();
-        }
-        if (bundle == null)
-        {
-            Logger.LogWarning("load" + path + "error:" + failure);
-            DropUnusableFile(ac);
-            done(false);
-            yield break;
-        }
-        ResourceManager.RegisterBundle(bundle, rt, true);
-        DontDestroyOnLoad(bundle);
-        ac.Cache();
-        done(true);
-    }
-
-    /// <summary>
-    /// A downloaded file of the right length that does not open, or does not match its hash, would
-    /// count as present on every retry and never be fetched again; it goes, so the retry fetches it.
-    /// </summary>
-    internal static void DropUnusableFile(AssetContent ac)
-    {
-        if (ac.isStreamingAssets || EntryDownload.MissingHash(ac).Length > 0)
-            return;
-        LocalDataFiles.Delete(ac.urlLocal);
-        ac.CheckExist();
-    }
+            if (opening)
+                mLoaderOpenings[routine] = op;
+            else
+                mLoaderOpenings.Remove(routine);
+        }, done);
 
     private IEnumerator RestartLater(string routine, object argument)
     {
