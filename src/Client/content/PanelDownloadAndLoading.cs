@@ -20,6 +20,7 @@ public partial class PanelDownloadAndLoading : Behaviour
         AllDone = 7,
     }
 
+    public const string TemplatePath = "Prefab/UI/PanelDownloadAndLoading";
     public const string MainMenuScene = "MainMenu";
     public const string LoginScene = "Login";
     public const string ExistKey = "IsPanelDownloadAndLoadingExist";

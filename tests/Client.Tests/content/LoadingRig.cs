@@ -228,7 +228,7 @@ internal sealed class LoadingRig : IDisposable
         PanelZRLogin panel = panelGo.AddComponent<PanelZRLogin>();
         panel.panelMainGo = new GameObject("MainPage");
         panel.panelMainGo.transform.SetParent(panelGo.transform);
-        GameObject template = Resources.Load<GameObject>("Prefab/UI/PanelDownloadAndLoading")
+        GameObject template = Resources.Load<GameObject>(PanelDownloadAndLoading.TemplatePath)
                               ?? throw new Xunit.Sdk.XunitException("no loading screen template");
         GameObject screen = EngineObject.Instantiate(template);
         screen.transform.SetParent(panelGo.transform);

@@ -356,4 +356,26 @@ public sealed class PanelDownloadAndLoadingTests : IDisposable
         Assert.Equal("LoadingBg2", Screen.texBg.mainTexture!.name);
         PanelZRLoading.lastRandomIndex = -1;
     }
+
+    [Fact]
+    public void A_login_panel_without_the_screen_makes_it_from_its_template_when_it_shows_it()
+    {
+        var page = new GameObject("Main page");
+        var go = new GameObject("Another login panel");
+        go.SetActive(false);
+        PanelZRLogin panel = go.AddComponent<PanelZRLogin>();
+        panel.panelMainGo = page;
+        go.SetActive(true);
+
+        panel.ShowDownloadScreen();
+
+        PanelDownloadAndLoading screen = panel.downloadAndLoading!;
+        Assert.Same(go.transform, screen.transform.parent);
+        Assert.True(screen.gameObject.activeSelf);
+        Assert.False(page.activeSelf);
+        Assert.Equal(1, Main.gData.GetInt(PanelDownloadAndLoading.ExistKey, 0));
+        Assert.True(panel.ReturnToMainPage());
+        Assert.False(screen.gameObject.activeSelf);
+        Assert.Same(screen, panel.downloadAndLoading);
+    }
 }

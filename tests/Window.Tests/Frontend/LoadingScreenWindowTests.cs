@@ -123,7 +123,7 @@ public sealed class LoadingScreenWindowTests : IDisposable
             ResourceManager.RegisterBundle(ContentBundle.LoadFromFile(Bundle("pictures.ab", w => w
                 .AddTexture("Full15", Flat(40, 38, CharPicture))
                 .AddTexture("Head15", Flat(8, 8, new Color32(60, 200, 90, 255))))), RT.Image);
-            GameObject go = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/PanelDownloadAndLoading")!);
+            GameObject go = EngineObject.Instantiate(Resources.Load<GameObject>(PanelDownloadAndLoading.TemplatePath)!);
             go.transform.SetParent(root);
             m_Screen = go.GetComponent<PanelDownloadAndLoading>();
         });
