@@ -29,11 +29,14 @@ public sealed class LoadingScreenWindowTests : IDisposable
     private readonly string m_Data = Directory.CreateTempSubdirectory("loading-window").FullName;
     private readonly string m_OldData = Application.persistentDataPath;
     private readonly string m_OldAssets = Application.streamingAssetsPath;
+    private readonly bool m_OldActorsLoaded = PanelZRLogin.bWaitLoadActor;
     private PanelDownloadAndLoading? m_Screen;
 
     public LoadingScreenWindowTests(WindowFixture window)
     {
         m_Window = window;
+        // Without the character bundles the card features character 15, the one the table here has.
+        PanelZRLogin.bWaitLoadActor = false;
         Resources.Root = Path.Combine(AppContext.BaseDirectory, "Resources");
         Application.UseFolders(Application.dataPath, m_Data, m_OldAssets);
     }
@@ -48,6 +51,7 @@ public sealed class LoadingScreenWindowTests : IDisposable
         ResourceManager.ClearBundles(true);
         ResourceManager.mInstance = null;
         PanelZRLoading.lastRandomIndex = -1;
+        PanelZRLogin.bWaitLoadActor = m_OldActorsLoaded;
         Resources.Root = m_OldRoot;
         m_Window.Host?.Resize(WindowFixture.Width, WindowFixture.Height);
         Application.UseFolders(Application.dataPath, m_OldData, m_OldAssets);
