@@ -148,18 +148,7 @@ public partial class PanelDownloadAndLoading
         loadingStepLimit = 0.2f;
         yield return new WaitSeconds(0.1f);
 
-        timeOut = 30;
-        while (!(Main.gPlayerConnected && Main.gData.gConnection.aesReady))
-        {
-            Logger.LogInfo("waitting for PlayerStatusEnum and aesReady");
-            yield return new WaitSeconds(0.1f);
-            timeOut -= 0.1f;
-            if (timeOut <= 0)
-            {
-                GiveUp(true, "Connect");
-                yield break;
-            }
-        }
+        yield return AwaitOrGiveUp(() => Main.gPlayerConnected && Main.gData.gConnection.aesReady, "waitting for PlayerStatusEnum and aesReady", "Connect");
 
         Main.LogServer("Connect", "success", "");
         Main.isReconnecting = false;
@@ -170,23 +159,35 @@ public partial class PanelDownloadAndLoading
         Logger.LogInfo("Main.gPlayerStatus==PlayerStatusEnum.InConnect&&Main.gData.gConnection.aesReady");
         ChannelSDKHandle.RequestLogin();
         loadingStepLimit = 0.1f;
-        timeOut = 30;
-        while (waittingDataSynFromServer)
-        {
-            yield return new WaitSeconds(0.1f);
-            timeOut -= 0.1f;
-            if (timeOut <= 0)
-            {
-                GiveUp(true, "Login");
-                yield break;
-            }
-        }
+        yield return AwaitOrGiveUp(() => !waittingDataSynFromServer, null, "Login");
 
         Main.LogServer("Login", "success", "");
         // The hand-over may have gone on to the main menu meanwhile; the state never goes back.
         if (state < State.Done)
             state = State.Done;
         loadingStepLimit = 1;
+    }
+
+    /// <summary>
+    /// Polls every 0.1 s, logging <paramref name="poll"/> before each wait, until the condition holds;
+    /// after 30 s the sequence gives up, reporting the time-out of <paramref name="step"/>. Giving up
+    /// stops the sequence with this wait, so nothing after it runs.
+    /// </summary>
+    private IEnumerator AwaitOrGiveUp(Func<bool> condition, string? poll, string step)
+    {
+        float timeOut = 30;
+        while (!condition())
+        {
+            if (poll != null)
+                Logger.LogInfo(poll);
+            yield return new WaitSeconds(0.1f);
+            timeOut -= 0.1f;
+            if (timeOut <= 0)
+            {
+                GiveUp(true, step);
+                yield break;
+            }
+        }
     }
 
     /// <summary>While the table bundle last started on the login panel has not completed its load, waits.</summary>

@@ -52,6 +52,27 @@ public partial class PanelZRLogin
                 mLoaderOpenings.Remove(routine);
         }, done);
 
+    /// <summary>The download step when the entry needs one; a failed one starts the loader over after the pause, and <paramref name="done"/> gets false.</summary>
+    private IEnumerator FetchOrRestart(string routine, AssetContent ac, Action<bool> done)
+    {
+        bool ok = true;
+        if (NeedsDownload(ac))
+            yield return DownloadStep(routine, ac, r => ok = r);
+        if (!ok)
+            yield return RestartLater(routine, ac);
+        done(ok);
+    }
+
+    /// <summary>The load step; a failed one starts the loader over after the pause, and <paramref name="done"/> gets false.</summary>
+    private IEnumerator LoadOrRestart(string routine, AssetContent ac, RT rt, Action<bool> done)
+    {
+        bool ok = false;
+        yield return LoadStep(routine, ac, rt, r => ok = r);
+        if (!ok)
+            yield return RestartLater(routine, ac);
+        done(ok);
+    }
+
     private IEnumerator RestartLater(string routine, object argument)
     {
         yield return new WaitSeconds(LoaderRetryDelay);

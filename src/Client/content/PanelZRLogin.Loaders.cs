@@ -52,24 +52,14 @@ public partial class PanelZRLogin
         string key = LoadKey(ac);
         if (key == mStrLastCsvFileNameAndCRC)
             yield break;
-        bool ok = true;
-        if (NeedsDownload(ac))
-        {
-            yield return DownloadStep(nameof(CorLoadCSV), ac, r => ok = r);
-            if (!ok)
-            {
-                yield return RestartLater(nameof(CorLoadCSV), ac);
-                yield break;
-            }
-        }
-        ResourceManager.ClearCsvAB(true);
-        yield return LoadStep(nameof(CorLoadCSV), ac, RT.Csv, r => ok = r);
+        bool ok = false;
+        yield return FetchOrRestart(nameof(CorLoadCSV), ac, r => ok = r);
         if (!ok)
-        {
-            yield return RestartLater(nameof(CorLoadCSV), ac);
             yield break;
-        }
-        mStrLastCsvFileNameAndCRC = key;
+        ResourceManager.ClearCsvAB(true);
+        yield return LoadOrRestart(nameof(CorLoadCSV), ac, RT.Csv, r => ok = r);
+        if (ok)
+            mStrLastCsvFileNameAndCRC = key;
     }
 
     private IEnumerator CorLoadCS(AssetContent ac)
@@ -86,26 +76,17 @@ public partial class PanelZRLogin
             SetBundleCompile(1);
             yield break;
         }
-        bool ok = true;
-        if (NeedsDownload(ac))
-        {
-            yield return DownloadStep(nameof(CorLoadCS), ac, r => ok = r);
-            if (!ok)
-            {
-                yield return RestartLater(nameof(CorLoadCS), ac);
-                yield break;
-            }
-        }
+        bool ok = false;
+        yield return FetchOrRestart(nameof(CorLoadCS), ac, r => ok = r);
+        if (!ok)
+            yield break;
         SetBundleCompile(-1);
         if (mStrLastCsFileNameAndCRC.Length > 0)
             RestartScriptHost();
         ResourceManager.ClearCsAB(true);
-        yield return LoadStep(nameof(CorLoadCS), ac, RT.Cs, r => ok = r);
+        yield return LoadOrRestart(nameof(CorLoadCS), ac, RT.Cs, r => ok = r);
         if (!ok)
-        {
-            yield return RestartLater(nameof(CorLoadCS), ac);
             yield break;
-        }
 
         DynScirptBehaviour? panel;
         while (!(panel = DynScirptBehaviour.GetPanel(Main.BootstrapLoaderPanel)))
