@@ -129,12 +129,22 @@ public sealed class CAStarTests
         Assert.True(star.GetWay(new(0, 0), new(1, 1)));
     }
 
-    [Fact]
-    public void An_end_outside_the_grid_is_not_found()
+    [Theory]
+    [InlineData(4, 0, 4, 0)]
+    [InlineData(int.MinValue, 0, -1, 0)]
+    [InlineData(int.MaxValue, int.MaxValue, 4, 3)]
+    [InlineData(-2_000_000_000, 5, -1, 3)]
+    [InlineData(0, int.MinValue, 0, -1)]
+    [InlineData(int.MaxValue, int.MinValue, 4, -1)]
+    public void An_end_outside_the_grid_however_far_is_not_found_and_the_search_runs_as_toward_the_nearest_cell_beyond_the_edge(int x, int y, int nearX, int nearY)
     {
-        var star = new CAStar("1111", 1, 1);
-        Assert.False(star.GetWay(new(0, 0), new(2, 0)));
-        Assert.Equal(4, star.pImp.closed.Count);
+        var star = new CAStar("1110" + "1111" + "0111", 3, 2);
+        var near = new CAStar("1110" + "1111" + "0111", 3, 2);
+        Assert.False(star.GetWay(new(1, 1), new(x, y)));
+        Assert.False(near.GetWay(new(1, 1), new(nearX, nearY)));
+        Assert.Empty(star.ways);
+        Assert.Equal(10, star.pImp.closed.Count);
+        Assert.Equal(near.pImp.closed.Select(p => (p.x, p.y)), star.pImp.closed.Select(p => (p.x, p.y)));
     }
 
     [Fact]
