@@ -34,7 +34,7 @@ public class CAStarImplement
             throw new ArgumentOutOfRangeException(maxX < -1 ? nameof(maxX) : nameof(maxY), "a grid of " + (maxX + 1L) + " x " + (maxY + 1L) + " cells cannot be");
         long cells = (maxX + 1L) * (maxY + 1L);
         if (strMap.Length < cells)
-            throw new ArgumentException("the map text holds " + strMap.Length + " cells, the grid of " + (maxX + 1) + " x " + (maxY + 1) + " needs " + cells, nameof(strMap));
+            throw new ArgumentException("the map text holds " + strMap.Length + " cells, the grid of " + (maxX + 1L) + " x " + (maxY + 1L) + " needs " + cells, nameof(strMap));
         this.maxX = maxX;
         this.maxY = maxY;
         int width = maxX + 1;

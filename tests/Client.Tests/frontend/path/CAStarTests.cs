@@ -151,6 +151,7 @@ public sealed class CAStarTests
     public void Bad_grids_are_errors_and_an_empty_grid_finds_nothing()
     {
         Assert.Contains("holds 3 cells, the grid of 2 x 2 needs 4", Assert.Throws<ArgumentException>(() => new CAStar("111", 1, 1)).Message);
+        Assert.Contains("holds 2 cells, the grid of 2147483648 x 1 needs 2147483648", Assert.Throws<ArgumentException>(() => new CAStar("11", int.MaxValue, 0)).Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => new CAStar("1111", -3, -3));
         Assert.Throws<ArgumentNullException>(() => new CAStar(null!, 1, 1));
 
