@@ -24,6 +24,11 @@ public sealed class BgTheadManagerTests : IDisposable
     void Chain(MyThreadParam p) { BgTheadManager.CallFunction(""Quick"", OwnerBehaviour); }
     void Where(MyThreadParam p) { p.strValue = JobGate.Where(); }
     void Bad(MyThreadParam p) { JobGate.Fail(""late""); }
+    void Unscaled(MyThreadParam p) { Main.DelayCallIgnoreTimeScale(OwnerBehaviour, ""Quick"", 0); }
+    void Doom(MyThreadParam p) { Main.DestoryDelay(gameObject, 0); }
+    void Fade(MyThreadParam p) { Main.DestoryIgnoreTimeScaleDelay(gameObject, 0); }
+    void Cancel(MyThreadParam p) { OwnerBehaviour.CancelAllCalls(); }
+    void Banner(MyThreadParam p) { PanelZRHorseLight.AddHorseLight(""x""); }
     void Hold(MyThreadParam p) { JobGate.Pass(); }
     void Orphan(string func) { AsyncTheadOperation op = BgTheadManager.CallFunction(func, OwnerBehaviour, ""orphan""); op.callWhenFinished = ""Handed""; op.mtp = null; }
 ";
@@ -209,8 +214,13 @@ public sealed class BgTheadManagerTests : IDisposable
 
     [Theory]
     [InlineData("Touch", "GameObject.SetActive: main thread only")]
-    [InlineData("Later", "StartRoutine: main thread only")]
+    [InlineData("Later", "DynScirptBehaviour.CallLater: main thread only")]
     [InlineData("Chain", "BgTheadManager.CallFunction: main thread only")]
+    [InlineData("Unscaled", "Main.DelayCallIgnoreTimeScale: main thread only")]
+    [InlineData("Doom", "Main.DestoryDelay: main thread only")]
+    [InlineData("Fade", "Main.DestoryIgnoreTimeScaleDelay: main thread only")]
+    [InlineData("Cancel", "DynScirptBehaviour.CancelAllCalls: main thread only")]
+    [InlineData("Banner", "PanelZRHorseLight.AddHorseLight: main thread only")]
     public void Engine_changes_and_routine_starts_from_the_worker_fail_and_are_retried_like_any_failure(string func, string error)
     {
         DynScirptBehaviour b = mRig.Attach("Jobs");
