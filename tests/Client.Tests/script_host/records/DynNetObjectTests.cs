@@ -266,4 +266,16 @@ public sealed class DynNetObjectTests : IDisposable
         DynNetObject.SortByNameDESC(list);
         Assert.Equal("cba", string.Concat(list.Select(r => r.GetString("SortName"))));
     }
+
+    [Fact]
+    public void A_sort_fails_with_the_records_own_error_and_names_a_missing_record()
+    {
+        var list = new List<DynNetObject> { Of("{\"SortName\":\"b\"}"), Of("{\"SortName\":5}"), Of("{\"SortName\":\"a\"}") };
+        var wrong = Assert.Throws<InvalidCastException>(() => DynNetObject.SortByNameASC(list));
+        Assert.Equal("\"SortName\" holds Double 5, not a text", wrong.Message);
+
+        var holed = new List<DynNetObject> { Of("{}"), null!, Of("{}") };
+        var missing = Assert.Throws<ArgumentException>(() => DynNetObject.SortByNameDESC(holed));
+        Assert.StartsWith("the list holds no record at 1", missing.Message);
+    }
 }
