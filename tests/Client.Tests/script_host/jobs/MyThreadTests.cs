@@ -138,6 +138,7 @@ public sealed class MyThreadTests : IDisposable
     [Theory]
     [InlineData(2, new[] { "pause:1000", "bag" })]
     [InlineData(0, new[] { "bag" })]
+    [InlineData(5_000_000, new[] { "pause:2147483647", "pause:352516353", "bag" })]
     public void A_sleep_in_the_bag_pauses_half_seconds_before_the_bag_handler(int sleep, string[] seen)
     {
         var bag = new DynObject();
