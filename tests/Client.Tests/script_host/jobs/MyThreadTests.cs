@@ -209,6 +209,13 @@ public sealed class MyThreadTests : IDisposable
     }
 
     [Fact]
+    public void A_thread_for_no_job_is_an_argument_error_and_registers_nothing()
+    {
+        Assert.Equal("myThread", Assert.Throws<ArgumentNullException>(() => MyThread.NewThread(null!)).ParamName);
+        Assert.Equal(0, MyThread.RegisteredCount);
+    }
+
+    [Fact]
     public void Clear_with_a_wait_returns_at_once_when_nothing_is_alive_and_a_short_wait_makes_no_pass()
     {
         var passes = 0;
