@@ -19,6 +19,12 @@ public class CAStarImplement
     public int maxX;
     public int maxY;
 
+    /// <summary>
+    /// One search at a time: script jobs on threads of their own may share a grid, and two searches
+    /// at once would tangle its cell table for good.
+    /// </summary>
+    internal readonly object mGate = new();
+
     internal readonly CAStarCell[] mCells;
     internal readonly CAStarPoint[] mPoints;
     private readonly OpenBuckets mOpen = new();
@@ -55,6 +61,12 @@ public class CAStarImplement
 
     /// <summary>Searches from start to end and on success appends the path, start first, to <paramref name="way"/>.</summary>
     public bool GetWay(Vector2Int startPos, Vector2Int endPos, List<Vector2Int> way)
+    {
+        lock (mGate)
+            return Search(startPos, endPos, way);
+    }
+
+    private bool Search(Vector2Int startPos, Vector2Int endPos, List<Vector2Int> way)
     {
         if (mCells.Length == 0)
             return false;

@@ -222,4 +222,42 @@ public sealed class CAStarTests
     }
 
     private static string Cells(IEnumerable<CAStarPoint> points) => string.Concat(points.Select(p => "(" + p.x + ", " + p.y + ")"));
+
+    [Fact]
+    public void Searches_of_one_grid_from_several_threads_at_once_each_find_what_a_lone_search_finds_and_leave_the_grid_sound()
+    {
+        var random = new Random(31);
+        var cells = new char[32 * 32];
+        for (int c = 0; c < cells.Length; c++)
+            cells[c] = random.NextDouble() < 0.3 ? '0' : '1';
+        string map = new(cells);
+        var pairs = Enumerable.Range(0, 200).Select(_ => (new Vector2Int(random.Next(32), random.Next(32)), new Vector2Int(random.Next(32), random.Next(32)))).ToArray();
+        var alone = new CAStar(map, 31, 31);
+        int[] lengths = pairs.Select(p => alone.GetWay(p.Item1, p.Item2) ? alone.ways.Count : 0).ToArray();
+
+        var shared = new CAStar(map, 31, 31);
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var threads = Enumerable.Range(0, 4).Select(k => new Thread(() =>
+        {
+            for (int round = 0; round < 5; round++)
+                for (int i = k; i < pairs.Length; i += 2)
+                {
+                    try
+                    {
+                        if (shared.GetWay(pairs[i].Item1, pairs[i].Item2) != lengths[i] > 0)
+                            failures.Enqueue("search " + i + " found otherwise");
+                    }
+                    catch (Exception e)
+                    {
+                        failures.Enqueue(e.GetType().Name);
+                    }
+                }
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => Assert.True(t.Join(TimeSpan.FromSeconds(60))));
+
+        Assert.Empty(failures);
+        for (int i = 0; i < pairs.Length; i++)
+            Assert.Equal(lengths[i], shared.GetWay(pairs[i].Item1, pairs[i].Item2) ? shared.ways.Count : 0);
+    }
 }
