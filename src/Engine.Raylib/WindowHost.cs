@@ -64,7 +64,7 @@ public sealed class WindowHost : IDisposable
             m_Paused = false;
 
             var fonts = FontSet.Locate(m_Options.FontPaths, Environment.GetEnvironmentVariable(FontSet.FontsVariable), m_Log.Warn);
-            m_Renderer = new SceneRenderer(fonts) { Background = m_Options.Background };
+            m_Renderer = new SceneRenderer(fonts, m_Log) { Background = m_Options.Background };
             Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
             ScreenCapture.Backend = new WindowScreenCapture(this);
             m_Audio = RaylibAudioBackend.Open(m_Options.Audio, m_Log);
@@ -105,6 +105,7 @@ public sealed class WindowHost : IDisposable
         m_Audio?.Update();
 
         Collect();
+        renderer.Prepare(m_List);
         RL.BeginDrawing();
         renderer.Draw(m_List);
         RL.EndDrawing(); // waits for the frame rate, then polls the next input events

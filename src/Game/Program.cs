@@ -38,6 +38,7 @@ public static class Program
             });
             host.Open();
             PublisherSide.Attach();
+            EffectShaders.Register();
             LoginScene.Register();
             SceneManager.LoadScene(LoginScene.Name);
             host.Run(options.Frames);

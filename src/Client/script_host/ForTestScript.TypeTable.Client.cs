@@ -19,10 +19,12 @@ public partial class ForTestScript
         typeof(LoginService), typeof(Player),
 
         typeof(ResourceManager), typeof(ResourceManager.ResourceType), typeof(PanelZRLogin.AssetContent), typeof(DiversePlatformPath),
-        typeof(PanelDownloadAndLoading),
+        typeof(RenderTextureRoot), typeof(PanelDownloadAndLoading),
 
         typeof(ServerList), typeof(CorvaneSDK), typeof(HidePopup), typeof(OneTipsBox), typeof(OneTipsTop),
         typeof(PanelZRHorseLight), typeof(PanelZRHorseLight.OneHorseLight), typeof(PanelZRWorldHorseLight),
+        typeof(TweenFillAmount), typeof(TweenEulerAngle), typeof(TweenNumber), typeof(TweenNumberSprite), typeof(TweenMaterialDissolve),
+        typeof(UIButtonMessageEx), typeof(AnimationPerfabScript), typeof(ParabolaScript), typeof(TextureDissolutionEffect), typeof(SkeletonLayer),
         typeof(CAStar), typeof(MusicControl), typeof(playAnimSE),
     ];
 
@@ -33,7 +35,7 @@ public partial class ForTestScript
         typeof(List<DynObject>), typeof(Dictionary<int, DynObject>), typeof(SortedDictionary<int, DynObject>),
         typeof(List<DynNetGroup>),
         typeof(Dictionary<int, DynScirptBehaviour>), typeof(SortedDictionary<int, DynScirptBehaviour>),
-        typeof(DynScirptBehaviour[]), typeof(DynScirptBehaviour[,]),
+        typeof(DynScirptBehaviour[]), typeof(TweenEulerAngle[]), typeof(UIButtonMessageEx[]), typeof(DynScirptBehaviour[,]),
         typeof(KeyValuePair<int, DynNetObject>), typeof(KeyValuePair<int, DynObject>),
     ];
 }

@@ -22,6 +22,7 @@ public partial class ForTestScript
         typeof(Material), typeof(Shader), typeof(Texture), typeof(Texture2D), typeof(RenderTexture),
         typeof(TextureFormat), typeof(TextureWrapMode), typeof(FilterMode), typeof(ScreenCapture),
         typeof(Drawable), typeof(ColorRect), typeof(Picture), typeof(TextDraw),
+        typeof(Camera), typeof(Mesh), typeof(Renderer), typeof(MeshRenderer), typeof(ParticleSystem), typeof(ParticleSystemRenderer),
 
         typeof(Rigidbody2D), typeof(RigidbodyType2D), typeof(Collider2D), typeof(BoxCollider2D), typeof(CircleCollider2D), typeof(Collision2D),
 

@@ -19,7 +19,7 @@ public partial class ForTestScript
 
     private static HostTypeEntry[] BuildHostTypes() =>
     [
-        .. ClientTypes, .. ClientGenerics, .. ScriptEngineTypes, .. LibraryTypes, .. EngineTypes, .. UiTypes, .. DelegateAdaptors,
+        .. ClientTypes, .. ClientGenerics, .. ScriptEngineTypes, .. LibraryTypes, .. EngineTypes, .. UiTypes, .. SkeletonTypes, .. DelegateAdaptors,
     ];
 
     /// <summary>The string type's wrapper keeps the built-in string type's text semantics under either name.</summary>

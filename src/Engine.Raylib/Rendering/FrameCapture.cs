@@ -11,9 +11,10 @@ internal static unsafe class FrameCapture
         if (target.Id == 0) throw new WindowException($"Screenshot: could not make a {width}x{height} off-screen target");
         try
         {
-            RL.BeginTextureMode(target);
-            renderer.Draw(list);
-            RL.EndTextureMode();
+            renderer.Prepare(list);
+            RenderTargets.Begin(target);
+            try { renderer.Draw(list); }
+            finally { RenderTargets.End(); }
 
             var image = RL.LoadImageFromTexture(target.Texture);
             try

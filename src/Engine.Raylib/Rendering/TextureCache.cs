@@ -1,13 +1,13 @@
 using System.Runtime.CompilerServices;
 using RL = Raylib_cs.Raylib;
-using RlColor = Raylib_cs.Color;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Raylib;
 
 /// <summary>
 /// GPU copies of the engine's textures, uploaded on first draw and again whenever a texture's
-/// revision changes. Entries go with their texture (weak keys); GPU memory is freed here.
+/// revision changes. Entries go with their texture (weak keys), or when it is destroyed; GPU
+/// memory is freed here.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -21,25 +21,6 @@ internal sealed class TextureCache : IDisposable
 
     private readonly ConditionalWeakTable<Texture2D, Upload> m_Uploads = new();
     private readonly List<(WeakReference<Texture2D> Key, RlTexture Texture)> m_Live = new();
-
-    public void Draw(Texture texture, Rect area, RlColor tint)
-    {
-        switch (texture)
-        {
-            case Texture2D t2d:
-                var gpu = Get(t2d);
-                var source = new Raylib_cs.Rectangle(0, 0, gpu.Width, gpu.Height);
-                var dest = new Raylib_cs.Rectangle(area.x, area.y, area.width, area.height);
-                RL.DrawTexturePro(gpu, source, dest, System.Numerics.Vector2.Zero, 0, tint);
-                break;
-            case RenderTexture rt:
-                // Nothing renders into stages yet: they show their clear colour.
-                var c = SceneRenderer.ToRaylib(rt.clearColor);
-                var tinted = new RlColor(c.R * tint.R / 255, c.G * tint.G / 255, c.B * tint.B / 255, c.A * tint.A / 255);
-                RL.DrawRectangleRec(new Raylib_cs.Rectangle(area.x, area.y, area.width, area.height), tinted);
-                break;
-        }
-    }
 
     internal RlTexture Get(Texture2D texture)
     {
@@ -85,11 +66,10 @@ internal sealed class TextureCache : IDisposable
     {
         for (int i = m_Live.Count - 1; i >= 0; i--)
         {
-            if (!m_Live[i].Key.TryGetTarget(out _))
-            {
-                RL.UnloadTexture(m_Live[i].Texture);
-                m_Live.RemoveAt(i);
-            }
+            if (m_Live[i].Key.TryGetTarget(out var t) && t) continue;
+            if (t is not null) m_Uploads.Remove(t);
+            RL.UnloadTexture(m_Live[i].Texture);
+            m_Live.RemoveAt(i);
         }
     }
 

@@ -19,11 +19,15 @@ internal sealed class FontFace
     /// <summary>Ascender over (ascender - descender): where the baseline falls in a line of height 1.</summary>
     public float BaselineRatio { get; }
 
-    private FontFace(string path, byte[] data, List<(int Start, int End)> ranges, float baselineRatio)
+    /// <summary>The em over (ascender - descender): the em's share of the pixel size the rasteriser draws at.</summary>
+    public float EmRatio { get; }
+
+    private FontFace(string path, byte[] data, List<(int Start, int End)> ranges, float baselineRatio, float emRatio)
     {
         Path = path;
         Data = data;
         BaselineRatio = baselineRatio;
+        EmRatio = emRatio;
         ranges.Sort((a, b) => a.Start.CompareTo(b.Start));
         var merged = new List<(int Start, int End)>();
         foreach (var r in ranges)
@@ -58,7 +62,7 @@ internal sealed class FontFace
             throw new FontFileException($"Font {path}: not a TrueType or OpenType font");
 
         int tableCount = r.U16(4);
-        int cmap = -1, hhea = -1;
+        int cmap = -1, hhea = -1, head = -1;
         for (int i = 0; i < tableCount; i++)
         {
             int rec = 12 + i * 16;
@@ -66,16 +70,22 @@ internal sealed class FontFace
             int offset = r.Offset(r.U32(rec + 8));
             if (name == 0x636D6170) cmap = offset;      // "cmap"
             else if (name == 0x68686561) hhea = offset; // "hhea"
+            else if (name == 0x68656164) head = offset; // "head"
         }
         if (cmap < 0) throw new FontFileException($"Font {path}: no character map");
 
-        float baseline = 0.8f;
+        float baseline = 0.8f, em = 1f;
         if (hhea >= 0)
         {
             int ascender = r.I16(hhea + 4), descender = r.I16(hhea + 6);
-            if (ascender - descender > 0) baseline = ascender / (float)(ascender - descender);
+            if (ascender - descender > 0)
+            {
+                baseline = ascender / (float)(ascender - descender);
+                int unitsPerEm = head >= 0 ? r.U16(head + 18) : 0;
+                if (unitsPerEm > 0) em = unitsPerEm / (float)(ascender - descender);
+            }
         }
-        return new FontFace(path, data, ReadCharacterMap(r, cmap), baseline);
+        return new FontFace(path, data, ReadCharacterMap(r, cmap), baseline, em);
     }
 
     public bool HasGlyph(int codepoint)

@@ -53,7 +53,7 @@ internal sealed unsafe class TextRenderer : IDisposable
             if (cp == '\t') { x += size * 2; continue; }
             if (cp < ' ') continue;
 
-            if (!TryGlyphFont(cp, size, out var font, out float baseline))
+            if (!TryGlyphFont(cp, size, out var font, out float baseline, out float em))
             {
                 x += size * 0.5f;
                 continue;
@@ -63,7 +63,8 @@ internal sealed unsafe class TextRenderer : IDisposable
             if (!measureOnly)
                 RL.DrawTextCodepoint(font, cp, new NVector2(x, y + (primaryBaseline - baseline) * size), size, color);
             float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : RL.GetGlyphAtlasRec(font, RL.GetGlyphIndex(font, cp)).Width;
-            x += advance * scale;
+            // The rasteriser gives blank characters other than the plain space no advance at all.
+            x += advance != 0 ? advance * scale : BlankEms(cp) * em * size;
         }
         widest = MathF.Max(widest, x - position.X);
         return new NVector2(widest, lines * size * LineSpacing);
@@ -86,15 +87,31 @@ internal sealed unsafe class TextRenderer : IDisposable
         }
     }
 
-    private bool TryGlyphFont(int cp, int size, out RlFont font, out float baseline)
+    /// <summary>The width of a blank character in ems, as its Unicode definition gives it; 0 for any other.</summary>
+    internal static float BlankEms(int cp) => cp switch
+    {
+        0x3000 or 0x2001 or 0x2003 => 1f,
+        0x2000 or 0x2002 => 0.5f,
+        0x2004 => 1 / 3f,
+        0x2005 => 0.25f,
+        0x2006 => 1 / 6f,
+        0x2009 => 0.2f,
+        0x200A => 0.1f,
+        0x205F => 4 / 18f,
+        _ => 0f,
+    };
+
+    private bool TryGlyphFont(int cp, int size, out RlFont font, out float baseline, out float em)
     {
         int f = m_Fonts.FaceFor(cp);
         if (f >= 0 && m_Atlases.TryGet(m_Fonts.Faces[f], size, cp, out var atlas) && atlas.IsValid)
         {
             font = atlas.Font;
             baseline = m_Fonts.Faces[f].BaselineRatio;
+            em = m_Fonts.Faces[f].EmRatio;
             return true;
         }
+        em = 1f;
         if (!m_Fonts.HasLatin && cp >= 32 && cp < 127)
         {
             // The built-in bitmap font: no Latin font was found on this machine.

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Engine;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Engine;
 /// default <see cref="clip"/> and those in <see cref="clips"/> under their own names, plus those
 /// added with <see cref="AddClip"/>. Playback advances with scaled time in Update.
 /// </summary>
-public sealed class Animation : Behaviour
+public sealed class Animation : Behaviour, IEnumerable<AnimationState>
 {
     public AnimationClip? clip;
     public List<AnimationClip> clips = new();
@@ -32,6 +34,11 @@ public sealed class Animation : Behaviour
         new(name, c, c.wrapMode != WrapMode.Default ? c.wrapMode : wrapMode);
 
     public AnimationState? this[string name] => States.GetValueOrDefault(name);
+
+    /// <summary>The clips' states: those of <see cref="clips"/> in order, then the default clip's, then added ones.</summary>
+    public IEnumerator<AnimationState> GetEnumerator() => States.Values.ToList().GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     public bool isPlaying => States.Values.Any(s => s.enabled);
 

@@ -34,6 +34,8 @@ public static class EngineLoop
         Input.Reset();
         Time.Reset();
         UIState.Reset();
+        Camera.ResetAll();
+        Renderer.ResetAll();
         FrameEnded = null;
         s_Clock = clock;
         s_StartTime = s_LastTime = clock.Now;

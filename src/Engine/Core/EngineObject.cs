@@ -12,6 +12,9 @@ public abstract class EngineObject
     internal bool m_Destroyed;
     internal bool m_Destroying;
 
+    /// <summary>The resource path it was loaded from, so that templates can refer to it again.</summary>
+    internal string? m_AssetPath;
+
     public virtual string name
     {
         get => m_Name;

@@ -7,7 +7,7 @@ public sealed class Material : EngineObject
     public const string ColorName = "_Color";
 
     private readonly Dictionary<string, float> m_Floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Vector3> m_Vectors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> m_Vectors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> m_Colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture?> m_Textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (Vector2 offset, Vector2 scale)> m_Placement = new(StringComparer.Ordinal);
@@ -74,9 +74,20 @@ public sealed class Material : EngineObject
 
     public float GetFloat(string name) => m_Floats.TryGetValue(Key(name), out var v) ? v : 0f;
 
-    public void SetVector(string name, Vector3 value) => m_Vectors[Key(name)] = value;
+    public void SetVector(string name, Vector3 value) => m_Vectors[Key(name)] = new Vector4(value.x, value.y, value.z, 0);
 
-    public Vector3 GetVector(string name) => m_Vectors.TryGetValue(Key(name), out var v) ? v : default;
+    /// <summary>A four-part vector, such as an area (x0, y0, x1, y1).</summary>
+    public void SetVector(string name, Vector4 value) => m_Vectors[Key(name)] = value;
+
+    public Vector3 GetVector(string name)
+    {
+        var v = GetVector4(name);
+        return new Vector3(v.x, v.y, v.z);
+    }
+
+    public Vector4 GetVector4(string name) => m_Vectors.TryGetValue(Key(name), out var v) ? v : default;
+
+    public bool HasVector(string name) => m_Vectors.ContainsKey(Key(name));
 
     public void SetColor(string name, Color value) => m_Colors[Key(name)] = value;
 
@@ -95,6 +106,11 @@ public sealed class Material : EngineObject
     public Vector2 GetTextureScale(string name) => m_Placement.TryGetValue(Key(name), out var p) ? p.scale : new Vector2(1, 1);
 
     public IEnumerable<string> GetTexturePropertyNames() => m_Textures.Keys;
+
+    internal IReadOnlyDictionary<string, float> Floats => m_Floats;
+    internal IReadOnlyDictionary<string, Vector4> Vectors => m_Vectors;
+    internal IReadOnlyDictionary<string, Color> Colors => m_Colors;
+    internal IReadOnlyDictionary<string, Texture?> Textures => m_Textures;
 
     private static string Key(string name) => name ?? throw new ArgumentNullException(nameof(name));
 }

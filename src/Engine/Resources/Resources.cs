@@ -8,6 +8,10 @@ public static class Resources
 {
     private static readonly object s_Lock = new();
     private static readonly Dictionary<(string file, Type type), object> s_Cache = new();
+
+    // Stages draw into a render texture that widgets load by path: every load must give the
+    // same one while anything holds it, even after unused assets are forgotten.
+    private static readonly Dictionary<string, WeakReference<RenderTexture>> s_RenderTextures = new(StringComparer.Ordinal);
     private static string? s_Root;
     private static ResourceIndex? s_Index;
 
@@ -22,15 +26,18 @@ public static class Resources
                 s_Root = value;
                 s_Index = null;
                 s_Cache.Clear();
+                s_RenderTextures.Clear();
             }
         }
     }
 
     /// <summary>
     /// The resource at <paramref name="path"/>: a <see cref="Texture2D"/> (.png, .jpg), an
-    /// <see cref="AudioClip"/> (.wav, .ogg, .mp3), an object template (.json panel template) or a
-    /// <see cref="TextAsset"/> (any other file). Templates are made on the calling thread, which
-    /// must be the main thread.
+    /// <see cref="AudioClip"/> (.wav, .ogg, .mp3), an object template (.json panel template), a
+    /// <see cref="RenderTexture"/> (.rendertexture), <see cref="SkeletonData"/> (.skeleton) or a
+    /// <see cref="TextAsset"/> (any other file); asked as a <see cref="Sprite"/>, a picture gives
+    /// a sprite of the whole picture. Templates are made on the calling thread, which must be the
+    /// main thread.
     /// </summary>
     public static object? Load(string path) => Load(path, typeof(object));
 
@@ -59,9 +66,13 @@ public static class Resources
         return op;
     }
 
+    /// <summary>The resource as the type a template field asks for.</summary>
+    internal static object? LoadAs(string path, Type wanted) => Load(path, wanted);
+
     private static object? Load(string path, Type wanted)
     {
         if (string.IsNullOrEmpty(path)) return null;
+        if (wanted == typeof(Sprite)) return LoadSprite(path);
         string[] candidates;
         lock (s_Lock)
         {
@@ -74,15 +85,36 @@ public static class Resources
             lock (s_Lock)
             {
                 if (s_Cache.TryGetValue(key, out var hit)) return hit;
+                if (key.Item2 == typeof(object) && s_RenderTextures.TryGetValue(file, out var held) && held.TryGetTarget(out var live) && live)
+                    return live;
             }
             var made = ResourceKinds.Read(file, wanted);
             if (made == null) continue;
+            if (made is EngineObject asset) asset.m_AssetPath = path;
             if (wanted != typeof(byte[]))
             {
-                lock (s_Lock) s_Cache.TryAdd(key, made);
+                lock (s_Lock)
+                {
+                    if (made is RenderTexture rt) s_RenderTextures[file] = new WeakReference<RenderTexture>(rt);
+                    else s_Cache.TryAdd(key, made);
+                }
             }
             return made;
         }
         return null;
+    }
+
+    private static Sprite? LoadSprite(string path)
+    {
+        var key = ("sprite:" + path.Replace('\\', '/').Trim('/').ToLowerInvariant(), typeof(Sprite));
+        lock (s_Lock)
+        {
+            if (s_Cache.TryGetValue(key, out var hit)) return (Sprite)hit;
+        }
+        if (Load(path, typeof(Texture2D)) is not Texture2D tex) return null;
+        var sprite = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f));
+        sprite.m_AssetPath = path;
+        lock (s_Lock) s_Cache.TryAdd(key, sprite);
+        return sprite;
     }
 }

@@ -24,7 +24,7 @@ internal static class TemplateMembers
             foreach (var p in c.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
             {
                 if (p.GetIndexParameters().Length > 0 || p.GetMethod is not { IsPublic: true } || p.SetMethod is not { IsPublic: true }) continue;
-                if (typeof(Delegate).IsAssignableFrom(p.PropertyType)) continue;
+                if (typeof(Delegate).IsAssignableFrom(p.PropertyType) || p.IsDefined(typeof(TemplateIgnoreAttribute))) continue;
                 members.TryAdd(p.Name, new Member(p.Name, p.PropertyType, p.GetValue, p.SetValue));
             }
         }

@@ -41,6 +41,8 @@ internal static class TemplateValues
             return new Color32((byte)f[0], (byte)f[1], (byte)f[2], (byte)f[3]);
         }
         if (t == typeof(GameObject) || typeof(Component).IsAssignableFrom(t)) return ReadRef(e, t, root, where);
+        if (IsAssetType(t) && e.ValueKind == JsonValueKind.Object && e.TryGetProperty(AssetKey, out var asset)) return ReadAsset(asset, t, where);
+        if (t == typeof(Material)) return ReadMaterial(e, root, where, depth);
         if (t.IsArray)
         {
             var items = ReadList(e, t.GetElementType()!, root, where, depth);
@@ -55,6 +57,70 @@ internal static class TemplateValues
             return list;
         }
         return ReadObject(e, t, root, where, depth);
+    }
+
+    /// <summary>The key of a reference to a built-in resource: <c>{"$asset": "Image/bg"}</c>.</summary>
+    internal const string AssetKey = "$asset";
+
+    /// <summary>Reads a value of type <paramref name="t"/> from a JSON text of its own, outside any template.</summary>
+    /// <exception cref="TemplateException">The text is not valid JSON or not such a value.</exception>
+    internal static object ReadStandalone(string json, Type t, string where)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(json ?? "", new JsonDocumentOptions { MaxDepth = 256, CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
+        catch (JsonException e) { throw new TemplateException($"{where}: not valid JSON (line {e.LineNumber + 1}): {e.Message}", e); }
+        using (doc)
+            return Read(doc.RootElement, t, new GameObject("", null), where) ?? throw new TemplateException($"{where}: no value.");
+    }
+
+    private static bool IsAssetType(Type t) =>
+        (typeof(EngineObject).IsAssignableFrom(t) && t != typeof(GameObject) && !typeof(Component).IsAssignableFrom(t)) || t == typeof(SkeletonData);
+
+    // A missing resource leaves the field empty, as a lost reference would, rather than losing the whole template.
+    private static object? ReadAsset(JsonElement path, Type t, string where)
+    {
+        if (path.ValueKind != JsonValueKind.String || path.GetString() is not { Length: > 0 } p)
+            throw new TemplateException($"{where}: a resource is written {{\"$asset\": \"path\"}}.");
+        var found = Resources.LoadAs(p, t);
+        if (found is not null && t.IsInstanceOfType(found)) return found;
+        EngineLog.LogWarning($"{where}: there is no {t.Name} resource '{p}'.");
+        return null;
+    }
+
+    /// <summary>
+    /// A material written in the template: <c>{"shader": "Sprites/Default", "color": [1, 1, 1, 1],
+    /// "mainTexture": {"$asset": "Image/a"}, "floats": {"_Progress": 0}, "vectors": {...}, "colors": {...}}</c>.
+    /// Every object made from the template shares it, as they share a material asset.
+    /// </summary>
+    private static Material ReadMaterial(JsonElement e, GameObject root, string where, int depth)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw Wrong(where, typeof(Material), e);
+        if (!e.TryGetProperty("shader", out var sh) || sh.ValueKind != JsonValueKind.String || sh.GetString() is not { Length: > 0 } shaderName)
+            throw new TemplateException($"{where}: a material needs its \"shader\" name.");
+        var m = new Material(Shader.Find(shaderName) ?? Shader.Register(shaderName));
+        var members = TemplateMembers.Of(typeof(Material));
+        foreach (var p in e.EnumerateObject())
+        {
+            var at = $"{where}.{p.Name}";
+            switch (p.Name)
+            {
+                case "shader": continue;
+                case "floats": foreach (var (k, v) in Named(p.Value, at)) m.SetFloat(k, (float)Read(v, typeof(float), root, $"{at}.{k}", depth + 1)!); continue;
+                case "vectors": foreach (var (k, v) in Named(p.Value, at)) m.SetVector(k, (Vector4)Read(v, typeof(Vector4), root, $"{at}.{k}", depth + 1)!); continue;
+                case "colors": foreach (var (k, v) in Named(p.Value, at)) m.SetColor(k, (Color)Read(v, typeof(Color), root, $"{at}.{k}", depth + 1)!); continue;
+                case "textures": foreach (var (k, v) in Named(p.Value, at)) m.SetTexture(k, (Texture?)Read(v, typeof(Texture), root, $"{at}.{k}", depth + 1)); continue;
+            }
+            if (!members.TryGetValue(p.Name, out var member) || member.Type == typeof(Shader))
+                throw new TemplateException($"{where}: a material has no '{p.Name}'.");
+            member.Set(m, Read(p.Value, member.Type, root, at, depth + 1));
+        }
+        return m;
+    }
+
+    private static IEnumerable<(string, JsonElement)> Named(JsonElement e, string where)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw new TemplateException($"{where}: expected an object of named values.");
+        foreach (var p in e.EnumerateObject()) yield return (p.Name, p.Value);
     }
 
     private static TemplateException Wrong(string where, Type t, JsonElement e) =>
@@ -202,6 +268,12 @@ internal static class TemplateValues
             case Color32 c: Numbers(w, c.r, c.g, c.b, c.a); return;
             case Rect r: Numbers(w, r.x, r.y, r.width, r.height); return;
             case GameObject or Component: WriteRef(w, (EngineObject)value, declared, root, where); return;
+            case EngineObject { m_AssetPath: { } path }:
+                w.WriteStartObject();
+                w.WriteString(AssetKey, path);
+                w.WriteEndObject();
+                return;
+            case Material m: WriteMaterial(w, m, root, where, depth); return;
         }
         var t = value.GetType();
         if (t.IsPrimitive) { w.WriteRawValue(Convert.ToString(value, CultureInfo.InvariantCulture)!); return; }
@@ -217,6 +289,29 @@ internal static class TemplateValues
         if (value is IEnumerable || typeof(Delegate).IsAssignableFrom(t))
             throw new TemplateException($"{where}: values of type {t.Name} cannot be written in a template.");
         WriteMembers(w, value, root, where, depth + 1);
+    }
+
+    private static void WriteMaterial(Utf8JsonWriter w, Material m, GameObject root, string where, int depth)
+    {
+        w.WriteStartObject();
+        w.WriteString("shader", m.shader.name);
+        if (m.renderQueue != -1) w.WriteNumber("renderQueue", m.renderQueue);
+        void Group<T>(string name, IReadOnlyDictionary<string, T> values, Type type)
+        {
+            if (values.Count == 0) return;
+            w.WriteStartObject(name);
+            foreach (var (k, v) in values)
+            {
+                w.WritePropertyName(k);
+                Write(w, v, type, root, $"{where}.{name}.{k}", depth + 1);
+            }
+            w.WriteEndObject();
+        }
+        Group("floats", m.Floats, typeof(float));
+        Group("vectors", m.Vectors, typeof(Vector4));
+        Group("colors", m.Colors, typeof(Color));
+        Group("textures", m.Textures, typeof(Texture));
+        w.WriteEndObject();
     }
 
     internal static void WriteMembers(Utf8JsonWriter w, object target, GameObject root, string where, int depth)

@@ -14,6 +14,8 @@ public sealed class FeedbackRig : IDisposable
     public readonly FakeWidgets Widgets = new();
     public readonly GameObject CenterRoot;
     private readonly IShellWidgets mOldWidgets = ShellWidgets.Source;
+    private readonly bool mOldHadInitialize = Main.m_HadInitialize;
+    private readonly Action mOldKill = Main.KillProcess;
 
     public FeedbackRig()
     {
@@ -25,6 +27,10 @@ public sealed class FeedbackRig : IDisposable
         CenterRoot = new GameObject("MainCenterRoot");
         CenterRoot.transform.localPosition = new Vector3(10, 20, 0);
         CenterRoot.transform.localScale = new Vector3(2, 2, 2);
+        // A root component that has started before: no bootstrap, whose failure box would take
+        // over the dialogs under test, and nothing that could end the test process.
+        Main.m_HadInitialize = true;
+        Main.KillProcess = () => { };
         Main.instance = new GameObject("Main").AddComponent<Main>();
         Player_Client.mLastJson = null;
         ResetStatics();
@@ -55,6 +61,8 @@ public sealed class FeedbackRig : IDisposable
     {
         ResetStatics();
         Main.instance = null;
+        Main.m_HadInitialize = mOldHadInitialize;
+        Main.KillProcess = mOldKill;
         ShellWidgets.Source = mOldWidgets;
         Scope.Dispose();
         Host.Dispose();

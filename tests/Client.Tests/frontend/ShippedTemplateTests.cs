@@ -20,6 +20,8 @@ public sealed class ShippedTemplateTests : IDisposable
         { "Prefab/UI/PanelWait", typeof(PanelWait), new[] { "goContent", "tween0", "tween1", "tween2", "tween3", "tween4", "tween5", "tween6", "tween7" } },
         { OneShowText.TemplatePath, typeof(OneShowText), new[] { "Text" } },
         { PanelZRLoading.TemplatePath, typeof(PanelZRLoading), new[] { "texBg", "processBarFront" } },
+        { PanelNotice.TemplatePath, typeof(PanelNotice), new[] { "gridButtons", "labelTitle", "labelNesw", "TextureTitle" } },
+        { OneNoticeButton.TemplatePath, typeof(OneNoticeButton), new[] { "labelName", "cbSelect", "spriteTypeIcon", "labelTime" } },
     };
 
     [Theory]

@@ -36,6 +36,40 @@ internal static class PixelBox
         Assert.True(ink >= total * minFraction, $"{name}: only {ink} of {total} pixels in {box} differ from the background {background}");
     }
 
+    /// <summary>
+    /// At least <paramref name="minPixels"/> pixels of the box are near <paramref name="color"/>:
+    /// text of that colour drew there (its glyphs' edges blend, their strokes keep the colour).
+    /// </summary>
+    public static void AssertHasColor(FramePixels frame, string name, Rect box, Color32 color, int minPixels = 20, int tolerance = 12)
+    {
+        int found = CountNear(frame, box, color, tolerance);
+        Assert.True(found >= minPixels, $"{name}: only {found} pixels in {box} are near {color}");
+    }
+
+    /// <summary>No pixel of the box is near <paramref name="color"/>.</summary>
+    public static void AssertLacksColor(FramePixels frame, string name, Rect box, Color32 color, int tolerance = 12)
+    {
+        int found = CountNear(frame, box, color, tolerance);
+        Assert.True(found == 0, $"{name}: {found} pixels in {box} are near {color}");
+    }
+
+    /// <summary>How many pixels of the box differ clearly between two frames.</summary>
+    public static int CountDiffering(FramePixels a, FramePixels b, Rect box)
+    {
+        int differ = 0;
+        foreach (var (x, y) in Pixels(a, box, 0))
+            if (!Near(a.GetPixel(x, y), b.GetPixel(x, y), 20)) differ++;
+        return differ;
+    }
+
+    private static int CountNear(FramePixels frame, Rect box, Color32 color, int tolerance)
+    {
+        int found = 0;
+        foreach (var (x, y) in Pixels(frame, box, 0))
+            if (Near(frame.GetPixel(x, y), color, tolerance)) found++;
+        return found;
+    }
+
     /// <summary>The box is all background: nothing drew there.</summary>
     public static void AssertEmpty(FramePixels frame, string name, Rect box, Color32 background) =>
         AssertColor(frame, name, box, background, 8, 0);

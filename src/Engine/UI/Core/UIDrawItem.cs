@@ -1,15 +1,20 @@
 namespace Engine;
 
 /// <summary>
-/// One widget as the backend draws it: triangles in screen pixels (origin top left, y down) with
-/// their final colours, or text pieces, and the clip rectangle (screen pixels) to cut them to.
+/// One widget, or one texture run of a renderer, as the backend draws it: triangles in screen
+/// pixels (origin top left, y down) with their final colours, or text pieces, and the clip
+/// rectangle (screen pixels) to cut them to.
 /// </summary>
 public sealed class UIDrawItem
 {
     public readonly List<UIVertex> vertices = new();
     public readonly List<UITextDraw> texts = new();
 
+    /// <summary>The widget drawn; null for a renderer's item.</summary>
     public UIWidget widget { get; internal set; } = null!;
+
+    /// <summary>The renderer drawn; null for a widget's item.</summary>
+    public Renderer? renderer { get; internal set; }
 
     public UIPanel? panel { get; internal set; }
 
@@ -30,6 +35,8 @@ public sealed class UIDrawItem
         texts.Clear();
         clip = null;
         panel = null;
+        renderer = null;
+        widget = null!;
         texture = null;
         material = null;
     }

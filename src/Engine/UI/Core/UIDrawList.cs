@@ -3,13 +3,15 @@ namespace Engine;
 /// <summary>
 /// The enabled widgets in drawing order, placed on the screen: panels by sorting order, then
 /// depth; inside a panel, widgets by depth. Widgets wholly outside their panels' clip regions,
-/// and fully transparent ones, are left out.
+/// and fully transparent ones, are left out. Renderers held by a panel (a skeleton or particles
+/// placed in a window) draw among the panels by their own sorting order, after the widgets of
+/// panels with the same sorting order; panels do not clip them (a material's "_Area" does).
 /// </summary>
 public sealed class UIDrawList
 {
     private readonly List<UIDrawItem> m_Items = new();
     private readonly List<UIDrawItem> m_Pool = new();
-    private readonly List<(UIWidget w, UIPanel? p)> m_Work = new();
+    private readonly List<(UIWidget? w, Renderer? r, UIPanel? p)> m_Work = new();
     private readonly Dictionary<UIPanel, Rect?> m_PanelClips = new();
 
     public IReadOnlyList<UIDrawItem> items => m_Items;
@@ -25,23 +27,40 @@ public sealed class UIDrawList
         foreach (var w in UIWidget.s_Enabled)
         {
             if (w.m_Destroyed || !w.m_GameObject.activeInHierarchy) continue;
-            m_Work.Add((w, UIPanel.Find(w.transform)));
+            m_Work.Add((w, null, UIPanel.Find(w.transform)));
+        }
+        foreach (var r in Renderer.s_Enabled.Items)
+        {
+            if (r.m_Destroyed || !r.m_GameObject.activeInHierarchy) continue;
+            var p = UIPanel.Find(r.transform);
+            if (p is not null) m_Work.Add((null, r, p));
         }
         m_Work.Sort(static (a, b) =>
         {
-            int c = (a.p?.sortingOrder ?? 0).CompareTo(b.p?.sortingOrder ?? 0);
-            if (c == 0) c = (a.p?.depth ?? 0).CompareTo(b.p?.depth ?? 0);
+            int c = SortingOrder(a).CompareTo(SortingOrder(b));
+            if (c == 0) c = (a.r is null ? 0 : 1).CompareTo(b.r is null ? 0 : 1);
+            if (c != 0) return c;
+            if (a.r is not null) return a.r.m_Order.CompareTo(b.r!.m_Order);
+            c = (a.p?.depth ?? 0).CompareTo(b.p?.depth ?? 0);
             if (c == 0 && !ReferenceEquals(a.p, b.p)) c = (a.p?.m_Order ?? -1).CompareTo(b.p?.m_Order ?? -1);
-            if (c == 0) c = a.w.depth.CompareTo(b.w.depth);
-            if (c == 0) c = a.w.m_Order.CompareTo(b.w.m_Order);
+            if (c == 0) c = a.w!.depth.CompareTo(b.w!.depth);
+            if (c == 0) c = a.w!.m_Order.CompareTo(b.w!.m_Order);
             return c;
         });
 
         var cam = UICamera.mainCamera;
         var screen = UIRoot.screenSize;
         var (origin, unitsPerPixel) = UICamera.View(cam, screen);
-        foreach (var (w, p) in m_Work)
+        var map = new RendererItems.Mapping(origin.x - screen.x / 2 * unitsPerPixel, origin.y + screen.y / 2 * unitsPerPixel, unitsPerPixel);
+        var visible = new Rect(0, 0, screen.x, screen.y);
+        foreach (var (entry, r, p) in m_Work)
         {
+            if (r is not null)
+            {
+                RendererItems.Add(r, p, map, visible, m_Items, Take);
+                continue;
+            }
+            var w = entry!;
             var color = w.finalColor;
             if (color.a <= 0.001f) continue;
             var clip = p is null ? null : ClipOf(p, origin, unitsPerPixel, screen);
@@ -81,6 +100,8 @@ public sealed class UIDrawList
             m_Items.Add(item);
         }
     }
+
+    private static int SortingOrder((UIWidget? w, Renderer? r, UIPanel? p) e) => e.r?.sortingOrder ?? e.p?.sortingOrder ?? 0;
 
     private UIDrawItem Take()
     {

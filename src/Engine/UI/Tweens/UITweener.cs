@@ -183,6 +183,18 @@ public abstract class UITweener : Behaviour
         return comp;
     }
 
+    /// <summary>
+    /// <see cref="Begin{T}(GameObject, float, float)"/>, then <paramref name="setValues"/> on the
+    /// tweener; with no duration it then shows the end at once and stops.
+    /// </summary>
+    protected static T Begin<T>(GameObject go, float duration, float delay, Action<T> setValues) where T : UITweener
+    {
+        var t = Begin<T>(go, duration, delay);
+        setValues(t);
+        if (duration <= 0) t.FinishAtOnce();
+        return t;
+    }
+
     /// <summary>For a begin with no duration: shows the end at once and stops.</summary>
     protected void FinishAtOnce()
     {
