@@ -8,14 +8,15 @@ using Gateway;
 namespace Client.Tests.frontend;
 
 /// <summary>
-/// The login panel's enter-game chain against the local gateway, through the channel SDK stand-in,
-/// to the game-server login the local game server receives.
+/// The login panel's enter-game chain against the local gateway, through the channel SDK stand-in
+/// and the download-and-loading screen, to the game-server login the local game server receives.
 /// </summary>
 [Collection(EngineCollection.Name)]
 public sealed class ChannelLoginFlowTests : IDisposable
 {
     private const string Token = "tok-令牌-SECRET";
 
+    private readonly bool mOldBundlesLoaded = ResourceManager.loadedAssetBundle;
     private readonly List<string> mServerLog = new();
     private readonly LoginDialogue mDialogue = new();
     private readonly LocalGameServer mServer;
@@ -51,6 +52,7 @@ public sealed class ChannelLoginFlowTests : IDisposable
         }
         finally
         {
+            ResourceManager.loadedAssetBundle = mOldBundlesLoaded;
             mRig.Dispose();
         }
     }
@@ -77,9 +79,12 @@ public sealed class ChannelLoginFlowTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Tapping_enter_game_logs_in_through_the_sdk_and_the_loading_screens_login_request_reaches_the_game_server(bool loggedInBefore)
+    public void Tapping_enter_game_logs_in_through_the_sdk_and_the_download_screen_sends_the_login_to_the_game_server(bool loggedInBefore)
     {
         Prefs.SetString("UUID", "device-1");
+        // Nothing to download or load: the screen goes straight on to the connection.
+        PanelZRLogin.bWaitLoadActor = true;
+        ResourceManager.loadedAssetBundle = true;
         mPanel.OnClickXieYi();
         mRig.Host.Step();
         // Initialised, the SDK opened its login screen by itself; the player logs in there now or after the tap.
@@ -89,33 +94,29 @@ public sealed class ChannelLoginFlowTests : IDisposable
             mRig.Sdk.FinishLogin();
             mRig.Host.Step();
             Assert.True(mPanel.panelMainGo!.activeSelf);
+            Assert.False(mPanel.IsDownloadScreenShown);
         }
 
         TapEnterGame();
         if (!loggedInBefore)
         {
-            Assert.Equal(new[] { false, true }, mRig.ChannelLogins);
             mRig.Sdk.FinishLogin();
             mRig.Host.Step();
         }
 
         // Already logged in, the tap opens no second login screen.
         Assert.Equal(loggedInBefore ? new[] { false } : new[] { false, true }, mRig.ChannelLogins);
-        Assert.Equal(("A_7_u1", 60), (ChannelSDKHandle.loginName, Main.gData.gAccountType));
+        Assert.Equal(("A_7_u1", 60, 5), (ChannelSDKHandle.loginName, Main.gData.gAccountType, Main.gData.gServerID));
         Assert.False(mPanel.panelMainGo!.activeSelf);
+        Assert.True(mPanel.IsDownloadScreenShown);
         Assert.Null(Main.goWaitting);
         Assert.True(mRig.Logged(LogSeverity.Information, "ChannelSDKHandle:onLoginSuccess:uid:u1,username:玩家,msg:"));
 
-        // What the download-and-loading screen does once its content is there: connect, then log in when keyed.
-        Assert.Equal((mServer.Host, mServer.Port, 5), (Main.gData.gServerHost, Main.gData.gServerPort, Main.gData.gServerID));
-        Main.gData.gConnection.StartReceiveThread();
-        Assert.NotNull(mServer.WaitForSession(Wait.Timeout));
-        Wait.Until(() => Main.gPlayerConnected && Main.gData.gConnection.aesReady, "the key frame", () => mRig.Host.Step());
-        ChannelSDKHandle.RequestLogin();
         LoginRequest? request = null;
-        Wait.Until(() => mDialogue.TryTakeLogin(out request!, TimeSpan.Zero), "the login request", () => mRig.Host.Step());
+        mRig.Pump(() => mDialogue.TryTakeLogin(out request!, TimeSpan.Zero));
 
         Assert.Equal((0u, "A_7_u1", Token, false, 60, 5, "device-1"),
             (request!.Ip, request.LoginName, request.Password, request.Reconnect, request.AccountType, request.ServerId, request.Uuid));
+        Assert.True(mRig.Logged(LogSeverity.Information, "Main.gPlayerStatus==PlayerStatusEnum.InConnect&&Main.gData.gConnection.aesReady"));
     }
 }
