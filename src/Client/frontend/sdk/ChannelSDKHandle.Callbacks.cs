@@ -1,13 +1,11 @@
 using System.Collections;
 using Engine;
 
-/// <summary>The channel SDK's results, each logged first (never with the token), and the relogin after a logout.</summary>
+/// <summary>The channel SDK's results, each logged (never with the token), and the relogin after a logout.</summary>
 public partial class ChannelSDKHandle
 {
     /// <summary>Polls of 0.1 s a relogin waits for the login panel before it gives up (30 s).</summary>
     public const int ReloginPolls = 300;
-
-    public const string LoginFailedTip = "MSG_LOGIN_FAILD";
 
     /// <summary>A player who tapped enter-game before the SDK was ready goes through the whole enter-game chain again.</summary>
     public override void onInitSuccess()
@@ -111,7 +109,7 @@ public partial class ChannelSDKHandle
             {
                 Logger.LogWarning("ChannelSDKHandle:CorRelogin:no login panel");
                 Main.HideWait(true);
-                Main.ShowTips(LoginFailedTip);
+                Main.ShowTips(CorvaneSDK.LoginFailedTip);
                 yield break;
             }
             yield return new WaitSeconds(0.1f);
