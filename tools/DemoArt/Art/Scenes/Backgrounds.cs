@@ -30,7 +30,7 @@ public static class Backgrounds
         });
         var castleTop = near.Top(s.X(-0.36));
         var windows = Structures.Castle(s, -0.36, s.V(castleTop) + 0.012, 0.3, Rgba.Hex("#14112b"), Rgba.Hex("#8b7fbf"), true);
-        Terrain.Layer(s, near, Rgba.Hex("#231d40"), Rgba.Hex("#0d0b1d"), 0.25, 0.35, false, 16);
+        Terrain.Layer(s, near, Rgba.Hex("#231d40"), Rgba.Hex("#0d0b1d"), 0.25, 0.35, false);
         Structures.Lights(s, windows, Rgba.Hex("#ffe2a0"), Rgba.Hex("#ff9c44"));
         Flora.Pines(s, near, -s.HalfWidth - 0.05, -0.6, 0.028, 0.08, Rgba.Hex("#0b0a19"), 17);
         Flora.Pines(s, near, 0.5, s.HalfWidth + 0.05, 0.03, 0.1, Rgba.Hex("#0b0a19"), 18);

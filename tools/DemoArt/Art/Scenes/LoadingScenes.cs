@@ -58,7 +58,7 @@ public static class LoadingScenes
             Shapes.Polygon(s.X(0.63) - s.S(0.024), s.Y(0.2), s.X(0.63) + s.S(0.024), s.Y(0.2), s.X(0.63), s.Y(0.14)));
         s.Canvas.Draw(tower, Rgba.Hex("#24122a"));
         Structures.Lights(s, new[] { (s.X(0.63), s.Y(0.235), s.S(0.006)) }, Rgba.Hex("#fff4c0"), Rgba.Hex("#ffb050"));
-        Terrain.Layer(s, cliff, Rgba.Hex("#4a2440"), Rgba.Hex("#1a0c1e"), 0.3, 0.3, false, 304);
+        Terrain.Layer(s, cliff, Rgba.Hex("#3a1a34"), Rgba.Hex("#140812"), 0.3, 0.3, false, 304);
         var ship = Structures.Ship(s, -0.42, 0.665, 0.1);
         s.Canvas.Draw(ship, Rgba.Hex("#3a1a36"));
         var birds = new Rng(305);
@@ -213,17 +213,28 @@ public static class LoadingScenes
         var lightning = Shapes.Union(bolt.ToArray());
         s.Canvas.Glow(lightning, s.S(0.05), Rgba.Hex("#a890ff").Fade(0.6));
         s.Canvas.Draw(lightning, Rgba.Hex("#f4f0ff"));
-        var mid = Ridge.Mountains(s, 0.8, 0.2, 0.18, 604);
-        Terrain.Layer(s, mid, Rgba.Hex("#3a4058"), Rgba.Hex("#1a1c2a"), 0.2, 0.2, true);
-        var hill = Ridge.From(s, u => 0.92 - 0.22 * Math.Max(0, 1 - Math.Abs(u - 0.32) / 0.45) - 0.02 * s.Noise.Fbm(u * 9, 3));
-        double top = s.V(hill.Top(s.X(0.32)));
-        var keep = Shapes.Subtract(Shapes.Union(
-                Shapes.Rect(s.X(0.27), s.Y(top - 0.36), s.S(0.1), s.S(0.38)),
-                Shapes.Rect(s.X(0.22), s.Y(top - 0.16), s.S(0.22), s.S(0.18)),
-                Shapes.Rect(s.X(0.26), s.Y(top - 0.39), s.S(0.12), s.S(0.04))),
-            Shapes.Polygon(s.X(0.33), s.Y(top - 0.42), s.X(0.4), s.Y(top - 0.42), s.X(0.4), s.Y(top - 0.25)));
-        s.Canvas.Draw(keep, Rgba.Hex("#0e0f18"));
-        Structures.Lights(s, new[] { (s.X(0.31), s.Y(top - 0.28), s.S(0.006)), (s.X(0.25), s.Y(top - 0.1), s.S(0.005)) }, Rgba.Hex("#ffe0a0"), Rgba.Hex("#ff8a3a"));
+        var mid = Ridge.Mountains(s, 0.86, 0.24, 0.18, 604);
+        Terrain.Layer(s, mid, Rgba.Hex("#2e3450"), Rgba.Hex("#151828"), 0.2, 0.18, true);
+        Terrain.Mist(s, 0.75, 0.95, Rgba.Hex("#5a6080").Fade(0.35), 0.6, 0, 607);
+        var hill = Ridge.From(s, u =>
+        {
+            double t = Math.Abs(u - 0.3) / 0.55, bump = t >= 1 ? 0 : (1 - t * t) * (1 - t * t);
+            return 0.95 - 0.24 * bump - 0.025 * s.Noise.Fbm(u * 9, 3);
+        });
+        double top = s.V(hill.Top(s.X(0.3))), k = s.S(0.1);
+        double kx = s.X(0.3), ky = s.Y(top) + 6;
+        // A tall tower broken off at a slant, a lower hall beside it, and a wall with gaps.
+        var tower = Shapes.Polygon(kx - 0.45 * k, ky + k, kx + 0.45 * k, ky + k, kx + 0.42 * k, ky - 3.1 * k, kx + 0.1 * k, ky - 3.5 * k,
+            kx - 0.05 * k, ky - 3.2 * k, kx - 0.2 * k, ky - 3.45 * k, kx - 0.42 * k, ky - 3.3 * k);
+        var crenels = new List<Sdf>();
+        for (int i = 0; i < 4; i++) crenels.Add(Shapes.Rect(kx + (0.55 + i * 0.35) * k, ky - 1.75 * k, 0.2 * k, 0.2 * k));
+        var hall = Shapes.Union(Shapes.Rect(kx + 0.4 * k, ky - 1.6 * k, 1.6 * k, 2.6 * k), Shapes.Union(crenels.ToArray()));
+        var wall = Shapes.Subtract(Shapes.Rect(kx - 2.2 * k, ky - 0.8 * k, 1.8 * k, 1.8 * k),
+            Shapes.Polygon(kx - 1.7 * k, ky - 0.9 * k, kx - 1.2 * k, ky - 0.9 * k, kx - 1.4 * k, ky - 0.4 * k));
+        var keep = Shapes.Union(tower, hall, wall);
+        s.Canvas.Draw(keep, (x, y) => keep(x - 1.5, y) > 0 ? Rgba.Hex("#5a5a8a") : Rgba.Hex("#0c0d16"), kx - 2.5 * k, ky - 3.7 * k, 5 * k, 4.8 * k);
+        Structures.Lights(s, new[] { (kx, ky - 2.4 * k, s.S(0.006)), (kx + 1.0 * k, ky - 0.9 * k, s.S(0.005)), (kx + 1.5 * k, ky - 0.9 * k, s.S(0.005)) },
+            Rgba.Hex("#ffe0a0"), Rgba.Hex("#ff8a3a"));
         Terrain.Layer(s, hill, Rgba.Hex("#1c1e2c"), Rgba.Hex("#08080e"), 0.2, 0.25, true, 605);
         // Slanting rain, faint so it does not fight the UI.
         var rain = new Noise(606);

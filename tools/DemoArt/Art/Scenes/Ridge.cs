@@ -2,19 +2,21 @@ namespace DemoArt;
 
 /// <summary>
 /// The top line of a land layer, one height per pixel column, and the land below it as a shape.
-/// Mountain ridges also know which peak each column belongs to, so faces can be lit and shaded.
+/// Mountain ridges also know which peak each pixel shows, so faces can be lit and shaded.
 /// </summary>
 public sealed class Ridge
 {
     private readonly double[] m_Top;
     private readonly double[] m_Slope;
     private readonly double[] m_Smooth;
-    private readonly int[] m_Owner;
+    private readonly (int peak, double top)[][] m_Cover;
+    private readonly double[] m_Front;
 
-    private Ridge(double[] top, int[] owner, List<(double x, double y)> peaks)
+    private Ridge(double[] top, List<(double x, double y)> peaks, (int, double)[][]? cover = null, double[]? front = null)
     {
         m_Top = top;
-        m_Owner = owner;
+        m_Cover = cover ?? Array.Empty<(int, double)[]>();
+        m_Front = front ?? Array.Empty<double>();
         Peaks = peaks;
         int n = top.Length, w = Math.Max(2, n / 90);
         m_Slope = new double[n];
@@ -38,7 +40,7 @@ public sealed class Ridge
     {
         var top = new double[s.W];
         for (int x = 0; x < s.W; x++) top[x] = s.Y(vOfU(s.U(x + 0.5)));
-        return new Ridge(top, new int[s.W], new List<(double, double)>());
+        return new Ridge(top, new List<(double, double)>());
     }
 
     /// <summary>
@@ -56,29 +58,63 @@ public sealed class Ridge
             double h = height * rng.Range(0.35, 1);
             list.Add((u, v - h, h * rng.Range(1.1, 2.2), h * rng.Range(1.1, 2.2)));
         }
+        var front = list.Select(_ => rng.Next()).ToArray();
         var top = new double[s.W];
-        var owner = new int[s.W];
+        var cover = new (int, double)[s.W][];
         for (int x = 0; x < s.W; x++)
         {
             double u = s.U(x + 0.5), best = v;
-            int who = -1;
+            double rough = (crag.Fbm(u * 40, 3) - 0.5) * height * 0.06 + (crag.Fbm(u * 9 + 5, 3) - 0.5) * height * 0.12;
+            var here = new List<(int, double)>();
             for (int i = 0; i < list.Count; i++)
             {
                 var p = list[i];
                 double du = u - p.u, half = du < 0 ? p.left : p.right, t = Math.Abs(du) / half;
                 if (t >= 1) continue;
                 double pv = p.top + (v - p.top) * DMath.Pow(t, 0.85);
-                if (pv < best)
-                {
-                    best = pv;
-                    who = i;
-                }
+                here.Add((i, s.Y(pv + rough)));
+                best = Math.Min(best, pv);
             }
-            double rough = (crag.Fbm(u * 40, 3) - 0.5) * height * 0.06 + (crag.Fbm(u * 9 + 5, 3) - 0.5) * height * 0.12;
             top[x] = s.Y(best + rough);
-            owner[x] = who;
+            cover[x] = here.ToArray();
         }
-        return new Ridge(top, owner, list.Select(p => (s.X(p.u), s.Y(p.top))).ToList());
+        return new Ridge(top, list.Select(p => (s.X(p.u), s.Y(p.top))).ToList(), cover, front);
+    }
+
+    /// <summary>
+    /// The peak a pixel of the land shows: of the peaks whose flank reaches above it, the one
+    /// standing in front; with the top of that peak's flank in this column.
+    /// </summary>
+    public (double x, double y, double top)? PeakAt(double x, double y)
+    {
+        int col = Math.Clamp((int)x, 0, m_Top.Length - 1);
+        if (m_Cover.Length == 0) return null;
+        int who = -1;
+        double whoTop = 0, z = double.MinValue;
+        foreach (var (peak, flankTop) in m_Cover[col])
+        {
+            if (flankTop <= y && m_Front[peak] > z)
+            {
+                z = m_Front[peak];
+                who = peak;
+                whoTop = flankTop;
+            }
+        }
+        if (who < 0) return null;
+        return (Peaks[who].x, Peaks[who].y, whoTop);
+    }
+
+    private static readonly Noise CrestNoise = new(97);
+
+    /// <summary>
+    /// 0 on the side of a peak's crest that faces the light, 1 on the other, blended over a few
+    /// pixels. The crest runs down from the summit (px, py), leaning and wandering a little.
+    /// </summary>
+    public static double ShadowSide(Stage s, double x, double y, double px, double py, bool lightFromLeft)
+    {
+        double lean = (CrestNoise.Hash((int)px) - 0.5) * 0.7, wander = (CrestNoise.Value(y / s.H * 7 + px) - 0.5) * 0.25;
+        double crest = px + (y - py) * (lean + wander);
+        return DMath.SmoothStep(-1.5, 1.5, (x - crest) * (lightFromLeft ? 1 : -1));
     }
 
     public double Top(double x) => m_Top[Math.Clamp((int)x, 0, m_Top.Length - 1)];
@@ -88,13 +124,6 @@ public sealed class Ridge
 
     /// <summary>The slope averaged over a short stretch around x.</summary>
     public double SmoothSlope(double x) => m_Smooth[Math.Clamp((int)x, 0, m_Smooth.Length - 1)];
-
-    /// <summary>The summit whose flank column x lies on, or null.</summary>
-    public (double x, double y)? PeakOf(double x)
-    {
-        int who = m_Owner[Math.Clamp((int)x, 0, m_Owner.Length - 1)];
-        return who < 0 || Peaks.Count == 0 ? null : Peaks[who];
-    }
 
     /// <summary>The land as a shape; the vertical distance is corrected by the slope so steep edges stay smooth.</summary>
     public Sdf Land => (x, y) =>

@@ -18,12 +18,12 @@ public static class Terrain
             double t = DMath.Clamp01((y - ridge.Top(x)) / d);
             var c = Rgba.Lerp(top, bottom, DMath.SmoothStep(0, 1, t));
             double sign = lightFromLeft ? 1 : -1, face;
-            if (ridge.PeakOf(x) is var (px, py))
+            if (ridge.PeakAt(x, y) is var (px, py, flankTop))
             {
-                // A crest line runs down from the summit, wandering; one side faces the light.
-                double lean = (n.Hash((int)px) - 0.5) * 0.7, wander = (n.Value(y / s.H * 7 + px) - 0.5) * 0.25;
-                double crest = px + (y - py) * (lean + wander);
-                double side = DMath.SmoothStep(-1.5, 1.5, (x - crest) * sign);
+                // A peak standing in front of a taller one shows its own edge as a faint line.
+                double edge = 1 - DMath.SmoothStep(0, 2.5, y - flankTop);
+                c = c.Shade(edge * (flankTop > ridge.Top(x) + 1 ? 0.12 : 0));
+                double side = Ridge.ShadowSide(s, x, y, px, py, lightFromLeft);
                 face = (0.8 - 1.8 * side) * (1 - 0.75 * DMath.SmoothStep(0, 1, (y - py) / (d * 1.6)));
             }
             else
@@ -43,18 +43,19 @@ public static class Terrain
     }
 
     /// <summary>Snow on the upper part of a ridge: down to <paramref name="depth"/> units below the top, patchy.</summary>
-    public static void Snow(Stage s, Ridge ridge, double lineV, double depth, Rgba snow, uint seed)
+    public static void Snow(Stage s, Ridge ridge, double lineV, double depth, Rgba snow, uint seed, bool lightFromLeft = true)
     {
         var n = new Noise(seed);
         double lineY = s.Y(lineV), d = s.S(depth);
         s.Canvas.Draw(ridge.Land, (x, y) =>
         {
-            double top = ridge.Top(x);
+            var peak = ridge.PeakAt(x, y);
+            double top = peak is var (_, _, flankTop) ? flankTop : ridge.Top(x);
             if (top > lineY) return Rgba.Transparent;
             double below = (y - top) / (d * (1 - (top - s.Y(0)) / Math.Max(1, lineY) * 0.3));
             double patch = n.Fbm(s.U(x) * 30, s.V(y) * 50, 3);
             double a = (1 - DMath.SmoothStep(0.35, 1, below + (patch - 0.5) * 0.8)) * DMath.SmoothStep(lineY, lineY - s.S(0.04), top);
-            double shade = ridge.Slope(x) > 0 ? 0 : -0.25;
+            double shade = peak is var (px, py, _) ? -0.3 * Ridge.ShadowSide(s, x, y, px, py, lightFromLeft) : 0;
             return snow.Shade(shade).Fade(a);
         }, 0, Math.Max(0, ridge.Highest - 2), s.W, lineY + d);
     }
