@@ -113,39 +113,6 @@ public sealed partial class Canvas
         return c;
     }
 
-    /// <summary>Averages blocks of factor x factor pixels: drawing large and shrinking smooths fine detail.</summary>
-    public Canvas Downscale(int factor)
-    {
-        if (factor < 1 || Width % factor != 0 || Height % factor != 0)
-            throw new ArgumentException($"a {Width}x{Height} canvas does not divide by {factor}", nameof(factor));
-        var c = new Canvas(Width / factor, Height / factor);
-        float n = factor * factor;
-        for (int ty = 0; ty < c.Height; ty++)
-        {
-            for (int tx = 0; tx < c.Width; tx++)
-            {
-                float r = 0, g = 0, b = 0, a = 0;
-                for (int j = 0; j < factor; j++)
-                {
-                    int s = ((ty * factor + j) * Width + tx * factor) * 4;
-                    for (int i = 0; i < factor; i++, s += 4)
-                    {
-                        r += m_Px[s];
-                        g += m_Px[s + 1];
-                        b += m_Px[s + 2];
-                        a += m_Px[s + 3];
-                    }
-                }
-                int d = (ty * c.Width + tx) * 4;
-                c.m_Px[d] = r / n;
-                c.m_Px[d + 1] = g / n;
-                c.m_Px[d + 2] = b / n;
-                c.m_Px[d + 3] = a / n;
-            }
-        }
-        return c;
-    }
-
     /// <summary>Resampled to a new size by averaging the source pixels each target pixel covers (for previews).</summary>
     public Canvas Resize(int w, int h)
     {

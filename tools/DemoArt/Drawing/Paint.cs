@@ -37,14 +37,4 @@ public static class Paints
         return stops[^1].c;
     }
 
-    /// <summary>The paint with its alpha multiplied by a factor that may vary over the picture.</summary>
-    public static Paint Masked(this Paint p, Func<double, double, double> factor) => (x, y) =>
-    {
-        var c = p(x, y);
-        return c.Fade(factor(x, y));
-    };
-
-    /// <summary>Brightness varied by a field (-1 to 1 gives darker to lighter by <paramref name="amount"/>).</summary>
-    public static Paint Shaded(this Paint p, Func<double, double, double> field, double amount) => (x, y) =>
-        p(x, y).Shade(field(x, y) * amount);
 }

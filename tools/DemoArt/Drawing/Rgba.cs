@@ -35,8 +35,6 @@ public readonly struct Rgba
 
     public Rgba Fade(double f) => new(R, G, B, A * f);
 
-    public Rgba Scale(double f) => new(R * f, G * f, B * f, A);
-
     /// <summary>Towards white by t (0 to 1), alpha kept.</summary>
     public Rgba Lighten(double t) => new(R + (1 - R) * t, G + (1 - G) * t, B + (1 - B) * t, A);
 

@@ -129,13 +129,8 @@ public static class Shapes
     /// <summary>A band of width w centred on the edge.</summary>
     public static Sdf Outline(this Sdf s, double w) => (x, y) => Math.Abs(s(x, y)) - w / 2;
 
-    public static Sdf Move(this Sdf s, double dx, double dy) => (x, y) => s(x - dx, y - dy);
-
     /// <summary>Mirror image about the vertical line x = axis.</summary>
     public static Sdf MirrorX(this Sdf s, double axis) => (x, y) => s(2 * axis - x, y);
-
-    /// <summary>Mirror image about the horizontal line y = axis.</summary>
-    public static Sdf MirrorY(this Sdf s, double axis) => (x, y) => s(x, 2 * axis - y);
 
     /// <summary>The shape and its mirror images in the four quadrants around (cx, cy): corner ornaments drawn once.</summary>
     public static Sdf FourWay(this Sdf s, double cx, double cy) => (x, y) =>

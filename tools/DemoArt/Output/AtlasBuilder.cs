@@ -27,8 +27,6 @@ public sealed class AtlasBuilder
 
     public int Width { get; }
 
-    public IReadOnlyList<AtlasEntry> Entries => m_Entries;
-
     public void Add(AtlasEntry entry)
     {
         if (entry.Name.Length == 0 || entry.Name.Any(char.IsWhiteSpace))

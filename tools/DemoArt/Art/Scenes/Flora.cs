@@ -1,6 +1,6 @@
 namespace DemoArt;
 
-/// <summary>Trees as silhouettes.</summary>
+/// <summary>Pine trees as silhouettes.</summary>
 public static class Flora
 {
     /// <summary>A row of pines standing on a ridge, between u0 and u1, heights around <paramref name="height"/> units.</summary>
@@ -21,11 +21,4 @@ public static class Flora
         }
     }
 
-    /// <summary>A broad-leaved tree: a trunk and a crown of lumpy noise, base at (x, y) in pixels.</summary>
-    public static Sdf Tree(double x, double y, double h, Noise n)
-    {
-        var trunk = Shapes.Taper(x, y + 4, x + h * 0.02, y - h * 0.6, h * 0.09, h * 0.045);
-        var crown = Shapes.Ellipse(x, y - h * 0.72, h * 0.42, h * 0.32);
-        return Shapes.Union(trunk, (px, py) => crown(px, py) + (n.Fbm(px / h * 6, py / h * 6, 3) - 0.5) * h * 0.25);
-    }
 }
