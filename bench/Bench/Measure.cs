@@ -18,7 +18,12 @@ public static class Measure
             using var runner = QuickCheck.Create(engine, sizes);
             foreach (var (name, run) in QuickCheck.Workloads)
             {
-                Func<object> once = name == "W5 compile" ? runner.Compile : () => run(runner, sizes);
+                Func<object> once = name switch
+                {
+                    "W5 compile" => runner.Compile,
+                    "W6 project" => runner.CompileProject,
+                    _ => () => run(runner, sizes),
+                };
                 // Long enough for the JIT's later tiers to take over, as they would in a game session.
                 var warm = Stopwatch.StartNew();
                 for (int i = 0; i < 3 || warm.ElapsedMilliseconds < 1000; i++) once();

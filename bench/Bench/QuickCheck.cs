@@ -16,14 +16,15 @@ public static class QuickCheck
         ("W3 concat", (r, s) => r.Concat(s.StringCount)),
         ("W4 host calls", (r, s) => r.Calls(s.CallCount)),
         ("W5 compile", (r, s) => r.CompileAndRun(WorkloadSizes.CompiledArgument)),
+        ("W6 project", (r, s) => r.CompileProjectAndRun(WorkloadSizes.CompiledArgument)),
     };
 
     public static IWorkloadRunner Create(string engine, WorkloadSizes sizes) => engine switch
     {
-        "C#" => new CSharpRunner(sizes.FunctionCount),
-        "MORV" => new MorvRunner(sizes.FunctionCount),
-        "Jint" => new JintRunner(sizes.FunctionCount),
-        "NLua" => new LuaRunner(sizes.FunctionCount),
+        "C#" => new CSharpRunner(sizes.FunctionCount, sizes.ProjectFiles),
+        "MORV" => new MorvRunner(sizes.FunctionCount, sizes.ProjectFiles),
+        "Jint" => new JintRunner(sizes.FunctionCount, sizes.ProjectFiles),
+        "NLua" => new LuaRunner(sizes.FunctionCount, sizes.ProjectFiles),
         _ => throw new ArgumentException("unknown engine " + engine, nameof(engine)),
     };
 

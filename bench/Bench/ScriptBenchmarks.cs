@@ -5,7 +5,7 @@ using BenchmarkDotNet.Order;
 namespace Bench;
 
 /// <summary>
-/// The five workloads on compiled C# (each category's baseline), our script engine, Jint and
+/// The six workloads on compiled C# (each category's baseline), our script engine, Jint and
 /// NLua. Grouped by category so every Ratio is to compiled C# on the same workload.
 /// </summary>
 [MemoryDiagnoser]
@@ -77,4 +77,9 @@ public class ScriptBenchmarks
     [Benchmark, BenchmarkCategory("W5 compile")] public object Compile_Morv() => m_morv.Compile();
     [Benchmark, BenchmarkCategory("W5 compile")] public object Compile_Jint() => m_jint.Compile();
     [Benchmark, BenchmarkCategory("W5 compile")] public object Compile_NLua() => m_lua.Compile();
+
+    [Benchmark(Baseline = true), BenchmarkCategory("W6 project")] public object Project_CSharp() => m_csharp.CompileProject();
+    [Benchmark, BenchmarkCategory("W6 project")] public object Project_Morv() => m_morv.CompileProject();
+    [Benchmark, BenchmarkCategory("W6 project")] public object Project_Jint() => m_jint.CompileProject();
+    [Benchmark, BenchmarkCategory("W6 project")] public object Project_NLua() => m_lua.CompileProject();
 }

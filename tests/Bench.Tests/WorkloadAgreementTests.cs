@@ -5,8 +5,9 @@ namespace Bench.Tests;
 /// <summary>Every engine must give compiled C#'s answer, or its timings compare different work.</summary>
 public class WorkloadAgreementTests
 {
-    // Small enough to run in well under a second; the compile workload keeps its full size.
-    private static readonly WorkloadSizes s_small = new(15, 10_000, 200, 1_000, WorkloadSizes.Full.FunctionCount);
+    // Small enough to run in well under a second; the compile workload keeps its full size, the
+    // project a few of its files.
+    private static readonly WorkloadSizes s_small = new(15, 10_000, 200, 1_000, WorkloadSizes.Full.FunctionCount, 5);
 
     public static TheoryData<string, int> Cases()
     {
@@ -56,6 +57,23 @@ public class WorkloadAgreementTests
         Assert.True(lines >= 300 && lines <= 310, $"{engine}: {lines} lines");
         Assert.Contains("F50(", source);
         Assert.DoesNotContain("F51", source);
+    }
+
+    public static TheoryData<string, string[]> Projects() => new()
+    {
+        { "MORV", MorvSources.Project(WorkloadSizes.Full.ProjectFiles).Select(f => f.text).ToArray() },
+        { "Jint", JsSources.Project(WorkloadSizes.Full.ProjectFiles).ToArray() },
+        { "NLua", LuaSources.Project(WorkloadSizes.Full.ProjectFiles).ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Projects))]
+    public void Project_is_two_hundred_files_of_five_hundred_lines(string engine, string[] files)
+    {
+        Assert.Equal(200, files.Length);
+        Assert.All(files, f => Assert.True(f.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length == 500, engine));
+        Assert.Contains("P199.G54(n)", files[199]);
+        Assert.DoesNotContain("P0.", files[0]);
     }
 
     [Fact]

@@ -19,4 +19,10 @@ public interface IWorkloadRunner : IDisposable
 
     /// <summary>Compiles the generated script, runs it and calls its last function with <paramref name="n"/>.</summary>
     long CompileAndRun(int n);
+
+    /// <summary>Compiles (or parses) every file of the large project without running it.</summary>
+    object CompileProject();
+
+    /// <summary>Compiles the large project, runs it and calls G1 of its last class with <paramref name="n"/>.</summary>
+    long CompileProjectAndRun(int n);
 }

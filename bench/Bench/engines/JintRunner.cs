@@ -11,8 +11,10 @@ public sealed class JintRunner : IWorkloadRunner
     private readonly JsValue m_fib, m_loop, m_join, m_concat, m_calls;
     private readonly int m_functionCount;
     private readonly string m_generated;
+    private readonly int m_projectFiles;
+    private readonly IReadOnlyList<string> m_project;
 
-    public JintRunner(int functionCount)
+    public JintRunner(int functionCount, int projectFiles)
     {
         m_engine = NewEngine();
         m_engine.Execute(JsSources.Workloads);
@@ -23,6 +25,8 @@ public sealed class JintRunner : IWorkloadRunner
         m_calls = m_engine.GetValue("calls");
         m_functionCount = functionCount;
         m_generated = JsSources.Generated(functionCount);
+        m_projectFiles = projectFiles;
+        m_project = JsSources.Project(projectFiles);
     }
 
     public string Name => "Jint";
@@ -47,6 +51,21 @@ public sealed class JintRunner : IWorkloadRunner
         var engine = NewEngine();
         engine.Execute(JsEngine.PrepareScript(m_generated));
         return (long)engine.Invoke("F" + m_functionCount, n).AsNumber();
+    }
+
+    /// <summary>Parses and prepares every file, as <see cref="Compile"/> does one.</summary>
+    public object CompileProject()
+    {
+        var prepared = new Prepared<Acornima.Ast.Script>[m_project.Count];
+        for (int i = 0; i < prepared.Length; i++) prepared[i] = JsEngine.PrepareScript(m_project[i]);
+        return prepared;
+    }
+
+    public long CompileProjectAndRun(int n)
+    {
+        var engine = NewEngine();
+        foreach (var script in (Prepared<Acornima.Ast.Script>[])CompileProject()) engine.Execute(script);
+        return (long)engine.Evaluate(ProjectShape.ClassName(m_projectFiles) + ".G1(" + n + ")").AsNumber();
     }
 
     public void Dispose() => m_engine.Dispose();

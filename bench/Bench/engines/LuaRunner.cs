@@ -8,8 +8,10 @@ public sealed class LuaRunner : IWorkloadRunner
     private readonly LuaFunction m_fib, m_loop, m_join, m_concat, m_calls;
     private readonly int m_functionCount;
     private readonly string m_generated;
+    private readonly int m_projectFiles;
+    private readonly IReadOnlyList<string> m_project;
 
-    public LuaRunner(int functionCount)
+    public LuaRunner(int functionCount, int projectFiles)
     {
         m_lua = new Lua();
         m_lua.RegisterFunction("Add", typeof(BenchHost).GetMethod(nameof(BenchHost.Add)));
@@ -21,6 +23,8 @@ public sealed class LuaRunner : IWorkloadRunner
         m_calls = m_lua.GetFunction("calls");
         m_functionCount = functionCount;
         m_generated = LuaSources.Generated(functionCount);
+        m_projectFiles = projectFiles;
+        m_project = LuaSources.Project(projectFiles);
     }
 
     public string Name => "NLua";
@@ -47,6 +51,28 @@ public sealed class LuaRunner : IWorkloadRunner
         chunk.Call();
         using var last = m_lua.GetFunction("F" + m_functionCount);
         return Convert.ToInt64(First(last.Call(n)));
+    }
+
+    /// <summary>Loads (compiles) every chunk without running it, releasing each as <see cref="Compile"/> does.</summary>
+    public object CompileProject()
+    {
+        for (int i = 0; i < m_project.Count; i++)
+        {
+            using var chunk = m_lua.LoadString(m_project[i], "P" + (i + 1));
+        }
+        return m_project.Count;
+    }
+
+    public long CompileProjectAndRun(int n)
+    {
+        using var lua = new Lua();
+        for (int i = 0; i < m_project.Count; i++)
+        {
+            using var chunk = lua.LoadString(m_project[i], "P" + (i + 1));
+            chunk.Call();
+        }
+        var result = lua.DoString("return " + ProjectShape.ClassName(m_projectFiles) + ".G1(" + n + ")");
+        return Convert.ToInt64(First(result));
     }
 
     public void Dispose()

@@ -12,8 +12,10 @@ public sealed class MorvRunner : IWorkloadRunner
     private readonly MVX_Content m_content;
     private readonly int m_functionCount;
     private readonly string m_generated;
+    private readonly int m_projectFiles;
+    private readonly IReadOnlyList<(string name, string text)> m_project;
 
-    public MorvRunner(int functionCount)
+    public MorvRunner(int functionCount, int projectFiles)
     {
         m_env = NewEnvironment(m_logger);
         CompileProject(m_env, m_logger, "workloads.cs", MorvSources.Workloads);
@@ -21,6 +23,8 @@ public sealed class MorvRunner : IWorkloadRunner
         m_content = m_env.CreateContent();
         m_functionCount = functionCount;
         m_generated = MorvSources.Generated(functionCount);
+        m_projectFiles = projectFiles;
+        m_project = MorvSources.Project(projectFiles);
     }
 
     public string Name => "MORV";
@@ -33,9 +37,13 @@ public sealed class MorvRunner : IWorkloadRunner
     }
 
     private static void CompileProject(MVX_Environment env, ErrorLogger logger, string file, string text)
+        => CompileProject(env, logger, new[] { (file, text) });
+
+    private static void CompileProject(MVX_Environment env, ErrorLogger logger, IReadOnlyList<(string name, string text)> files)
     {
         logger.Clear();
-        var project = new Dictionary<string, IList<Token>> { [file] = env.ParserToken(text) };
+        var project = new Dictionary<string, IList<Token>>();
+        foreach (var (name, text) in files) project[name] = env.ParserToken(text);
         env.Project_Compile(project, false);
         if (logger.Errors.Count > 0)
             throw new InvalidOperationException("script compile failed: " + string.Join("; ", logger.Errors));
@@ -75,6 +83,21 @@ public sealed class MorvRunner : IWorkloadRunner
     {
         var env = (MVX_Environment)Compile();
         return Convert.ToInt64(Call(env.CreateContent(), FindClass(env, MorvSources.GeneratedClassName), "F" + m_functionCount, n));
+    }
+
+    /// <summary>Tokenizes every file and compiles them as one project into a fresh environment, as for <see cref="Compile"/>.</summary>
+    public object CompileProject()
+    {
+        var logger = new ErrorLogger();
+        var env = NewEnvironment(logger);
+        CompileProject(env, logger, m_project);
+        return env;
+    }
+
+    public long CompileProjectAndRun(int n)
+    {
+        var env = (MVX_Environment)CompileProject();
+        return Convert.ToInt64(Call(env.CreateContent(), FindClass(env, ProjectShape.ClassName(m_projectFiles)), "G1", n));
     }
 
     public void Dispose() { }

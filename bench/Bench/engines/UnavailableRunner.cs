@@ -25,6 +25,8 @@ public sealed class UnavailableRunner : IWorkloadRunner
     public long Calls(int count) => throw Skipped();
     public object Compile() => throw Skipped();
     public long CompileAndRun(int n) => throw Skipped();
+    public object CompileProject() => throw Skipped();
+    public long CompileProjectAndRun(int n) => throw Skipped();
 
     public void Dispose() { }
 }

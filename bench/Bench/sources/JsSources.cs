@@ -50,4 +50,36 @@ public static class JsSources
         }
         return sb.ToString();
     }
+
+    /// <summary>The project compile workload's files: one class of static fields and functions per file.</summary>
+    public static IReadOnlyList<string> Project(int files)
+    {
+        var result = new List<string>();
+        for (int f = 1; f <= files; f++)
+        {
+            var sb = new StringBuilder();
+            string name = ProjectShape.ClassName(f);
+            sb.Append("class ").Append(name).Append(" {\n");
+            sb.Append("    static count = 0;\n");
+            sb.Append("    static total = 0;\n");
+            for (int v = 1; v <= ProjectShape.Fields; v++) sb.Append("    v").Append(v).Append(" = ").Append(v).Append(";\n");
+            for (int j = 1; j <= ProjectShape.Functions; j++)
+            {
+                string rest = f == 1 ? "" : " + " + ProjectShape.ClassName(f - 1) + ".G" + j + "(n)";
+                sb.Append("    static G").Append(j).Append("(n) {\n");
+                sb.Append("        let a = n + ").Append(j + f).Append(";\n");
+                sb.Append("        for (let i = 0; i < 3; i++) {\n");
+                sb.Append("            if (a % 2 === 0) { a = a / 2; } else { a = a * 3 + 1; }\n");
+                sb.Append("        }\n");
+                sb.Append("        ").Append(name).Append(".count = ").Append(name).Append(".count + 1;\n");
+                sb.Append("        ").Append(name).Append(".total = ").Append(name).Append(".total + a % 7;\n");
+                sb.Append("        return a % 100").Append(rest).Append(";\n");
+                sb.Append("    }\n");
+            }
+            sb.Append("}\n");
+            sb.Append("globalThis.").Append(name).Append(" = ").Append(name).Append(";\n");
+            result.Add(sb.ToString());
+        }
+        return result;
+    }
 }

@@ -51,4 +51,36 @@ public static class LuaSources
         }
         return sb.ToString();
     }
+
+    /// <summary>The project compile workload's chunks: one table of fields and functions per chunk.</summary>
+    public static IReadOnlyList<string> Project(int files)
+    {
+        var result = new List<string>();
+        for (int f = 1; f <= files; f++)
+        {
+            var sb = new StringBuilder();
+            string name = ProjectShape.ClassName(f);
+            sb.Append("-- ").Append(name).Append('\n');
+            sb.Append(name).Append(" = {}\n");
+            sb.Append(name).Append(".count = 0\n");
+            sb.Append(name).Append(".total = 0\n");
+            for (int v = 1; v <= ProjectShape.Fields; v++) sb.Append(name).Append(".v").Append(v).Append(" = ").Append(v).Append('\n');
+            for (int j = 1; j <= ProjectShape.Functions; j++)
+            {
+                string rest = f == 1 ? "" : " + " + ProjectShape.ClassName(f - 1) + ".G" + j + "(n)";
+                sb.Append("function ").Append(name).Append(".G").Append(j).Append("(n)\n");
+                sb.Append("    local a = n + ").Append(j + f).Append('\n');
+                sb.Append("    for i = 0, 2 do\n");
+                sb.Append("        if a % 2 == 0 then a = a // 2 else a = a * 3 + 1 end\n");
+                sb.Append("    end\n");
+                sb.Append("    ").Append(name).Append(".count = ").Append(name).Append(".count + 1\n");
+                sb.Append("    ").Append(name).Append(".total = ").Append(name).Append(".total + a % 7\n");
+                sb.Append("    return a % 100").Append(rest).Append('\n');
+                sb.Append("end\n");
+            }
+            sb.Append("return ").Append(name).Append('\n');
+            result.Add(sb.ToString());
+        }
+        return result;
+    }
 }

@@ -64,4 +64,35 @@ public static class MorvSources
         sb.Append("}\n");
         return sb.ToString();
     }
+
+    /// <summary>The project compile workload's files: class Pf in file Pf.cs.</summary>
+    public static IReadOnlyList<(string name, string text)> Project(int files)
+    {
+        var result = new List<(string, string)>();
+        for (int f = 1; f <= files; f++)
+        {
+            var sb = new StringBuilder();
+            string name = ProjectShape.ClassName(f);
+            sb.Append("class ").Append(name).Append('\n').Append("{\n");
+            sb.Append("    public static int count = 0;\n");
+            sb.Append("    public static int total = 0;\n");
+            for (int v = 1; v <= ProjectShape.Fields; v++) sb.Append("    public int v").Append(v).Append(" = ").Append(v).Append(";\n");
+            for (int j = 1; j <= ProjectShape.Functions; j++)
+            {
+                string rest = f == 1 ? "" : " + " + ProjectShape.ClassName(f - 1) + ".G" + j + "(n)";
+                sb.Append("    public static int G").Append(j).Append("(int n) {\n");
+                sb.Append("        int a = n + ").Append(j + f).Append(";\n");
+                sb.Append("        for (int i = 0; i < 3; i++) {\n");
+                sb.Append("            if (a % 2 == 0) { a = a / 2; } else { a = a * 3 + 1; }\n");
+                sb.Append("        }\n");
+                sb.Append("        count = count + 1;\n");
+                sb.Append("        total = total + a % 7;\n");
+                sb.Append("        return a % 100").Append(rest).Append(";\n");
+                sb.Append("    }\n");
+            }
+            sb.Append("}\n");
+            result.Add((name + ".cs", sb.ToString()));
+        }
+        return result;
+    }
 }

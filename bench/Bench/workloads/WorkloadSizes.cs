@@ -1,7 +1,7 @@
 namespace Bench;
 
 /// <summary>How big each workload is; the benchmark uses <see cref="Full"/>, tests smaller ones.</summary>
-public sealed record WorkloadSizes(int FibN, int LoopSteps, int StringCount, int CallCount, int FunctionCount)
+public sealed record WorkloadSizes(int FibN, int LoopSteps, int StringCount, int CallCount, int FunctionCount, int ProjectFiles = 200)
 {
     public static readonly WorkloadSizes Full = new(24, 1_000_000, 10_000, 100_000, 50);
 

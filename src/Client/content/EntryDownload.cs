@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Engine;
 
 /// <summary>
@@ -20,6 +21,9 @@ internal sealed class EntryDownload
         m_Timeout = timeoutSeconds;
     }
 
+    /// <summary>The request in flight; none before it is sent and once it has ended.</summary>
+    internal WebRequest? request => m_Request;
+
     /// <summary>Why the download failed; "" once the checked file stands under its final name.</summary>
     internal string error { get; private set; } = "";
 
@@ -30,8 +34,8 @@ internal sealed class EntryDownload
     internal static string Refusal(PanelZRLogin.AssetContent entry, string path) =>
         entry.sha256.Length == 0 ? MissingHash(entry) : BundleFile.Check(path, entry.size, entry.sha256);
 
-    // Scripts run as they are: downloaded ones are never taken unchecked.
-    private static string MissingHash(PanelZRLogin.AssetContent entry) =>
+    /// <summary>Scripts run as they are: a downloaded script bundle without a hash is never taken; "" for every other entry.</summary>
+    internal static string MissingHash(PanelZRLogin.AssetContent entry) =>
         entry.sha256.Length == 0 && entry.rt == ResourceManager.ResourceType.Cs && !entry.isStreamingAssets
             ? "a script bundle entry carries no " + PanelZRLogin.AssetContent.Sha256Prefix + " part" : "";
 
@@ -67,11 +71,28 @@ internal sealed class EntryDownload
         WebRequest request = m_Request = WebRequest.Get(m_Entry.url);
         request.timeout = m_Timeout;
         request.downloadToFile = m_Temp;
-        yield return request.Send();
+        WebRequestOperation sending = request.Send();
+        bool overlong = false;
+        while (!sending.isDone)
+        {
+            // A reply longer than the entry can only be refused, so it is not received to its end
+            // (which may never come) onto the device's storage.
+            if (!overlong && (long)request.downloadedBytes > m_Entry.size)
+            {
+                overlong = true;
+                request.Abort();
+            }
+            yield return null;
+        }
         m_Request = null;
         request.Dispose();
         if (m_Aborted)
             yield break;
+        if (overlong)
+        {
+            Fail("the reply runs past the " + m_Entry.size.ToString(CultureInfo.InvariantCulture) + " bytes of the entry");
+            yield break;
+        }
         if (request.error.Length > 0)
         {
             Fail(request.error);

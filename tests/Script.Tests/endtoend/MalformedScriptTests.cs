@@ -19,6 +19,8 @@ public class MalformedScriptTests
         { "missing operand", Method("    int x = 1 +;\n    return x;"), "不正确的定义表达式::int x = 1 + (10-14)", 3 },
         { "stray closing brace", Method("    int x = 1;\n    if (x > 0)\n      x = 2;\n    }\n    return x;"), "T:不可识别的表达式::return (26-26)", 7 },
         { "statement kept after a try", Method("    try { } catch (Exception e) { }\n    x y;\n    return 1;"), "无法识别的表达式::x y (20-21)", 4 },
+        { "several names in one declaration", Method("    int x = 1, y;\n    return x;"), "表达式编译失败:, y ; return x ; (14-19)", 3 },
+        { "finally block", Method("    try { }\n    finally { }\n    return 1;"), "无法识别的表达式::finally { } return 1 (13-17)", 4 },
     };
 
     [Theory]
@@ -56,6 +58,8 @@ public class MalformedScriptTests
         { "duplicate field", "class T {\n  int a;\n  float a;\n}", "T:重复定义的成员:a", 3 },
         { "bad method header", "class T {\n  void F() x\n}", "main.cs:不可识别的函数表达式:IDENTIFIER|x", 2 },
         { "member name is no identifier", "class T {\n  int 5;\n}", "T:不可识别的表达式:TYPE|int", 2 },
+        { "several fields in one declaration", "class T {\n  int a, b;\n}", "T:不可识别的表达式:PUNCTUATION|,", 2 },
+        { "several initialised fields in one declaration", "class T {\n  int a = f(1, 2),\n    b = 2;\n}", "T:不可识别的表达式:PUNCTUATION|,", 2 },
         { "conditional without else", Method("    bool c = true;\n    int x = 0;\n    x = c ? 1;\n    return x;"), "三元表达式异常PUNCTUATION|?", 5 },
         { "assignment to no member", Method("    int x = 0;\n    f(x) = 1;\n    return x;"), "非法的Member Set表达式Call|f(params[1)", 0 },
         { "integer too large", Method("    return 99999999999999999999;"), "无法识别的数字:VALUE|99999999999999999999", 3 },
@@ -78,6 +82,7 @@ public class MalformedScriptTests
         { "undefined variable", Method("    int x = 1;\n    return x + y;"), "值y没有定义过" },
         { "duplicate local", Method("    int x = 1;\n    int x = 2;\n    return x;"), "System.Int32:x已经定义过" },
         { "call of an unknown function", Method("    return Nope(1);"), "找不到函数:Nope" },
+        { "foreach without in", Method("    foreach (int v) { v = 1; }\n    return 1;"), "ForEach|: the loop variable must be a declaration" },
     };
 
     [Theory]

@@ -80,7 +80,7 @@ public partial class MVX_Expression_Compiler
             }
             else if (after == "=" || after == ";" || after == ",")
             {
-                i = CompileFields(env, stype, classname, tlist, nameIndex, iend, memberType, bPublic, bStatic);
+                i = CompileField(env, stype, classname, tlist, nameIndex, iend, memberType, bPublic, bStatic);
             }
             bPublic = false;
             bStatic = false;
@@ -132,7 +132,9 @@ public partial class MVX_Expression_Compiler
                 for (int k = start; k < i - 1; k++) typeText += tlist[k].text;
                 var ptype = i - 1 > start && IsKind(tlist, i - 1, TokenType.IDENTIFIER) ? env.GetTypeByKeyword(typeText) : null;
                 if (ptype == null) throw new MVX_Exception(classname + ":不可识别的函数头参数:" + PosText(tlist, open));
-                f._paramnames.Add(tlist[i - 1].text);
+                // The shared instance of the name, which the nodes reading it use too: a call's
+                // frame then finds the parameter by reference, not by comparing texts.
+                f._paramnames.Add(string.Intern(tlist[i - 1].text));
                 f._paramtypes.Add(ptype);
                 start = i + 1;
             }
@@ -181,26 +183,24 @@ public partial class MVX_Expression_Compiler
         return end;
     }
 
-    /// <summary>«T a;», «T a = e;» and «T a = 1, b, c = 2;»; returns the index of the last declarator's last token.</summary>
-    private int CompileFields(IMVX_Environment env, SType stype, string classname, IList<Token> tlist, int nameIndex,
+    /// <summary>
+    /// «T a;» and «T a = e;»; returns the index of the field's last token. A "," after the name or
+    /// the initialiser would leave the names after it undeclared without a word: it is an error.
+    /// </summary>
+    private int CompileField(IMVX_Environment env, SType stype, string classname, IList<Token> tlist, int nameIndex,
         int iend, IMVX_Type? memberType, bool bPublic, bool bStatic)
     {
-        int n = nameIndex;
-        while (true)
+        var m = new SType.Member { type = memberType, bPublic = bPublic, bStatic = bStatic, bReadOnly = false };
+        int end = nameIndex;
+        if (IsPunct(tlist, nameIndex + 1, "="))
         {
-            var m = new SType.Member { type = memberType, bPublic = bPublic, bStatic = bStatic, bReadOnly = false };
-            int end = n;
-            if (IsPunct(tlist, n + 1, "="))
-            {
-                end = InitialiserEnd(tlist, n + 2, iend);
-                m.expr_defvalue = CompileInitialiser(env, classname, tlist, n + 2, end);
-            }
-            AddMember(stype, classname, tlist[n].text, m, tlist, n);
-            if (!IsPunct(tlist, end + 1, ",")) return end;
-            n = end + 2;
-            if (!IsKind(tlist, n, TokenType.IDENTIFIER))
-                throw new MVX_Exception(classname + ":不可识别的表达式:" + PosText(tlist, end + 1));
+            end = InitialiserEnd(tlist, nameIndex + 2, iend);
+            if (IsPunct(tlist, end + 1, ",")) throw new MVX_Exception(classname + ":不可识别的表达式:" + PosText(tlist, end + 1));
+            m.expr_defvalue = CompileInitialiser(env, classname, tlist, nameIndex + 2, end);
         }
+        else if (IsPunct(tlist, nameIndex + 1, ",")) throw new MVX_Exception(classname + ":不可识别的表达式:" + PosText(tlist, nameIndex + 1));
+        AddMember(stype, classname, tlist[nameIndex].text, m, tlist, nameIndex);
+        return end;
     }
 
     /// <summary>The last token before the first "," or ";" at bracket depth 0 (or before iend).</summary>

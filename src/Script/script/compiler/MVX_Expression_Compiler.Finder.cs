@@ -181,8 +181,8 @@ public partial class MVX_Expression_Compiler
     }
 
     /// <summary>
-    /// A try statement runs to the block of its last catch clause or of its finally clause, so the
-    /// statements after it are units of their own whether or not a ";" follows the last block.
+    /// A try statement runs to the block of its last catch clause, so the statements after it are
+    /// units of their own whether or not a ";" follows the last block.
     /// </summary>
     public int FindCodeKeyWord_Try(IList<Token> tokens, int pos)
     {
@@ -204,7 +204,6 @@ public partial class MVX_Expression_Compiler
                 e = FindCodeAnyFrom(tokens, h + 1);
                 continue;
             }
-            if (t.type == TokenType.IDENTIFIER && t.text == FinallyWord) return FindCodeAnyFrom(tokens, n + 1);
             return e;
         }
         return -1;

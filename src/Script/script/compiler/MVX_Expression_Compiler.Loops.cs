@@ -111,22 +111,27 @@ public partial class MVX_Expression_Compiler
         {
             if (IsKeyword(tlist, i, "in")) { k = i; break; }
         }
-        if (k < 0) return null;
-        if (!Compiler_Expression(tlist, env, hs + 1, k - 1, out var variable) || variable is not MVX_Expression_Define) return null;
-        if (!Compiler_Expression(tlist, env, k + 1, h - 1, out var collection) || collection == null) return null;
-        n.listParam!.Add(variable);
-        n.listParam.Add(collection);
+        // A header without "in" adds no children: the loop fails when it runs, as one whose first
+        // entry is no declaration does.
+        if (k >= 0)
+        {
+            if (!Compiler_Expression(tlist, env, hs + 1, k - 1, out var variable)) return null;
+            n.listParam!.Add(variable);
+            if (!Compiler_Expression(tlist, env, k + 1, h - 1, out var collection)) return null;
+            n.listParam.Add(collection);
+        }
         if (!Body(tlist, env, h + 1, out int be, out _, out var body)) return null;
         Widen(n, tlist, be);
-        n.listParam.Add(body);
+        n.listParam!.Add(body);
         return n;
     }
 
     public IMVX_Expression? Compiler_Expression_Loop_While(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
     {
         int s = pos + 1;
-        int c = Part(tlist, ref s, out int d);
-        if (d != 1 || c < 0) return null;
+        // The condition is whatever unit follows "while"; brackets are not required.
+        int c = Part(tlist, ref s, out _);
+        if (c < 0) return null;
         var n = new MVX_Expression_LoopWhile(pos, c, Line(tlist, pos), Line(tlist, c));
         if (!Compiler_Expression(tlist, env, s, c, out var cond) || cond == null) return null;
         n.listParam!.Add(cond);
@@ -154,8 +159,8 @@ public partial class MVX_Expression_Compiler
     }
 
     /// <summary>
-    /// try { } with any number of catch (T name) { } clauses and an optional finally { }. The whole
-    /// range must be used: tokens after the last block are an error, not silently dropped.
+    /// try { } with any number of catch (T name) { } clauses. The whole range must be used: tokens
+    /// after the last block are an error, not silently dropped.
     /// </summary>
     public IMVX_Expression? Compiler_Expression_Loop_Try(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
     {
@@ -166,46 +171,24 @@ public partial class MVX_Expression_Compiler
         n.listParam!.Add(block);
         n.tokenEnd = e;
         n.lineEnd = Line(tlist, e);
-        IMVX_Expression? finallyBlock = null;
-        bool hasFinally = false;
         while (e < posend)
         {
             int next = NextCodeToken(tlist, e + 1);
-            if (IsKeyword(tlist, next, "catch"))
+            if (!IsKeyword(tlist, next, "catch"))
             {
-                int hs = next + 1;
-                int c = Part(tlist, ref hs, out int hd);
-                if (hd != 1 || c < 0 || !Compiler_Expression(tlist, env, hs, c, out var variable)
-                    || variable is not MVX_Expression_Define) return null;
-                n.listParam.Add(variable);
-                s = c + 1;
-                e = Part(tlist, ref s, out d);
-                if (d != 2 || e < 0 || !Compiler_Expression_Block(tlist, env, s + 1, e - 1, out var handler)) return null;
-                n.listParam.Add(handler);
-                Widen(n, tlist, e);
-                continue;
+                if (HasCode(tlist, e + 1, posend)) return null;
+                break;
             }
-            if (!hasFinally && IsKind(tlist, next, TokenType.IDENTIFIER) && tlist[next].text == FinallyWord)
-            {
-                s = next + 1;
-                e = Part(tlist, ref s, out d);
-                if (d != 2 || e < 0 || !Compiler_Expression_Block(tlist, env, s + 1, e - 1, out finallyBlock)) return null;
-                hasFinally = true;
-                Widen(n, tlist, e);
-                continue;
-            }
-            if (HasCode(tlist, e + 1, posend)) return null;
-            break;
+            int hs = next + 1;
+            int c = Part(tlist, ref hs, out int hd);
+            if (hd != 1 || c < 0 || !Compiler_Expression(tlist, env, hs, c, out var variable)) return null;
+            n.listParam.Add(variable);
+            s = c + 1;
+            e = Part(tlist, ref s, out d);
+            if (d != 2 || e < 0 || !Compiler_Expression_Block(tlist, env, s + 1, e - 1, out var handler)) return null;
+            n.listParam.Add(handler);
+            Widen(n, tlist, e);
         }
-        if (!hasFinally) return n;
-        return WithFinally(n, finallyBlock, tlist, pos, e);
-    }
-
-    private static IMVX_Expression WithFinally(MVX_Expression_LoopTry tryNode, IMVX_Expression? finallyBlock, IList<Token> tlist, int pos, int end)
-    {
-        var n = new MVX_Expression_LoopFinally(pos, end, Line(tlist, pos), Line(tlist, end));
-        n.listParam!.Add(tryNode);
-        n.listParam.Add(finallyBlock);
         return n;
     }
 }

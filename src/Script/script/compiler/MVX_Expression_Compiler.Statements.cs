@@ -46,7 +46,8 @@ public partial class MVX_Expression_Compiler
             if (e > posend) e = posend;
             if (e < b)
             {
-                // A list that goes on with a stray "," or closing bracket is malformed, not finished.
+                // A list that goes on with a stray "," or closing bracket («int x, y;») is
+                // malformed, not finished: ending it there would drop its statements unseen.
                 LogError(tlist, "表达式编译失败", b, posend);
                 return false;
             }
@@ -71,11 +72,6 @@ public partial class MVX_Expression_Compiler
                 return false;
             }
             if (node != null) nodes.Add(node);
-            if (node is MVX_Expression_Define first && IsPunct(tlist, e + 1, ","))
-            {
-                e = CompileMoreDeclarators(tlist, env, first, e + 1, posend, nodes);
-                if (e < 0) return false;
-            }
             last = e;
             b = e + 1;
         }
@@ -111,45 +107,6 @@ public partial class MVX_Expression_Compiler
     {
         using var nesting = Nest(tlist, b);
         return CompileUnit(tlist, env, b, e, depstyle, out value);
-    }
-
-    /// <summary>
-    /// «T a = 1, b, c = 2»: the names after the first declaration's "," are declared with its type.
-    /// Returns the index of the last declarator's last token, or -1 after logging an error.
-    /// </summary>
-    private int CompileMoreDeclarators(IList<Token> tlist, IMVX_Environment env, MVX_Expression_Define first, int comma, int posend, List<IMVX_Expression> nodes)
-    {
-        int e = comma - 1;
-        while (IsPunct(tlist, e + 1, ","))
-        {
-            int s = e + 2;
-            int d = 0;
-            int start = s;
-            e = FindCodeInBlock(tlist, ref start, ref d);
-            if (e > posend) e = posend;
-            if (e < start || !IsKind(tlist, start, TokenType.IDENTIFIER))
-            {
-                LogError(tlist, "不正确的定义表达式:", comma, Math.Max(e, start));
-                return -1;
-            }
-            var def = new MVX_Expression_Define(start, e, Line(tlist, start), Line(tlist, e))
-            {
-                value_name = tlist[start].text,
-                value_type = first.value_type,
-            };
-            if (e > start)
-            {
-                if (!IsPunct(tlist, start + 1, "=")
-                    || !Compiler_Expression(tlist, env, start + 2, e, out var init) || init == null)
-                {
-                    LogError(tlist, "不正确的定义表达式:", start, e);
-                    return -1;
-                }
-                Children(def.listParam, init);
-            }
-            nodes.Add(def);
-        }
-        return e;
     }
 
     public IMVX_Expression? Compiler_Expression_Define(IList<Token> tlist, IMVX_Environment env, int pos, int posend)

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace MORV;
 
 public partial class MVX_Expression_Compiler
@@ -11,6 +9,8 @@ public partial class MVX_Expression_Compiler
     internal sealed class ThreadState
     {
         public int nesting;
+        // The deepest stack point of this thread known to have room; see StackGuard.HasRoom.
+        public nint stackRoom = nint.MaxValue;
         // The deepest nesting reached since it was last reset, for the statement fast path.
         public int deepest;
         private readonly List<List<int>> m_opLists = new();
@@ -83,7 +83,7 @@ public partial class MVX_Expression_Compiler
     private static NestingScope Nest(IList<Token> tlist, int pos)
     {
         var state = tlist is CompileTokens c ? c.State : State;
-        if (state.nesting >= MaxNesting || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
+        if (state.nesting >= MaxNesting || !StackGuard.HasRoom(ref state.stackRoom))
             throw new MVX_Exception("表达式嵌套过深:" + PosText(tlist, pos));
         if (++state.nesting > state.deepest) state.deepest = state.nesting;
         return new NestingScope(state);

@@ -12,8 +12,6 @@ public partial class MVX_Expression_Compiler : IMVX_Expression_Compiler
     /// <summary>Nested compile calls allowed before the input counts as too deeply nested.</summary>
     public const int MaxNesting = 400;
 
-    private const string FinallyWord = "finally";
-
     public IMVX_Logger logger;
 
     public MVX_Expression_Compiler(IMVX_Logger logger)

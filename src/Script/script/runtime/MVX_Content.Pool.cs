@@ -15,6 +15,8 @@ public partial class MVX_Content
     {
         public MVX_Content[] frames = new MVX_Content[16];
         public int count;
+        // The deepest stack point of this thread known to have room; see StackGuard.HasRoom.
+        public nint stackRoom = nint.MaxValue;
     }
 
     private const int PoolLimit = 256;
@@ -31,14 +33,15 @@ public partial class MVX_Content
     private int m_ownHoldersUsed;
     private Value? m_returnSignal;
 
-    /// <summary>How many try statements with a finally block the running code is inside: their blocks still run after a return.</summary>
-    internal int FinallyDepth;
-
-    /// <summary>A debug frame for a script call: a finished one when this thread has one.</summary>
-    internal static MVX_Content RentCallFrame(IMVX_Environment environment)
+    /// <summary>
+    /// A debug frame for a call of owner.function: a finished one when this thread has one. A call
+    /// the thread's stack has no room for fails first, as <see cref="StackGuard.Check(string, string)"/> fails it.
+    /// </summary>
+    internal static MVX_Content RentCallFrame(IMVX_Environment environment, string owner, string function)
     {
-        var pool = t_pool;
-        if (pool != null && pool.count > 0)
+        var pool = t_pool ??= new FramePool();
+        if (!StackGuard.HasRoom(ref pool.stackRoom)) throw StackGuard.TooDeep(owner, function);
+        if (pool.count > 0)
         {
             int n = pool.count;
             var frame = pool.frames[n - 1];
@@ -64,7 +67,6 @@ public partial class MVX_Content
         frame.m_stackExpr?.Clear();
         frame.m_stackContent?.Clear();
         frame.ReleaseOwnHolders();
-        frame.FinallyDepth = 0;
         frame.m_reuseHolders = false;
         frame.function = null;
         frame.CallType = null;
@@ -108,15 +110,9 @@ public partial class MVX_Content
     /// </summary>
     internal Value ReturnSignal()
     {
-        Value r;
-        if (!m_reuseHolders) r = Value.Local();
-        else
-        {
-            r = m_returnSignal ??= Value.Local();
-            // Still 10: an earlier return of this call is on its way up (a finally block runs
-            // while it waits) or was dropped by a jump out of a finally; neither may change.
-            if (r.breakBlock == 10) r = Value.Local();
-        }
+        // Once a return of this call has filled it nothing more of the call runs, so it is never
+        // filled twice before the caller has read it.
+        var r = m_reuseHolders ? m_returnSignal ??= Value.Local() : Value.Local();
         r.breakBlock = 10;
         return r;
     }

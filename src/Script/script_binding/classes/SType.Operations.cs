@@ -117,8 +117,7 @@ public partial class SType
     private MVX_Content Begin(MVX_Content caller, Function f, SInstance? obj, string name, IList<MVX_Content.Value>? args,
         Span<Operand> operands, out IMVX_Expression? body)
     {
-        StackGuard.Check(Name, name);
-        var frame = MVX_Content.RentCallFrame(caller.environment);
+        var frame = MVX_Content.RentCallFrame(caller.environment, Name, name);
         caller.InStack(frame);
         frame.CallType = this;
         frame.CallThis = obj;

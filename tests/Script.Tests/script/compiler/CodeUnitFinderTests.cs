@@ -65,12 +65,15 @@ public class CodeUnitFinderTests
         Assert.Equal(depstyle, d);
     }
 
-    /// <summary>A try statement ends at the block of its last clause, so the statement after it is a unit of its own.</summary>
+    /// <summary>
+    /// A try statement ends at the block of its last catch clause, so the statement after it is a
+    /// unit of its own; a finally block is no clause of it.
+    /// </summary>
     [Theory]
     [InlineData("block", "try { a ( ) ; } catch ( Exception e ) { b ( ) ; } c ( ) ;", 17)]
     [InlineData("any", "try { a ( ) ; } catch ( E e ) { b ( ) ; } catch ( F f ) { } c ( ) ;", 24)]
-    [InlineData("block", "try { a ( ) ; } finally { b ( ) ; } c ( ) ;", 13)]
-    [InlineData("block", "try { a ( ) ; } catch ( E e ) { } finally { } c ( ) ;", 16)]
+    [InlineData("block", "try { a ( ) ; } finally { b ( ) ; } c ( ) ;", 6)]
+    [InlineData("block", "try { a ( ) ; } catch ( E e ) { } finally { } c ( ) ;", 13)]
     [InlineData("block", "try { a ( ) ; } c ( ) ;", 6)]
     [InlineData("block", "try { a ( ) ; ", -1)]
     public void TryEndsAtItsLastBlock(string mode, string text, int end)

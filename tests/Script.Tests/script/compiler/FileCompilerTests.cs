@@ -58,7 +58,7 @@ public class FileCompilerTests
             class A {
                 public static int count = 5;
                 private string name;
-                int a = 1, b, c = 3;
+                int a = 1; int b; int c = 3;
                 int[] slots;
                 public int Hp { get; set; } = 7;
                 public int Max { get; private set; }

@@ -38,14 +38,14 @@ public class MVX_Expression_LoopReturn : MVX_Node, IMVX_Expression
 
     /// <summary>
     /// A local of this call whose int box nobody has seen, and nobody can see after the return:
-    /// no lambda captured the local and no finally block runs before the frame is let go. Passing
+    /// no lambda captured the local, and nothing of the call runs after the return. Passing
     /// the int on in another box is then the same as passing that box.
     /// </summary>
     private static bool PrivateLocalInt(MVX_Content content, Operand v, out int n)
     {
         n = 0;
         var h = v.FromHolderOrNull;
-        return h != null && h.OwnsBox && ReferenceEquals(h.type, MvType.Int) && content.FinallyDepth == 0
+        return h != null && h.OwnsBox && ReferenceEquals(h.type, MvType.Int)
             && content.OwnsHolder(h) && h.TryPeekInt(out n);
     }
 
