@@ -42,6 +42,23 @@ public class ControlVariantTests : IDisposable
     }
 
     [Fact]
+    public void ARotationButtonTurnsOnPressByItsAngleAndBackWhenLeft()
+    {
+        var box = m_UI.Box("b", null, 0, 0, 50, 50, collider: true);
+        box.transform.localEulerAngles = new Vector3(0, 0, 10);
+        var turn = box.gameObject.AddComponent<UIButtonRotation>();
+        turn.pressed = new Vector3(0, 0, 30);
+        turn.duration = 0;
+        m_Host.Step();
+
+        UIEvents.ProcessPointer(UIScene.Screen(0, 0), wentDown: true, wentUp: false);
+        Assert.Equal(40f, box.transform.localEulerAngles.z, 2);
+        UIEvents.ProcessPointer(UIScene.Screen(400, 0), wentDown: false, wentUp: false);
+        UIEvents.ProcessPointer(UIScene.Screen(400, 0), wentDown: false, wentUp: true);
+        Assert.Equal(10f, box.transform.localEulerAngles.z, 2);
+    }
+
+    [Fact]
     public void AKeyClicksItsControlOnlyWhileTheControlIsEnabled()
     {
         var log = EventLog.On(m_UI, "b", 0, 0, 50, 50, 0);
