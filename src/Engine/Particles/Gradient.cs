@@ -9,6 +9,13 @@ public sealed class Gradient
     public GradientColorKey[] colorKeys = Array.Empty<GradientColorKey>();
     public GradientAlphaKey[] alphaKeys = Array.Empty<GradientAlphaKey>();
 
+    // Keys put straight into the fields (a template writes them so) come in any order: they are
+    // read through a sorted copy, made again whenever a field holds another array.
+    [NonSerialized] private GradientColorKey[]? m_ColorsFrom;
+    [NonSerialized] private GradientColorKey[] m_Colors = Array.Empty<GradientColorKey>();
+    [NonSerialized] private GradientAlphaKey[]? m_AlphasFrom;
+    [NonSerialized] private GradientAlphaKey[] m_Alphas = Array.Empty<GradientAlphaKey>();
+
     public Gradient() { }
 
     public Gradient(GradientColorKey[] colorKeys, GradientAlphaKey[] alphaKeys) => SetKeys(colorKeys, alphaKeys);
@@ -24,7 +31,7 @@ public sealed class Gradient
     public Color Evaluate(float time)
     {
         var c = Color.white;
-        var keys = colorKeys;
+        var keys = SortedColors();
         if (keys.Length > 0)
         {
             int i = 0;
@@ -33,7 +40,7 @@ public sealed class Gradient
             else if (i == keys.Length) c = keys[^1].color;
             else c = Color.Lerp(keys[i - 1].color, keys[i].color, Between(keys[i - 1].time, keys[i].time, time));
         }
-        var alphas = alphaKeys;
+        var alphas = SortedAlphas();
         float a = 1;
         if (alphas.Length > 0)
         {
@@ -45,6 +52,28 @@ public sealed class Gradient
         }
         c.a = a;
         return c;
+    }
+
+    private GradientColorKey[] SortedColors()
+    {
+        if (!ReferenceEquals(m_ColorsFrom, colorKeys))
+        {
+            m_ColorsFrom = colorKeys;
+            m_Colors = colorKeys is null ? Array.Empty<GradientColorKey>() : (GradientColorKey[])colorKeys.Clone();
+            Array.Sort(m_Colors, static (a, b) => a.time.CompareTo(b.time));
+        }
+        return m_Colors;
+    }
+
+    private GradientAlphaKey[] SortedAlphas()
+    {
+        if (!ReferenceEquals(m_AlphasFrom, alphaKeys))
+        {
+            m_AlphasFrom = alphaKeys;
+            m_Alphas = alphaKeys is null ? Array.Empty<GradientAlphaKey>() : (GradientAlphaKey[])alphaKeys.Clone();
+            Array.Sort(m_Alphas, static (a, b) => a.time.CompareTo(b.time));
+        }
+        return m_Alphas;
     }
 
     private static float Between(float t0, float t1, float t) => t1 > t0 ? Math.Clamp((t - t0) / (t1 - t0), 0, 1) : 1;
