@@ -54,26 +54,17 @@ public sealed class Gradient
         return c;
     }
 
-    private GradientColorKey[] SortedColors()
-    {
-        if (!ReferenceEquals(m_ColorsFrom, colorKeys))
-        {
-            m_ColorsFrom = colorKeys;
-            m_Colors = colorKeys is null ? Array.Empty<GradientColorKey>() : (GradientColorKey[])colorKeys.Clone();
-            Array.Sort(m_Colors, static (a, b) => a.time.CompareTo(b.time));
-        }
-        return m_Colors;
-    }
+    private GradientColorKey[] SortedColors() => Sorted(colorKeys, ref m_ColorsFrom, ref m_Colors, static (a, b) => a.time.CompareTo(b.time));
 
-    private GradientAlphaKey[] SortedAlphas()
+    private GradientAlphaKey[] SortedAlphas() => Sorted(alphaKeys, ref m_AlphasFrom, ref m_Alphas, static (a, b) => a.time.CompareTo(b.time));
+
+    private static T[] Sorted<T>(T[]? keys, ref T[]? from, ref T[] sorted, Comparison<T> byTime)
     {
-        if (!ReferenceEquals(m_AlphasFrom, alphaKeys))
-        {
-            m_AlphasFrom = alphaKeys;
-            m_Alphas = alphaKeys is null ? Array.Empty<GradientAlphaKey>() : (GradientAlphaKey[])alphaKeys.Clone();
-            Array.Sort(m_Alphas, static (a, b) => a.time.CompareTo(b.time));
-        }
-        return m_Alphas;
+        if (ReferenceEquals(from, keys)) return sorted;
+        from = keys;
+        sorted = keys is null ? Array.Empty<T>() : (T[])keys.Clone();
+        Array.Sort(sorted, byTime);
+        return sorted;
     }
 
     private static float Between(float t0, float t1, float t) => t1 > t0 ? Math.Clamp((t - t0) / (t1 - t0), 0, 1) : 1;
