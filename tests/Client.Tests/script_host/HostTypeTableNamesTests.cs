@@ -78,9 +78,9 @@ public sealed class HostTypeTableNamesTests : IDisposable
         "UIRootScaling", "UITextListStyle", "UITweenTrigger", "UITweenTrigger", "UITweenDirection", "UIEnableCondition",
         "UIDisableCondition",
         // The skeleton animation stand-in.
-        "SkeletonAnimation", "SkeletonRenderer", "SkeletonAnimation[]", "BoneFollower", "BoneFollower[]", "SkeletonUtility",
+        "SkeletonAnimation", "SkeletonRenderer", "SkeletonAnimation[]", "Skeleton", "BoneFollower", "BoneFollower[]", "SkeletonUtility",
         "SkeletonUtilityBone", "SkeletonState", "SkeletonStateData", "TrackEntry", "SkeletonClip", "SkeletonEvent",
-        "SkeletonEventData", "Bone", "BoneData", "Slot", "SlotData", "Skin", "SkeletonData", "AttachmentType",
+        "SkeletonEventData", "Bone", "Slot", "SlotData", "Skin", "SkeletonData", "AttachmentType",
         "SkeletonDataFormat", "SkeletonEventData",
         // Delegate adaptors.
         "MessageBox2.OnConfirm", "MessageBox2.OnCancel", "MessageBox.OnPopupConfirm", "DynScirptBehaviour.OnEvenInt",
