@@ -113,6 +113,8 @@ public sealed class GatewayFlowTests : IDisposable
         { "XML cut half-way", c => c.GatewayFault.Malformed = true },
         { "a number that is none", c => c.GatewayFault.Body = "<r><Version>1</Version><Server><Server_Id>5x</Server_Id></Server></r>" },
         { "a document type", c => c.GatewayFault.Body = "<!DOCTYPE r [<!ENTITY a \"aaaa\">]><r><Version>&a;</Version></r>" },
+        { "a notice whose class id is no number", c => c.NoticesJson = "[{\"id\":1,\"ClassID\":\"x\"}]" },
+        { "a notice whose class id is out of range", c => c.NoticesJson = "[{\"id\":1,\"ClassID\":1e30}]" },
     };
 
     [Theory]
@@ -134,6 +136,7 @@ public sealed class GatewayFlowTests : IDisposable
         mRig.Gateway.Configure(c =>
         {
             c.GatewayFault = new ReplyFault();
+            c.NoticesJson = healthy.NoticesJson;
             c.Servers.Clear();
             c.Servers.AddRange(healthy.Servers);
         });
