@@ -130,7 +130,10 @@ public sealed class LocalGateway : IDisposable
                     await Task.Delay(Timeout.Infinite, m_Stop.Token);
                 if (fault.DelayMs > 0)
                     await Task.Delay(fault.DelayMs, m_Stop.Token);
-                await HttpExchange.WriteAsync(stream, status, type, body, m_Stop.Token);
+                if (fault.Endless && status == 200)
+                    await HttpExchange.WriteEndlessAsync(stream, type, m_Stop.Token);
+                else
+                    await HttpExchange.WriteAsync(stream, status, type, body, m_Stop.Token);
             }
             catch (Exception e) when (e is IOException or OperationCanceledException or SocketException or ObjectDisposedException)
             {

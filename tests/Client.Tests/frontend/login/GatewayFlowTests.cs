@@ -162,6 +162,20 @@ public sealed class GatewayFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_reply_that_grows_past_the_largest_one_taken_is_cut_off_and_offers_the_retry()
+    {
+        // Without the cap a body that never ends fills memory until the time-out.
+        PanelZRLogin.RequestTimeout = 1;
+        mRig.Gateway.Configure(c => c.GatewayFault.Endless = true);
+        PanelZRLogin panel = mRig.OpenAndAsk();
+
+        Assert.Equal("连接失败", Box()!.labelContent!.text);
+        Assert.True(mRig.Logged(LogSeverity.Error, "CorGetServerList error=reply larger than " + PanelZRLogin.MaxReplyBytes + " bytes"));
+        Assert.False(panel.initDone);
+        Assert.DoesNotContain(mRig.Root.Scope.Log.Lines, l => l.Text.StartsWith("CorGetServerList:cb", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_second_start_after_a_complete_reply_sends_nothing_and_only_hides_the_wait_panel()
     {
         PanelZRLogin panel = mRig.OpenAndAsk();
