@@ -169,7 +169,16 @@ public sealed class LocalGateway : IDisposable
     {
         if (fault.Status != 200)
             return (fault.Status, "text/plain", fault.Body ?? "error " + fault.Status, fault);
-        string body = fault.Body ?? make();
+        string body;
+        try
+        {
+            body = fault.Body ?? make();
+        }
+        catch (ArgumentException e)
+        {
+            // A text no XML can carry (a control character, a stray surrogate): say so rather than hang up.
+            return (500, "text/plain", "the reply cannot be written: " + e.Message, new ReplyFault());
+        }
         return (200, "text/xml", fault.Malformed ? ReplyWriter.Cut(body) : body, fault);
     }
 
