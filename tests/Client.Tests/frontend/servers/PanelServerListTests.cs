@@ -152,6 +152,17 @@ public sealed class PanelServerListTests : IDisposable
     }
 
     [Fact]
+    public void The_tab_column_starts_with_the_recommended_tab_that_is_on_and_my_servers_then_the_groups_from_the_newest()
+    {
+        Prefs.SetString(UserSystem.PrefKey, "5:30:12:Ann");
+        PanelServerList list = Open();
+        mRig.Host.Step();
+
+        Assert.Equal(new[] { -2, -1, 2, 1 },
+            Tabs(list).OrderByDescending(t => t.transform.localPosition.y).Select(t => t.mServerIndex));
+    }
+
+    [Fact]
     public void A_cell_shows_its_state_the_new_mark_the_id_the_name_and_the_own_roles_level()
     {
         Prefs.SetString(UserSystem.PrefKey, "31:30:12:Ann,6:x:1:Bob");
