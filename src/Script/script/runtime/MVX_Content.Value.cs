@@ -132,6 +132,37 @@ public partial class MVX_Content
             SetIntInSpare(v, frame);
         }
 
+        /// <summary>
+        /// <see cref="SetInt"/> for a holder of a compiled call's locals, which has no frame of
+        /// spare boxes: a box of its own is written again, anything else takes a new one.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal void SetIntOwn(int v)
+        {
+            var box = m_value;
+            if (m_ownsBox && box is int)
+            {
+                Unsafe.Unbox<int>(box) = v;
+                return;
+            }
+            m_value = v;
+            m_ownsBox = m_private;
+        }
+
+        /// <summary>
+        /// Lets go of the value as <see cref="Release"/> does, keeping an int box of its own that
+        /// nobody saw in the holder itself for its next int: a box keeps nothing else alive.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal void ReleaseKeepingBox()
+        {
+            type = null;
+            breakBlock = 0;
+            if (m_ownsBox && m_value is int) return;
+            m_value = null;
+            m_ownsBox = false;
+        }
+
         private void SetIntInSpare(int v, MVX_Content frame)
         {
             if (!m_private)

@@ -17,6 +17,8 @@ public partial class SType : IMVX_TypeFunction
         // The body last checked by KeepsOwnHolders, with the answer; one object, so that threads
         // never see the answer of another body.
         internal volatile BodyCheck? bodyCheck;
+        // The body's compiled form, made at the first call; see CompiledFunction.
+        internal volatile CompiledFunction? compiled;
     }
 
     public class Member

@@ -1,0 +1,98 @@
+using System.Runtime.CompilerServices;
+
+namespace MORV;
+
+/// <summary>
+/// One running call of a compiled function body: a holder per local slot (its return signal
+/// last), and the frame the engine's own routines are handed for the running class, object and
+/// environment. The holders are kept for the next call at the same depth.
+/// </summary>
+internal sealed class CompiledFrame
+{
+    public MVX_Content content = null!;
+    public MVX_Content.Value[] locals = Array.Empty<MVX_Content.Value>();
+    // Set when the holders were handed to code outside the compiled body, which may keep them:
+    // the next call then takes new ones.
+    public bool escaped;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Prepare(int count)
+    {
+        if (locals.Length < count) Grow(count);
+    }
+
+    private void Grow(int count)
+    {
+        var grown = new MVX_Content.Value[Math.Max(count, locals.Length * 2)];
+        locals.CopyTo(grown, 0);
+        for (int i = locals.Length; i < grown.Length; i++) grown[i] = MVX_Content.Value.Local();
+        locals = grown;
+    }
+
+    /// <summary>True when the holder is one of this call's locals or its return signal.</summary>
+    public bool Owns(MVX_Content.Value holder, int count)
+    {
+        var held = locals;
+        for (int i = 0; i < count; i++)
+            if (ReferenceEquals(held[i], holder)) return true;
+        return false;
+    }
+
+    /// <summary>The call's values let go, so a waiting frame keeps nothing alive.</summary>
+    public void Release(int count)
+    {
+        var held = locals;
+        if (escaped)
+        {
+            for (int i = 0; i < count; i++) held[i] = MVX_Content.Value.Local();
+            escaped = false;
+        }
+        else
+        {
+            for (int i = 0; i < count; i++) held[i].ReleaseKeepingBox();
+        }
+        content = null!;
+    }
+}
+
+/// <summary>The compiled frames of one thread, one per depth of compiled calls.</summary>
+internal sealed class CompiledThread
+{
+    [ThreadStatic] private static CompiledThread? t_current;
+
+    private CompiledFrame?[] m_frames = new CompiledFrame?[16];
+    public int depth;
+    // The deepest stack point of this thread known to have room; see StackGuard.HasRoom.
+    public nint stackRoom = nint.MaxValue;
+
+    public static CompiledThread Current
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => t_current ??= new CompiledThread();
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public CompiledFrame Push()
+    {
+        int d = depth;
+        var frames = m_frames;
+        if ((uint)d < (uint)frames.Length)
+        {
+            var f = frames[d];
+            if (f != null)
+            {
+                depth = d + 1;
+                return f;
+            }
+        }
+        return PushNew(d);
+    }
+
+    private CompiledFrame PushNew(int d)
+    {
+        if (d >= m_frames.Length) Array.Resize(ref m_frames, Math.Max(d + 1, m_frames.Length * 2));
+        var f = m_frames[d] ??= new CompiledFrame();
+        depth = d + 1;
+        return f;
+    }
+}

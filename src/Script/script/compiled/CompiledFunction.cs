@@ -1,0 +1,184 @@
+using System.Runtime.CompilerServices;
+
+namespace MORV;
+
+/// <summary>
+/// The compiled form of a script function's body, made at the function's first call: what the
+/// tree walk does with the body, with the locals resolved to slots ahead of time and the nodes
+/// running their children directly. A call runs on a compiled frame of the thread instead of a
+/// call frame with its locals listed by name, which nothing can tell apart: a compiled body
+/// holds only nodes that never hand the frame to code that could look at its locals.
+/// Bodies it cannot give the same behaviour for are left to the tree walk (see
+/// <see cref="BodyCompiler"/>), as is any environment that registered a type of another assembly.
+/// </summary>
+internal sealed class CompiledFunction
+{
+    public readonly IMVX_Expression body;
+    private readonly SType m_class;
+    private readonly string m_name;
+    private readonly CompiledNode? m_root;
+    private readonly string[] m_paramNames;
+    private readonly MvType?[] m_paramTypes;
+    // Parameters, other locals and the return signal, last.
+    private readonly int m_locals;
+
+    public CompiledFunction(IMVX_Expression body, SType cls, string name, CompiledNode? root, string[] paramNames, MvType?[] paramTypes, int locals)
+    {
+        this.body = body;
+        m_class = cls;
+        m_name = name;
+        m_root = root;
+        m_paramNames = paramNames;
+        m_paramTypes = paramTypes;
+        m_locals = locals;
+    }
+
+    /// <summary>The compiled form of the function's body when one can run it in this environment; built at the first call.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static CompiledFunction? For(SType cls, SType.Function f, string name, IMVX_Environment environment)
+    {
+        var c = f.compiled;
+        var body = f.expr_runtime;
+        if (c == null || !ReferenceEquals(c.body, body) || !ReferenceEquals(c.m_class, cls) || !string.Equals(c.m_name, name))
+        {
+            if (body == null) return null;
+            c = Build(cls, f, name, body);
+        }
+        if (c.m_root == null || environment.GetType() != typeof(MVX_Environment)) return null;
+        return Unsafe.As<MVX_Environment>(environment).HasForeignTypes ? null : c;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static CompiledFunction Build(SType cls, SType.Function f, string name, IMVX_Expression body)
+    {
+        var c = BodyCompiler.Compile(cls, f, name, body);
+        f.compiled = c;
+        return c;
+    }
+
+    /// <summary>A call by bare name with its arguments read as operands, from a frame of the same class.</summary>
+    public Operand Invoke(MVX_Content caller, SInstance? obj, Span<Operand> args)
+    {
+        var thread = CompiledThread.Current;
+        if (!StackGuard.HasRoom(ref thread.stackRoom)) throw StackGuard.TooDeep(m_class.Name, m_name);
+        // The engine's routines read the running class and object of the frame they are handed;
+        // the caller's serves when they are the same.
+        MVX_Content? rented = null;
+        var content = caller;
+        if (!ReferenceEquals(caller.CallThis, obj) || !ReferenceEquals(caller.CallType, m_class))
+            content = rented = Rent(caller, obj);
+        int depth = thread.depth;
+        var frame = thread.Push();
+        bool done = false;
+        try
+        {
+            frame.content = content;
+            frame.Prepare(m_locals);
+            Bind(frame, args);
+            var result = m_root!.Run(frame);
+            if (result != null) result.breakBlock = 0;
+            var op = ResultOperand(frame, result);
+            frame.Release(m_locals);
+            done = true;
+            if (rented != null) MVX_Content.ReturnCallFrame(rented);
+            return op;
+        }
+        finally
+        {
+            if (!done) frame.Release(m_locals);
+            thread.depth = depth;
+        }
+    }
+
+    /// <summary>A call from the host or a member call, with the arguments in a list, as <c>SType.Run</c> makes it.</summary>
+    public MVX_Content.Value? Run(MVX_Content caller, SInstance? obj, IList<MVX_Content.Value>? args)
+    {
+        var content = Rent(caller, obj);
+        var thread = CompiledThread.Current;
+        int depth = thread.depth;
+        var frame = thread.Push();
+        bool done = false;
+        try
+        {
+            frame.content = content;
+            frame.Prepare(m_locals);
+            Bind(frame, args);
+            var result = m_root!.Run(frame);
+            if (result != null) result.breakBlock = 0;
+            // The caller gets a holder of its own: the frame fills its own ones again on its next call.
+            if (result != null && frame.Owns(result, m_locals)) result = new MVX_Content.Value(result.type, result.value);
+            frame.Release(m_locals);
+            done = true;
+            MVX_Content.ReturnCallFrame(content);
+            return result;
+        }
+        finally
+        {
+            if (!done) frame.Release(m_locals);
+            thread.depth = depth;
+        }
+    }
+
+    private MVX_Content Rent(MVX_Content caller, SInstance? obj)
+    {
+        var content = MVX_Content.RentCallFrame(caller.environment, m_class.Name, m_name);
+        content.CallType = m_class;
+        content.CallThis = obj;
+        content.function = m_name;
+        return content;
+    }
+
+    private void Bind(CompiledFrame frame, Span<Operand> args)
+    {
+        var types = m_paramTypes;
+        var locals = frame.locals;
+        for (int i = 0; i < types.Length; i++)
+        {
+            if (i >= args.Length) throw TooFew(i);
+            ref var a = ref args[i];
+            MvType? declared = types[i];
+            var holder = locals[i];
+            // An int no box holds yet into an int slot goes into the holder's own box; a boxed int keeps its box.
+            if (ReferenceEquals(declared, MvType.Int) && a.TryFreshInt(out int v))
+            {
+                holder.type = declared;
+                holder.SetIntOwn(v);
+                continue;
+            }
+            var value = SType.ParameterValue(frame.content, declared, a.type, a.Boxed());
+            holder.type = declared;
+            holder.value = value;
+        }
+    }
+
+    private void Bind(CompiledFrame frame, IList<MVX_Content.Value>? args)
+    {
+        var types = m_paramTypes;
+        int argc = args?.Count ?? 0;
+        for (int i = 0; i < types.Length; i++)
+        {
+            if (i >= argc) throw TooFew(i);
+            var a = args![i];
+            MvType? declared = types[i];
+            var value = SType.ParameterValue(frame.content, declared, a?.type, a?.value);
+            var holder = frame.locals[i];
+            holder.type = declared;
+            holder.value = value;
+        }
+    }
+
+    private MVX_Exception TooFew(int i) => new("函数参数不足:" + m_class.Name + "." + m_name + " 第" + i + "个参数");
+
+    /// <summary>The result read as the tree walk's direct call reads it before the frame goes back.</summary>
+    private Operand ResultOperand(CompiledFrame frame, MVX_Content.Value? result)
+    {
+        if (result == null) return Operand.Of(null!);
+        if (!frame.Owns(result, m_locals)) return Operand.Of(result);
+        if (ReferenceEquals(result.type, MvType.Int) && result.TryPeekInt(out int v))
+            return result.OwnsBox ? Operand.Int(v) : Operand.Int(v, result.Peek!);
+        if (ReferenceEquals(result.type, MvType.String) && result.Peek is string or null) return Operand.String((string?)result.Peek);
+        return Operand.Of(new MVX_Content.Value(result.type, result.value));
+    }
+
+    public override string ToString() => "Compiled|" + m_class.Name + "." + m_name + "(" + string.Join(",", m_paramNames) + ")";
+}

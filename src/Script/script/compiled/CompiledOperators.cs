@@ -1,0 +1,217 @@
+using System.Runtime.CompilerServices;
+
+namespace MORV;
+
+internal sealed class CompiledMath2 : CompiledNode
+{
+    private readonly MVX_Expression_Math2Value m_node;
+    private readonly CompiledNode m_left, m_right;
+
+    public CompiledMath2(MVX_Expression_Math2Value node, CompiledNode left, CompiledNode right) : base(node)
+    {
+        m_node = node;
+        m_left = left;
+        m_right = right;
+    }
+
+    public override Operand Eval(CompiledFrame f)
+    {
+        var left = m_left.Need(f, m_node);
+        var right = m_right.Need(f, m_node);
+        if (left.TryInt(out int a) && right.TryInt(out int b) && FastEval.BuiltInInt(f.content)
+            && NumericTypeUtils.TryIntMath(m_node.mathop, a, b, out int r))
+            return Operand.Int(r);
+        return m_node.General(f.content, left, right);
+    }
+}
+
+internal sealed class CompiledCompare : CompiledNode
+{
+    private readonly MVX_Expression_Math2ValueLogic m_node;
+    private readonly CompiledNode m_left, m_right;
+
+    public CompiledCompare(MVX_Expression_Math2ValueLogic node, CompiledNode left, CompiledNode right) : base(node)
+    {
+        m_node = node;
+        m_left = left;
+        m_right = right;
+    }
+
+    public override Operand Eval(CompiledFrame f) => Operand.Bool(Boxed(f));
+
+    /// <summary>The comparison's shared boxed bool, or none when untyped operands are ordered.</summary>
+    public object? Boxed(CompiledFrame f)
+    {
+        var left = m_left.Need(f, m_node);
+        var right = m_right.Need(f, m_node);
+        if (left.TryInt(out int x) && right.TryInt(out int y) && FastEval.BuiltInInt(f.content))
+        {
+            bool b = NumericTypeUtils.IntCompare(m_node.mathop, x, y, out bool ok);
+            if (ok) return b ? MVX_Expression_Math2ValueLogic.s_true : MVX_Expression_Math2ValueLogic.s_false;
+        }
+        return m_node.General(f.content, left, right);
+    }
+}
+
+/// <summary>Conditions of if and loops, read as the tree walk's condition read does.</summary>
+internal static class CompiledCondition
+{
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool Test(CompiledNode cond, CompiledFrame f, IMVX_Expression node)
+    {
+        if (cond is CompiledCompare compare) return NodeRules.ToBool(compare.Boxed(f), node);
+        return NodeRules.Condition(cond.Run(f), node);
+    }
+}
+
+internal sealed class CompiledTernary : CompiledNode
+{
+    private readonly CompiledNode m_cond, m_then, m_else;
+
+    public CompiledTernary(MVX_Expression_Math3Value node, CompiledNode cond, CompiledNode then, CompiledNode otherwise) : base(node)
+    {
+        m_cond = cond;
+        m_then = then;
+        m_else = otherwise;
+    }
+
+    // A branch without a value reaches the parent as none, which fails there naming this node,
+    // as the tree walk's branch read does.
+    public override Operand Eval(CompiledFrame f) => (Choose(f) ? m_then : m_else).Eval(f);
+
+    public override MVX_Content.Value? Run(CompiledFrame f) => (Choose(f) ? m_then : m_else).Run(f);
+
+    private bool Choose(CompiledFrame f)
+    {
+        if (m_cond is CompiledCompare compare)
+            return compare.Boxed(f) is bool fast ? fast : throw new MVX_Exception("三元表达式要求条件为bool型");
+        var cond = m_cond.Run(f);
+        if (cond == null || !ReferenceEquals(cond.type, NodeRules.Bool) || cond.value is not bool b)
+            throw new MVX_Exception("三元表达式要求条件为bool型");
+        return b;
+    }
+}
+
+internal sealed class CompiledAndOr : CompiledNode
+{
+    private readonly MVX_Expression_Math2ValueAndOr m_node;
+    private readonly CompiledNode m_left, m_right;
+
+    public CompiledAndOr(MVX_Expression_Math2ValueAndOr node, CompiledNode left, CompiledNode right) : base(node)
+    {
+        m_node = node;
+        m_left = left;
+        m_right = right;
+    }
+
+    public override MVX_Content.Value? Run(CompiledFrame f)
+    {
+        bool left = NodeRules.ToBool(Value(m_left, f), m_node);
+        bool result;
+        if (m_node.mathop == '|') result = left || NodeRules.ToBool(Value(m_right, f), m_node);
+        else result = left && NodeRules.ToBool(Value(m_right, f), m_node);
+        return new MVX_Content.Value(NodeRules.Bool, result ? MVX_Expression_Math2ValueAndOr.s_true : MVX_Expression_Math2ValueAndOr.s_false);
+    }
+
+    // A literal is read without running it, so it makes no holder.
+    private object? Value(CompiledNode child, CompiledFrame f)
+        => child.node is IMVX_Value literal ? literal.value : child.NeedHolder(f, m_node).value;
+}
+
+internal sealed class CompiledNot : CompiledNode
+{
+    private readonly CompiledNode m_child;
+
+    public CompiledNot(MVX_Expression_NegativeLogic node, CompiledNode child) : base(node) => m_child = child;
+
+    public override MVX_Content.Value? Run(CompiledFrame f)
+    {
+        var v = m_child.NeedHolder(f, node);
+        bool b = NodeRules.ToBool(v.value, node);
+        return new MVX_Content.Value(v.type, b ? MVX_Expression_NegativeLogic.s_false : MVX_Expression_NegativeLogic.s_true) { breakBlock = v.breakBlock };
+    }
+}
+
+internal sealed class CompiledNegate : CompiledNode
+{
+    private readonly CompiledNode m_child;
+
+    public CompiledNegate(MVX_Expression_NegativeValue node, CompiledNode child) : base(node) => m_child = child;
+
+    public override MVX_Content.Value? Run(CompiledFrame f)
+    {
+        var v = m_child.NeedHolder(f, node);
+        var content = f.content;
+        var value = content.environment.GetType(v.type).Math2Value(content, '*', v.value, MVX_Content.Value.OneMinus, out var resultType);
+        return new MVX_Content.Value(resultType, value);
+    }
+}
+
+/// <summary>name++ and name--, on the variable's own holder.</summary>
+internal sealed class CompiledStep : CompiledNode
+{
+    private readonly MVX_Expression_SelfOp m_node;
+    private readonly CompiledPlace m_target;
+
+    public CompiledStep(MVX_Expression_SelfOp node, CompiledPlace target) : base(node)
+    {
+        m_node = node;
+        m_target = target;
+    }
+
+    public override MVX_Content.Value? Run(CompiledFrame f)
+    {
+        var holder = m_target.Holder(f);
+        if (ReferenceEquals(holder.type, MvType.Int) && holder.TryPeekInt(out int a) && FastEval.BuiltInInt(f.content)
+            && NumericTypeUtils.TryIntMath(m_node.mathop, a, 1, out int stepped))
+        {
+            holder.SetIntOwn(stepped);
+            return holder;
+        }
+        m_node.General(f.content, holder);
+        return holder;
+    }
+
+    public override Operand Eval(CompiledFrame f) => Operand.Of(Run(f)!);
+}
+
+/// <summary>Compound assignment to a variable (+= -= *= /= %=).</summary>
+internal sealed class CompiledCompound : CompiledNode
+{
+    private readonly MVX_Expression_SelfOpWithValue m_node;
+    private readonly CompiledPlace m_target;
+    private readonly IMVX_Expression m_targetNode;
+    private readonly CompiledNode m_right;
+
+    public CompiledCompound(MVX_Expression_SelfOpWithValue node, CompiledPlace target, CompiledNode right) : base(node)
+    {
+        m_node = node;
+        m_target = target;
+        m_targetNode = target.node;
+        m_right = right;
+    }
+
+    public override MVX_Content.Value? Run(CompiledFrame f)
+    {
+        var target = m_target.Holder(f);
+        var right = m_right.Need(f, m_node);
+        var content = f.content;
+        char op = m_node.mathop;
+        if (ReferenceEquals(target.type, MvType.Int) && target.TryPeekInt(out int a) && right.TryInt(out int b) && FastEval.BuiltInInt(content)
+            && NumericTypeUtils.TryIntMath(op, a, b, out int sum))
+        {
+            target.SetIntOwn(sum);
+        }
+        else if (op == '+' && ReferenceEquals(target.type, MvType.String)
+            && content.environment.GetType(MvType.String).GetType() == typeof(MVX_Type_String)
+            && target.TryAppendString(MVX_Expression_Math2Value.StringTypeText(right)))
+        {
+            // Appended in place, as the tree walk does.
+        }
+        else
+        {
+            m_node.General(content, m_targetNode, target, right, true);
+        }
+        return null;
+    }
+}
