@@ -21,7 +21,13 @@ internal sealed class BodyCompiler
     private int m_depth;
     private bool m_failed;
 
-    private BodyCompiler(SType cls) => m_class = cls;
+    private readonly string m_function;
+
+    private BodyCompiler(SType cls, string function)
+    {
+        m_class = cls;
+        m_function = function;
+    }
 
     /// <summary>The compiled form, with no root when the body is left to the tree walk.</summary>
     public static CompiledFunction Compile(SType cls, SType.Function f, string name, IMVX_Expression body)
@@ -33,7 +39,7 @@ internal sealed class BodyCompiler
         int locals = 0;
         if (cls.GetType() == typeof(SType) && !cls.bInterface && names.Length == types.Length)
         {
-            var compiler = new BodyCompiler(cls);
+            var compiler = new BodyCompiler(cls, name);
             if (compiler.Parameters(names))
             {
                 // Slots are counted first, so that every return knows where the signal goes.
@@ -282,8 +288,11 @@ internal sealed class BodyCompiler
             if (c == null) return null;
             args.Add(c);
         }
+        // The table's own instance of the name, which its lookups match by reference.
+        foreach (var key in m_class.functions.Keys)
+            if (key == name) name = key;
         var live = new (string, int)[m_live.Count];
         for (int i = 0; i < live.Length; i++) live[i] = (m_live[i], i);
-        return new CompiledCall(node, name, args.ToArray(), live);
+        return new CompiledCall(node, name, args.ToArray(), live, m_function);
     }
 }

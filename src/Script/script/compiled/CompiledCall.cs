@@ -13,13 +13,15 @@ internal sealed class CompiledCall : CompiledNode
     // The locals live at the call with their slots, in the order a frame would list them, for
     // the rare call that must be handed a frame of locals.
     private readonly (string name, int slot)[] m_live;
+    private readonly string m_running;
 
-    public CompiledCall(MVX_Expression_Function node, string name, CompiledNode[] args, (string name, int slot)[] live) : base(node)
+    public CompiledCall(MVX_Expression_Function node, string name, CompiledNode[] args, (string name, int slot)[] live, string running) : base(node)
     {
         m_node = node;
         m_name = name;
         m_args = args;
         m_live = live;
+        m_running = running;
     }
 
     public override Operand Eval(CompiledFrame f)
@@ -54,7 +56,7 @@ internal sealed class CompiledCall : CompiledNode
         {
             CallType = content.CallType,
             CallThis = content.CallThis,
-            function = content.function,
+            function = m_running,
         };
         foreach (var (name, slot) in m_live) frame.AddLocalHolder(name, f.locals[slot]);
         f.escaped = true;

@@ -49,9 +49,31 @@ internal sealed class CompiledFrame
         }
         else
         {
-            for (int i = 0; i < count; i++) held[i].ReleaseKeepingBox();
+            for (int i = 0; i < count; i++)
+            {
+                var box = held[i].Release();
+                held[i].breakBlock = 0;
+                if (box != null && m_spareCount < SpareLimit) (m_spares ??= new object?[SpareLimit])[m_spareCount++] = box;
+            }
         }
         content = null!;
+    }
+
+    // Int boxes nobody but this frame's holders has seen, given back at the end of a call and
+    // taken by the next holder that needs one.
+    private object?[]? m_spares;
+    private int m_spareCount;
+    private const int SpareLimit = 8;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public object? TakeSpareInt()
+    {
+        int n = m_spareCount;
+        if (n == 0) return null;
+        m_spareCount = n - 1;
+        var box = m_spares![n - 1];
+        m_spares[n - 1] = null;
+        return box;
     }
 }
 

@@ -33,6 +33,9 @@ internal sealed class CompiledFunction
         m_locals = locals;
     }
 
+    /// <summary>True when the body compiled; false when it is left to the tree walk.</summary>
+    public bool Compiled => m_root != null;
+
     /// <summary>The compiled form of the function's body when one can run it in this environment; built at the first call.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static CompiledFunction? For(SType cls, SType.Function f, string name, IMVX_Environment environment)
@@ -142,7 +145,7 @@ internal sealed class CompiledFunction
             if (ReferenceEquals(declared, MvType.Int) && a.TryFreshInt(out int v))
             {
                 holder.type = declared;
-                holder.SetIntOwn(v);
+                holder.SetIntOwn(v, frame);
                 continue;
             }
             var value = SType.ParameterValue(frame.content, declared, a.type, a.Boxed());

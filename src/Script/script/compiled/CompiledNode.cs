@@ -74,13 +74,13 @@ internal sealed class CompiledThis : CompiledPlace
 
 internal sealed class CompiledIntLiteral : CompiledNode
 {
-    private readonly MVX_Value_Value<int> m_literal;
+    public readonly MVX_Value_Value<int> literal;
 
-    public CompiledIntLiteral(MVX_Value_Value<int> literal) : base(literal) => m_literal = literal;
+    public CompiledIntLiteral(MVX_Value_Value<int> literal) : base(literal) => this.literal = literal;
 
     public override Operand Eval(CompiledFrame f)
     {
-        var box = m_literal.Shared!;
+        var box = literal.Shared!;
         return Operand.Int(Unsafe.Unbox<int>(box), box);
     }
 }

@@ -7,17 +7,31 @@ internal sealed class CompiledMath2 : CompiledNode
     private readonly MVX_Expression_Math2Value m_node;
     private readonly CompiledNode m_left, m_right;
 
+    private readonly int m_leftSlot, m_rightSlot;
+    private readonly MVX_Value_Value<int>? m_rightLiteral;
+
     public CompiledMath2(MVX_Expression_Math2Value node, CompiledNode left, CompiledNode right) : base(node)
     {
         m_node = node;
         m_left = left;
         m_right = right;
+        m_leftSlot = CompiledOperands.Slot(left);
+        m_rightSlot = CompiledOperands.Slot(right);
+        m_rightLiteral = CompiledOperands.IntLiteral(right);
     }
 
     public override Operand Eval(CompiledFrame f)
     {
-        var left = m_left.Need(f, m_node);
-        var right = m_right.Need(f, m_node);
+        var left = m_leftSlot >= 0 ? Operand.Of(f.locals[m_leftSlot]) : m_left.Need(f, m_node);
+        var literal = m_rightLiteral;
+        if (literal != null)
+        {
+            // A literal runs nothing, so its value can be read before its holder would be.
+            if (left.TryInt(out int x) && FastEval.BuiltInInt(f.content) && NumericTypeUtils.TryIntMath(m_node.mathop, x, literal.value_value, out int s))
+                return Operand.Int(s);
+            return m_node.General(f.content, left, m_right.Eval(f));
+        }
+        var right = m_rightSlot >= 0 ? Operand.Of(f.locals[m_rightSlot]) : m_right.Need(f, m_node);
         if (left.TryInt(out int a) && right.TryInt(out int b) && FastEval.BuiltInInt(f.content)
             && NumericTypeUtils.TryIntMath(m_node.mathop, a, b, out int r))
             return Operand.Int(r);
@@ -30,11 +44,15 @@ internal sealed class CompiledCompare : CompiledNode
     private readonly MVX_Expression_Math2ValueLogic m_node;
     private readonly CompiledNode m_left, m_right;
 
+    private readonly int m_leftSlot, m_rightSlot;
+
     public CompiledCompare(MVX_Expression_Math2ValueLogic node, CompiledNode left, CompiledNode right) : base(node)
     {
         m_node = node;
         m_left = left;
         m_right = right;
+        m_leftSlot = CompiledOperands.Slot(left);
+        m_rightSlot = CompiledOperands.Slot(right);
     }
 
     public override Operand Eval(CompiledFrame f) => Operand.Bool(Boxed(f));
@@ -42,8 +60,8 @@ internal sealed class CompiledCompare : CompiledNode
     /// <summary>The comparison's shared boxed bool, or none when untyped operands are ordered.</summary>
     public object? Boxed(CompiledFrame f)
     {
-        var left = m_left.Need(f, m_node);
-        var right = m_right.Need(f, m_node);
+        var left = m_leftSlot >= 0 ? Operand.Of(f.locals[m_leftSlot]) : m_left.Need(f, m_node);
+        var right = m_rightSlot >= 0 ? Operand.Of(f.locals[m_rightSlot]) : m_right.Need(f, m_node);
         if (left.TryInt(out int x) && right.TryInt(out int y) && FastEval.BuiltInInt(f.content))
         {
             bool b = NumericTypeUtils.IntCompare(m_node.mathop, x, y, out bool ok);
@@ -51,6 +69,14 @@ internal sealed class CompiledCompare : CompiledNode
         }
         return m_node.General(f.content, left, right);
     }
+}
+
+/// <summary>Operand shapes the operators read without a call.</summary>
+internal static class CompiledOperands
+{
+    public static int Slot(CompiledNode n) => n is CompiledLocal local ? local.slot : -1;
+
+    public static MVX_Value_Value<int>? IntLiteral(CompiledNode n) => n is CompiledIntLiteral literal ? literal.literal : null;
 }
 
 /// <summary>Conditions of if and loops, read as the tree walk's condition read does.</summary>
@@ -165,7 +191,7 @@ internal sealed class CompiledStep : CompiledNode
         if (ReferenceEquals(holder.type, MvType.Int) && holder.TryPeekInt(out int a) && FastEval.BuiltInInt(f.content)
             && NumericTypeUtils.TryIntMath(m_node.mathop, a, 1, out int stepped))
         {
-            holder.SetIntOwn(stepped);
+            holder.SetIntOwn(stepped, f);
             return holder;
         }
         m_node.General(f.content, holder);
@@ -200,7 +226,7 @@ internal sealed class CompiledCompound : CompiledNode
         if (ReferenceEquals(target.type, MvType.Int) && target.TryPeekInt(out int a) && right.TryInt(out int b) && FastEval.BuiltInInt(content)
             && NumericTypeUtils.TryIntMath(op, a, b, out int sum))
         {
-            target.SetIntOwn(sum);
+            target.SetIntOwn(sum, f);
         }
         else if (op == '+' && ReferenceEquals(target.type, MvType.String)
             && content.environment.GetType(MvType.String).GetType() == typeof(MVX_Type_String)

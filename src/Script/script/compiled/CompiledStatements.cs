@@ -14,18 +14,19 @@ internal sealed class CompiledBlock : CompiledNode
     {
         MVX_Content.Value? last = null;
         var list = m_statements;
-        for (int i = 0; i < list.Length; i++)
+        int i = 0;
+        // One handler for the list: its filter notes the line of the statement the error left.
+        try
         {
-            var stmt = list[i];
-            try
+            for (; i < list.Length; i++)
             {
-                last = stmt.Run(f);
+                last = list[i].Run(f);
+                if (last != null && last.breakBlock != 0) break;
             }
-            catch (Exception e) when (MVX_Expression_Block.RecordLine(e, stmt.node))
-            {
-                throw;
-            }
-            if (last != null && last.breakBlock != 0) break;
+        }
+        catch (Exception e) when (MVX_Expression_Block.RecordLine(e, list[i].node))
+        {
+            throw;
         }
         return last;
     }
@@ -62,7 +63,7 @@ internal sealed class CompiledReturn : CompiledNode
         if (v.TryFreshInt(out int n) || PrivateLocalInt(f, v, out n))
         {
             signal.type = MvType.Int;
-            signal.SetIntOwn(n);
+            signal.SetIntOwn(n, f);
         }
         else
         {
@@ -169,7 +170,7 @@ internal sealed class CompiledDefine : CompiledNode
         if (ReferenceEquals(declared, MvType.Int) && v.TryFreshInt(out int fresh))
         {
             holder.type = declared;
-            holder.SetIntOwn(fresh);
+            holder.SetIntOwn(fresh, f);
             return null;
         }
         object? value = v.Boxed();
@@ -205,7 +206,7 @@ internal sealed class CompiledSetLocal : CompiledNode
         var local = f.locals[m_slot];
         if (ReferenceEquals(local.type, MvType.Int) && v.TryFreshInt(out int n))
         {
-            local.SetIntOwn(n);
+            local.SetIntOwn(n, f);
             return null;
         }
         var target = local.type;

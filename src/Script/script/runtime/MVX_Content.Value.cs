@@ -133,11 +133,11 @@ public partial class MVX_Content
         }
 
         /// <summary>
-        /// <see cref="SetInt"/> for a holder of a compiled call's locals, which has no frame of
-        /// spare boxes: a box of its own is written again, anything else takes a new one.
+        /// <see cref="SetInt"/> for a holder of a compiled call: a box of its own is written again,
+        /// and a new one comes from the compiled frame's spare boxes first.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        internal void SetIntOwn(int v)
+        internal void SetIntOwn(int v, CompiledFrame frame)
         {
             var box = m_value;
             if (m_ownsBox && box is int)
@@ -145,22 +145,24 @@ public partial class MVX_Content
                 Unsafe.Unbox<int>(box) = v;
                 return;
             }
-            m_value = v;
-            m_ownsBox = m_private;
+            SetIntInSpare(v, frame);
         }
 
-        /// <summary>
-        /// Lets go of the value as <see cref="Release"/> does, keeping an int box of its own that
-        /// nobody saw in the holder itself for its next int: a box keeps nothing else alive.
-        /// </summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        internal void ReleaseKeepingBox()
+        private void SetIntInSpare(int v, CompiledFrame frame)
         {
-            type = null;
-            breakBlock = 0;
-            if (m_ownsBox && m_value is int) return;
-            m_value = null;
-            m_ownsBox = false;
+            if (!m_private)
+            {
+                m_value = v;
+                return;
+            }
+            var spare = frame.TakeSpareInt();
+            if (spare != null)
+            {
+                Unsafe.Unbox<int>(spare) = v;
+                m_value = spare;
+            }
+            else m_value = v;
+            m_ownsBox = true;
         }
 
         private void SetIntInSpare(int v, MVX_Content frame)
