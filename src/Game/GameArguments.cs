@@ -18,11 +18,14 @@ public sealed class GameArguments
     /// <summary>Folder of the streaming assets instead of the one shipped beside the game.</summary>
     public string? AssetsFolder { get; private set; }
 
+    /// <summary>Base address of the gateway scripts ("http://127.0.0.1:9999/") instead of the shipped one.</summary>
+    public string? Gateway { get; private set; }
+
     /// <summary>Whether the options were only asked for.</summary>
     public bool Help { get; private set; }
 
     public const string Usage =
-        "usage: Game [--frames N] [--screenshot FILE.png|FILE.jpg] [--width W] [--height H] [--hidden] [--data DIR] [--assets DIR]";
+        "usage: Game [--frames N] [--screenshot FILE.png|FILE.jpg] [--width W] [--height H] [--hidden] [--data DIR] [--assets DIR] [--gateway URL]";
 
     public const string Options = Usage + """
 
@@ -33,6 +36,7 @@ public sealed class GameArguments
           --hidden           do not show the window
           --data DIR         folder for preferences and downloads (made when missing)
           --assets DIR       folder of the streaming assets instead of the one shipped with the game
+          --gateway URL      base address of the gateway scripts (http or https, ending in /), e.g. a local gateway
           --help             print these options
         """;
 
@@ -46,7 +50,7 @@ public sealed class GameArguments
             string name = args[i];
             if (name == "--hidden") { a.Hidden = true; continue; }
             if (name is "--help" or "-h") { a.Help = true; continue; }
-            if (name is not ("--frames" or "--screenshot" or "--width" or "--height" or "--data" or "--assets"))
+            if (name is not ("--frames" or "--screenshot" or "--width" or "--height" or "--data" or "--assets" or "--gateway"))
             {
                 error = "unknown option: " + name;
                 return false;
@@ -68,6 +72,17 @@ public sealed class GameArguments
                     a.DataFolder = value;
                 else
                     a.AssetsFolder = value;
+                continue;
+            }
+            if (name == "--gateway")
+            {
+                if (!Uri.TryCreate(value, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+                    || !value.EndsWith('/') || uri.Query.Length > 0)
+                {
+                    error = "--gateway needs an http or https address ending in /, got " + value;
+                    return false;
+                }
+                a.Gateway = value;
                 continue;
             }
             if (name == "--screenshot")

@@ -5,11 +5,12 @@ namespace Game;
 /// <summary>
 /// The scene the client opens on, and loads again on the way back to login: its root object is
 /// the UI root and carries the root component, with the UI camera, the music and sound sources,
-/// and the centre root that boxes and tips go under.
+/// the login panel and the centre root that boxes and tips go under.
 /// </summary>
 public static class LoginScene
 {
     public const string Name = "Login";
+    public const string LoginPanelTemplate = "Prefab/UI/PanelZRLogin";
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -29,6 +30,11 @@ public static class LoginScene
         sounds.transform.SetParent(root.transform);
         sounds.AddComponent<AudioSource>();
         sounds.AddComponent<AudioSource>();
+        // The root component asks the panel for the gateway request when it starts.
+        if (Resources.Load(LoginPanelTemplate) is GameObject panel)
+            EngineObject.Instantiate(panel, root.transform).name = "PanelZRLogin";
+        else
+            Logger.LogError("can't load " + LoginPanelTemplate);
         var center = new GameObject("MainCenterRoot");
         center.transform.SetParent(root.transform);
 

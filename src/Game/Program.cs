@@ -28,6 +28,11 @@ public static class Program
             if (options.DataFolder != null || options.AssetsFolder != null)
                 Application.UseFolders(Application.dataPath, options.DataFolder ?? Application.persistentDataPath, options.AssetsFolder);
             Logger.Sink = new ConsoleLogSink();
+            if (options.Gateway != null)
+            {
+                global::Main.gData.serverURL = options.Gateway + "GatewayZR.php";
+                global::Main.gData.serverStateURL = options.Gateway + "ServerStateZR.php";
+            }
             ShellWidgets.Source = new ScriptHostWidgets();
             using var host = new WindowHost(new WindowOptions
             {

@@ -21,6 +21,7 @@ public static class ContentBuild
     public static List<BuiltBundle> Run(string sourceFolder, string outputFolder, string baseUrl)
     {
         ArgumentNullException.ThrowIfNull(baseUrl);
+        CheckBaseUrl(baseUrl);
         List<BundleSource> sources = SourceLayout.Read(sourceFolder);
         Directory.CreateDirectory(outputFolder);
         var built = sources.Select(s => Build(s, outputFolder, baseUrl)).ToList();
@@ -48,6 +49,18 @@ public static class ContentBuild
         string entry = baseUrl + fileName + "|" + bytes.Length.ToString(CultureInfo.InvariantCulture)
                        + "|" + PanelZRLogin.AssetContent.Sha256Prefix + sha256;
         return new BuiltBundle(source, fileName, path, bytes.Length, sha256, entry, names.Keys.Select(n => n.ToLowerInvariant()).ToList());
+    }
+
+    // Every entry text begins with the URL: a "|" would end it early, and a control character is
+    // no URL and cannot stand in the XML that carries the entries.
+    private static void CheckBaseUrl(string baseUrl)
+    {
+        for (int i = 0; i < baseUrl.Length; i++)
+        {
+            if (baseUrl[i] == '|' || char.IsControl(baseUrl[i]))
+                throw new BuildException("the download URL may not hold \"|\" or control characters: U+"
+                                         + ((int)baseUrl[i]).ToString("X4", CultureInfo.InvariantCulture) + " at position " + i.ToString(CultureInfo.InvariantCulture));
+        }
     }
 
     // Through a temporary file, so a server never hands out half a bundle.

@@ -78,13 +78,18 @@ public partial class Main
 
     private static void QueueIgnoreTimeScale(DynScirptBehaviour? dsb, string funName, float delay, params object?[] vs)
     {
+        // The list has no lock: the late update walks it on the main thread.
+        MainThread.EnsureMayChange("Main.DelayCallIgnoreTimeScale");
         var info = new DelayMemberCallInfo(dsb, funName, delay);
         info.vs.AddRange(vs);
         mIgnoreTimeScaleDelayMemberCallInfos.Add(info);
     }
 
-    public static void DestoryIgnoreTimeScaleDelay(GameObject go, float fDelay) =>
+    public static void DestoryIgnoreTimeScaleDelay(GameObject go, float fDelay)
+    {
+        MainThread.EnsureMayChange("Main.DestoryIgnoreTimeScaleDelay");
         mIgnoreTimeScaleDelayMemberCallInfos.Add(new DelayMemberCallInfo(null, DestroyEntryName, fDelay) { go = go });
+    }
 
     /// <summary>
     /// Walks the entries from the last to the first. An error from a call to an active behaviour

@@ -34,7 +34,12 @@ public partial class Main
 
     private static List<stDestoryDelay> mDestoryDelay = new();
 
-    public static void DestoryDelay(GameObject? go, float fDelay) => mDestoryDelay.Add(new stDestoryDelay(go, fDelay));
+    /// <summary>Main thread only, as the late update takes the list without a lock.</summary>
+    public static void DestoryDelay(GameObject? go, float fDelay)
+    {
+        MainThread.EnsureMayChange("Main.DestoryDelay");
+        mDestoryDelay.Add(new stDestoryDelay(go, fDelay));
+    }
 
     /// <summary>The last action of the late-frame step. Requests made while it runs wait for the next frame.</summary>
     internal static void RunDestoryDelay()

@@ -54,13 +54,13 @@ public partial class Main
                 CallScript(network!, "DoEscapeFunc", Array.Empty<object?>());
             return;
         }
-        GameObject? serverListClose = ServerListCloseButton();
+        GameObject? serverListClose = panelZRLogin!.goServerListClose;
         if (serverListClose && AncestorActive(serverListClose!, 5))
         {
             serverListClose!.SendMessage("OnClick", SendMessageOptions.DontRequireReceiver);
             return;
         }
-        GameObject? noticeClose = NoticeCloseButton();
+        GameObject? noticeClose = panelZRLogin.goNoticeClose;
         if (noticeClose && AncestorActive(noticeClose!, 2))
         {
             noticeClose!.SendMessage("OnClick", SendMessageOptions.DontRequireReceiver);

@@ -42,15 +42,14 @@ public partial class Main
     internal static Action InitChannelSdk = () => { };
 
     /// <summary>Opens the login flow under the wait panel, which sends the gateway request.</summary>
-    internal static Action OpenLoginFlow = () => { };
+    internal static Action OpenLoginFlow = () =>
+    {
+        if (panelZRLogin)
+            panelZRLogin!.GetServerInfo();
+    };
 
     /// <summary>Whether the publisher SDK handles the back key itself.</summary>
     internal static Func<bool> SdkTakesQuit = CorvaneSDK.QuitGame;
-
-    /// <summary>The login panel's server-list and notice-board close buttons, or none.</summary>
-    internal static Func<GameObject?> ServerListCloseButton = () => null;
-
-    internal static Func<GameObject?> NoticeCloseButton = () => null;
 
     /// <summary>The device's network reachability as the connection's send step checks it.</summary>
     internal static Func<NetworkReachability> Reachability = () => Application.internetReachability;

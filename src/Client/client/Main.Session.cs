@@ -40,6 +40,9 @@ public partial class Main
     public static void BackToLogin()
     {
         isClickBackToLogin = true;
+        // A reconnect given up for the login screen would time out there: game time frozen, the offline box again.
+        if (instance)
+            instance!.StopRoutine(nameof(CorReconnect));
         TcpConnection.ClearSendQueue();
         Time.timeScale = 1f;
         Prefs.Save();

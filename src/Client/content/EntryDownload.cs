@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Engine;
 
 /// <summary>
@@ -67,11 +68,28 @@ internal sealed class EntryDownload
         WebRequest request = m_Request = WebRequest.Get(m_Entry.url);
         request.timeout = m_Timeout;
         request.downloadToFile = m_Temp;
-        yield return request.Send();
+        WebRequestOperation sending = request.Send();
+        bool overlong = false;
+        while (!sending.isDone)
+        {
+            // A reply longer than the entry can only be refused, so it is not received to its end
+            // (which may never come) onto the device's storage.
+            if (!overlong && (long)request.downloadedBytes > m_Entry.size)
+            {
+                overlong = true;
+                request.Abort();
+            }
+            yield return null;
+        }
         m_Request = null;
         request.Dispose();
         if (m_Aborted)
             yield break;
+        if (overlong)
+        {
+            Fail("the reply runs past the " + m_Entry.size.ToString(CultureInfo.InvariantCulture) + " bytes of the entry");
+            yield break;
+        }
         if (request.error.Length > 0)
         {
             Fail(request.error);

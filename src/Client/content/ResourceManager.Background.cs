@@ -76,7 +76,7 @@ public partial class ResourceManager
             else
             {
                 needDownloads.Add(entry);
-                total += entry.size;
+                total = AddSizes(total, entry.size);
             }
         }
         if (needLoads.Count > 0)
@@ -119,7 +119,7 @@ public partial class ResourceManager
             }
             RegisterBundle(bundle, entry.rt, false);
             entry.Cache();
-            downloaded += entry.size;
+            downloaded = AddSizes(downloaded, entry.size);
             downloadAssetBundleState = Percent(downloaded, total);
             count++;
             Logger.LogInfo("download size=" + string.Format(CultureInfo.InvariantCulture, "count{0}/{1},pecent{2}%,size{3:F2}MB/{4:F2}MB",
@@ -149,7 +149,12 @@ public partial class ResourceManager
             ContentBundle? bundle = null;
             yield return OpenBundle(path, b => bundle = b);
             if (bundle == null)
+            {
+                // Present by its length alone, it would never be fetched again.
+                if (!entry.isStreamingAssets)
+                    LocalDataFiles.Delete(path);
                 continue;
+            }
             RegisterBundle(bundle, entry.rt, false);
             entry.Cache();
             Logger.LogInfo("start load" + path + "done.");
@@ -157,6 +162,9 @@ public partial class ResourceManager
         Logger.LogInfo("load assets done.");
         loadedAssetBundle = true;
     }
+
+    /// <summary>Sizes are never negative; a sum too large for 64 bits stays at the largest, never turns negative.</summary>
+    private static long AddSizes(long a, long b) => a > long.MaxValue - b ? long.MaxValue : a + b;
 
     /// <summary>Whole percent of the bytes downloaded; nothing to fetch counts as all of it.</summary>
     internal static int Percent(long downloaded, long total) =>

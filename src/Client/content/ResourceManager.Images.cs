@@ -12,9 +12,6 @@ public partial class ResourceManager
     /// <summary>Mask for "_Mask" when a material asks for a mask that cannot be found.</summary>
     public static Texture2D? maskTexDefault;
 
-    /// <summary>A script behaviour's packed call back (<c>DynScirptBehaviour.CallWithArgs</c>).</summary>
-    public static Action<Behaviour, IList>? CallWithArgs;
-
     /// <summary>The picture from the image bundles, else the built-in "Image/" + path + "/" + fileName.</summary>
     public static Texture2D? LoadTexture2D(string path, string fileName)
     {
@@ -32,7 +29,7 @@ public partial class ResourceManager
     /// the same picture with the same grey flag is only activated.
     /// </summary>
     public static void LoadImage(string path, string fileName, IPictureWidget tex, Rect rcUV, bool bHeibai = false,
-        bool ignoreLocal = false, string? strMat = null, string? strMask = null, Behaviour? dsb = null, IList? canShus = null,
+        bool ignoreLocal = false, string? strMat = null, string? strMask = null, DynScirptBehaviour? dsb = null, IList? canShus = null,
         Vector2? offset = null, Vector2? scale = null)
     {
         if (string.IsNullOrEmpty(fileName))
@@ -46,16 +43,12 @@ public partial class ResourceManager
             tex.gameObject.SetActive(true);
             return;
         }
-        if (mInstance == null)
-        {
-            Logger.LogError("LoadImage:ResourceManager is not set up");
-            return;
-        }
-        mInstance.StartRoutine(CorLoadImage(path, fileName, tex, bHeibai, rcUV, ignoreLocal, strMat, strMask, offset, scale, dsb, canShus));
+        if (Manager("LoadImage") is { } manager)
+            manager.StartRoutine(CorLoadImage(path, fileName, tex, bHeibai, rcUV, ignoreLocal, strMat, strMask, offset, scale, dsb, canShus));
     }
 
     public static IEnumerator CorLoadImage(string path, string fileName, IPictureWidget tex, bool bHeibai, Rect rcUV,
-        bool ignoreLocal, string? strMat, string? strMask, Vector2? offset, Vector2? scale, Behaviour? dsb, IList? canShus)
+        bool ignoreLocal, string? strMat, string? strMask, Vector2? offset, Vector2? scale, DynScirptBehaviour? dsb, IList? canShus)
     {
         string name = Stripped(fileName);
         void Show(Texture2D picture, bool rename)
@@ -142,8 +135,8 @@ public partial class ResourceManager
         }
 
         Logger.LogWarning("img2D==null");
-        if (dsb != null && canShus != null)
-            CallWithArgs?.Invoke(dsb, canShus);
+        if (dsb && canShus != null)
+            dsb!.CallWithArgs(canShus);
     }
 
     // GETs a picture; bytes that arrive but are no picture count as a failed source.

@@ -74,6 +74,8 @@ public partial class DynScirptBehaviour
     /// </summary>
     private void LaterCall(string funName, float delay, params object?[] args)
     {
+        // The pending keys have no lock; checked before a key is handed out.
+        MainThread.EnsureMayChange("DynScirptBehaviour.CallLater");
         if (gameObject.activeInHierarchy)
             StartRoutine(CorCallLater(funName, args, delay));
         else
@@ -97,6 +99,7 @@ public partial class DynScirptBehaviour
     /// <summary>Calls off every pending call of that function name.</summary>
     public void CancelCall(string funName)
     {
+        MainThread.EnsureMayChange("DynScirptBehaviour.CancelCall");
         var keys = new List<int>();
         foreach (KeyValuePair<int, string> info in mDelayInfos)
         {
@@ -107,7 +110,11 @@ public partial class DynScirptBehaviour
             mDelayInfos.Remove(key);
     }
 
-    public void CancelAllCalls() => mDelayInfos.Clear();
+    public void CancelAllCalls()
+    {
+        MainThread.EnsureMayChange("DynScirptBehaviour.CancelAllCalls");
+        mDelayInfos.Clear();
+    }
 
     private int AddDelayInfo(string funName)
     {

@@ -17,9 +17,6 @@ public partial class DynScirptBehaviour
     private static Dictionary<string, DynScirptBehaviour> allHotUpdatePanels = new();
     private static DynScirptBehaviour? mDsbProcessNetwork;
 
-    /// <summary>Interface templates of the downloaded bundles; the resource manager sets it once it owns them.</summary>
-    internal static Func<string, GameObject?>? LoadInterfacePrefab;
-
     /// <summary>Destroys every open panel and empties its registry and that of server records; called on every load of the login scene.</summary>
     public static void Init()
     {
@@ -195,13 +192,8 @@ public partial class DynScirptBehaviour
     /// <summary>Whether the network script exists; asking does not make it.</summary>
     public bool HasNetworkScript => mDsbProcessNetwork;
 
-    private static GameObject? LoadHotUpdatePrefab(string fileName)
-    {
-        GameObject? fromBundles = LoadInterfacePrefab?.Invoke(fileName);
-        if (fromBundles != null)
-            return fromBundles;
-        return Resources.Load(BuiltInPanelFolder + fileName) as GameObject;
-    }
+    private static GameObject? LoadHotUpdatePrefab(string fileName) =>
+        ResourceManager.LoadInterfacePrefab(fileName) ?? Resources.Load(BuiltInPanelFolder + fileName) as GameObject;
 
     /// <summary>Forgets the registry and the network script without destroying anything; a fresh engine has none of them.</summary>
     internal static void ResetStatics()

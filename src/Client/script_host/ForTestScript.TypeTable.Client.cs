@@ -18,10 +18,11 @@ public partial class ForTestScript
         typeof(Crypto.PacketCipher), typeof(Crypto.AssetCipher), typeof(TcpConnection), typeof(RPCManager),
         typeof(LoginService), typeof(Player),
 
-        typeof(ResourceManager), typeof(ResourceManager.ResourceType), typeof(PanelZRLogin.AssetContent), typeof(DiversePlatformPath),
+        typeof(ResourceManager), typeof(ResourceManager.ResourceType), typeof(PanelConfrimUpdate), typeof(PanelZRLogin.AssetContent), typeof(DiversePlatformPath),
         typeof(RenderTextureRoot), typeof(PanelDownloadAndLoading),
 
-        typeof(ServerList), typeof(CorvaneSDK), typeof(HidePopup), typeof(OneTipsBox), typeof(OneTipsTop),
+        typeof(PanelZRLogin), typeof(ServerList), typeof(UserSystem), typeof(PanelUser), typeof(PasswordDigest),
+        typeof(CorvaneSDK), typeof(HidePopup), typeof(OneTipsBox), typeof(OneTipsTop),
         typeof(PanelZRHorseLight), typeof(PanelZRHorseLight.OneHorseLight), typeof(PanelZRWorldHorseLight),
         typeof(TweenFillAmount), typeof(TweenEulerAngle), typeof(TweenNumber), typeof(TweenNumberSprite), typeof(TweenMaterialDissolve),
         typeof(UIButtonMessageEx), typeof(AnimationPerfabScript), typeof(ParabolaScript), typeof(TextureDissolutionEffect), typeof(SkeletonLayer),

@@ -17,14 +17,15 @@ public sealed class MainFrameLoopTests : IDisposable
         var now = new DateTime(2024, 1, 1, 8, 0, 0);
         GlobalData.mLocalClock = () => now;
         mRig.StartMain();
-        Main.panelZRLogin = new GameObject("PanelZRLogin").AddComponent<PanelZRLogin>();
+        PanelZRLogin login = new GameObject("PanelZRLogin").AddComponent<PanelZRLogin>();
+        Main.panelZRLogin = login;
         GameObject serverList = Chain("ServerList", 5, out GameObject serverListTop);
         GameObject notice = Chain("Notice", 2, out GameObject noticeTop);
         var clicks = new List<string>();
         serverList.AddComponent<Clicks>().Seen = clicks;
         notice.AddComponent<Clicks>().Seen = clicks;
-        Main.ServerListCloseButton = () => serverList;
-        Main.NoticeCloseButton = () => notice;
+        login.goServerListClose = serverList;
+        login.goNoticeClose = notice;
         mRig.BackKey = true;
 
         mRig.Host.Step();

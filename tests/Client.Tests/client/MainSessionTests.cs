@@ -66,6 +66,26 @@ public sealed class MainSessionTests : IDisposable
     }
 
     [Fact]
+    public void Going_back_to_login_from_a_reconnect_that_timed_out_ends_it_so_the_login_screen_is_not_frozen_and_prompted_again()
+    {
+        SceneManager.Register("Login", _ => { });
+        Main main = mRig.StartMain();
+        Main.gPlayerConnected = true;
+        Main.gData.gConnection.aesReady = true;
+        ChannelSDKHandle.loginName = "A_7_u1";
+        main.StartRoutine(main.CorReconnect());
+        mRig.Host.Step(3 * Main.DataSyncPolls + 2);
+        MessageBox2 prompt = RootRig.TwoButton()!;
+
+        prompt.onPopupCancel!();
+        mRig.Host.Step(2 * 3 * Main.DataSyncPolls);
+
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Null(RootRig.TwoButton());
+        Assert.Single(mRig.Scope.Log.Lines, l => l.Text == "Main.gPlayerStatus==PlayerStatusEnum.InConnect&&Main.gData.gConnection.aesReady");
+    }
+
+    [Fact]
     public void A_second_reconnect_stops_the_first_so_only_one_runs()
     {
         mRig.StartMain();

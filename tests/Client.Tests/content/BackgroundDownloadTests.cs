@@ -145,6 +145,28 @@ public sealed class BackgroundDownloadTests : IDisposable
         Assert.Contains(Local("two.ab"), Prefs.GetString("ABCache"));
     }
 
+    [Fact]
+    public void Entry_sizes_too_large_to_add_up_keep_the_progress_and_its_log_true()
+    {
+        byte[] bundle = SoundBundle();
+        Serve("small.ab", bundle);
+        List("small.ab", RT.Sound, bundle.Length, Sha(bundle));
+        List("huge.ab", RT.Sound, long.MaxValue, null);
+        var states = new List<int>();
+
+        ResourceManager.DownloadAssetBundleInBackground();
+        mScope.Pump(() =>
+        {
+            if (states.Count == 0 || states[^1] != ResourceManager.downloadAssetBundleState)
+                states.Add(ResourceManager.downloadAssetBundleState);
+            return ResourceManager.downloadAssetBundleState == -1;
+        });
+
+        Assert.Equal(new[] { 0, -1 }, states);
+        Assert.Single(ResourceManager.abSoundsEx);
+        Assert.DoesNotContain(mScope.Shell.Log.Lines, l => l.Text.Contains("MB/-", StringComparison.Ordinal));
+    }
+
     public enum BadReply
     {
         Cut,
@@ -153,6 +175,7 @@ public sealed class BackgroundDownloadTests : IDisposable
         NotABundle,
         ScriptWithoutHash,
         HttpError,
+        EndlessBody,
     }
 
     [Theory]
@@ -162,6 +185,7 @@ public sealed class BackgroundDownloadTests : IDisposable
     [InlineData(BadReply.NotABundle, "not a content bundle")]
     [InlineData(BadReply.ScriptWithoutHash, "a script bundle entry carries no sha256= part")]
     [InlineData(BadReply.HttpError, "HTTP/1.1 500")]
+    [InlineData(BadReply.EndlessBody, "the reply runs past the ")]
     public void A_refused_download_is_an_error_and_leaves_nothing_under_its_name(BadReply bad, string reason)
     {
         byte[] bundle = SoundBundle();
@@ -174,6 +198,9 @@ public sealed class BackgroundDownloadTests : IDisposable
             BadReply.WrongLength => (RT.Sound, bundle.Length + 1L, (string?)null, new Reply(200, "", Bytes: bundle)),
             BadReply.NotABundle => (RT.Sound, text.Length, null, new Reply(200, "", Bytes: text)),
             BadReply.ScriptWithoutHash => (RT.Cs, bundle.Length, null, new Reply(200, "", Bytes: bundle)),
+            // More than the entry announces, and no end in sight.
+            BadReply.EndlessBody => (RT.Sound, bundle.Length, Sha(bundle),
+                new Reply(200, "", Bytes: bundle.Concat(new byte[300_000]).ToArray(), DeclaredLength: 1L << 40, HangAfterBody: true)),
             _ => (RT.Sound, bundle.Length, Sha(bundle), new Reply(500, "down")),
         };
         lock (mReplies)
@@ -206,6 +233,27 @@ public sealed class BackgroundDownloadTests : IDisposable
         Assert.Empty(ResourceManager.abSoundsEx);
         Assert.False(File.Exists(Local("sfx.ab")));
         Assert.True(LoggedStart(LogSeverity.Warning, "load" + DiversePlatformPath.GetLocalDataPath() + "sfx.abrefused:"));
+    }
+
+    [Fact]
+    public void A_present_file_that_is_no_bundle_goes_away_so_the_next_pass_fetches_it_again()
+    {
+        byte[] bundle = SoundBundle();
+        File.WriteAllBytes(Local("sfx.ab"), new byte[bundle.Length]);
+        Serve("sfx.ab", bundle);
+        List("sfx.ab", RT.Sound, bundle.Length, null);
+
+        ResourceManager.DownloadAssetBundleInBackground();
+        mScope.Pump(() => ResourceManager.loadedAssetBundle);
+
+        Assert.Empty(ResourceManager.abSoundsEx);
+        Assert.False(File.Exists(Local("sfx.ab")));
+        ResourceManager.ClearAssetBundleInBackground();
+        List("sfx.ab", RT.Sound, bundle.Length, null);
+        ResourceManager.DownloadAssetBundleInBackground();
+        mScope.Pump(() => ResourceManager.downloadAssetBundleState == -1);
+        Assert.Single(mServer.Requests);
+        Assert.NotNull(ResourceManager.LoadSound("hit"));
     }
 
     [Fact]

@@ -5,7 +5,9 @@ namespace Client.Tests.content;
 
 /// <summary>
 /// A fresh headless engine, shell and content registry for one test: empty bundle lists, no
-/// background work, an empty cache ledger; everything is unloaded and put back afterwards.
+/// background work, an empty cache ledger; everything is unloaded and put back afterwards. Scripted,
+/// it runs over the root component and the real script host, so loaders can call real scripts back
+/// and delayed destruction is carried out.
 /// </summary>
 public sealed class ContentScope : IDisposable
 {
@@ -14,14 +16,28 @@ public sealed class ContentScope : IDisposable
     private readonly string mOldUrl = ResourceManager.url;
     private readonly byte[] mOldHead = ResourceManager.mfileHead;
 
-    public TestHost Host { get; } = new();
-    public ShellScope Shell { get; } = new();
+    public TestHost Host { get; }
+    public ShellScope Shell { get; }
+
+    /// <summary>The root component over the script host; none unless scripted.</summary>
+    public ScriptedRoot? Scripts { get; }
 
     /// <summary>The local clock the cache ledger counts days by.</summary>
     public DateTime Now = new(2024, 5, 1, 12, 0, 0);
 
-    public ContentScope(bool withManager = true)
+    public ContentScope(bool withManager = true, bool scripted = false)
     {
+        if (scripted)
+        {
+            Scripts = new ScriptedRoot();
+            Host = Scripts.Host;
+            Shell = Scripts.Rig.Scope;
+        }
+        else
+        {
+            Host = new TestHost();
+            Shell = new ShellScope();
+        }
         Reset();
         GlobalData.mLocalClock = () => Now;
         Main.gData = new GlobalData();
@@ -46,6 +62,11 @@ public sealed class ContentScope : IDisposable
         GlobalData.mLocalClock = mOldClock;
         Main.gData = mOldHub;
         Resources.Root = null;
+        if (Scripts != null)
+        {
+            Scripts.Dispose();
+            return;
+        }
         Shell.Dispose();
         Host.Dispose();
     }

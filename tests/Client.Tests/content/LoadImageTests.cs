@@ -1,6 +1,7 @@
 using System.Collections;
 using BootPicture;
 using Client.Tests.client;
+using Client.Tests.script_host;
 using Engine;
 using Reply = Client.Tests.client.LocalHttpServer.Reply;
 
@@ -9,14 +10,17 @@ namespace Client.Tests.content;
 [Collection(ShellStaticsCollection.Name)]
 public sealed class LoadImageTests : IDisposable
 {
-    private readonly ContentScope mScope = new();
+    private const string Gallery = @"
+    void OnNoPicture(object mark) { Logger.LogInfo(""back:OnNoPicture:"" + mark); }
+";
+
+    private readonly ContentScope mScope = new(scripted: true);
     private readonly ScrambleScope mScramble = new(555);
-    private readonly List<(Behaviour, IList)> mCallbacks = new();
     private readonly PictureStand mWidget;
 
     public LoadImageTests()
     {
-        ResourceManager.CallWithArgs = (b, list) => mCallbacks.Add((b, list));
+        mScope.Scripts!.Load("Gallery", HostedScripts.Class("Gallery", Gallery));
         ResourceManager.url = "http://127.0.0.1:1/";
         mWidget = new GameObject("widget").AddComponent<PictureStand>();
         mHost.Step();
@@ -26,9 +30,11 @@ public sealed class LoadImageTests : IDisposable
 
     private ShellScope mShell => mScope.Shell;
 
+    /// <summary>What the gallery script was called back with, in order.</summary>
+    private List<string> CallsBack() => mScope.Scripts!.Notes("back:");
+
     public void Dispose()
     {
-        ResourceManager.CallWithArgs = null;
         mScramble.Dispose();
         mScope.Dispose();
     }
@@ -142,13 +148,14 @@ public sealed class LoadImageTests : IDisposable
     {
         using var server = new LocalHttpServer(_ => new Reply(404, "no"));
         ResourceManager.url = server.Url;
-        var panel = new GameObject("panel").AddComponent<PictureStand>();
+        DynScirptBehaviour gallery = mScope.Scripts!.Attach("Gallery", "gallery");
         var packed = new ArrayList { "OnNoPicture", 7 };
 
-        ResourceManager.LoadImage("Icons", "Hero.png", mWidget, new Rect(0, 0, 1, 1), dsb: panel, canShus: packed);
-        Pump(() => mCallbacks.Count > 0);
+        ResourceManager.LoadImage("Icons", "Hero.png", mWidget, new Rect(0, 0, 1, 1), dsb: gallery, canShus: packed);
+        Pump(() => CallsBack().Count > 0);
 
-        Assert.Same(packed, Assert.Single(mCallbacks).Item2);
+        Assert.Equal("OnNoPicture:7", Assert.Single(CallsBack()));
+        Assert.Equal(2, packed.Count);
         Assert.Null(mWidget.mainTexture);
         Assert.Contains(mShell.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Text.StartsWith("img2D==null"));
         Assert.Contains(mShell.Log.Lines, l => l.Severity == LogSeverity.Error
@@ -174,16 +181,16 @@ public sealed class LoadImageTests : IDisposable
     {
         using var server = new LocalHttpServer(_ => new Reply(404, "", DelayMs: 200));
         ResourceManager.url = server.Url;
-        var panel = new GameObject("panel").AddComponent<PictureStand>();
+        DynScirptBehaviour gallery = mScope.Scripts!.Attach("Gallery", "gallery");
 
-        ResourceManager.LoadImage("Icons", "Hero.png", mWidget, new Rect(0, 0, 1, 1), dsb: panel, canShus: new ArrayList { "f" });
+        ResourceManager.LoadImage("Icons", "Hero.png", mWidget, new Rect(0, 0, 1, 1), dsb: gallery, canShus: new ArrayList { "OnNoPicture", 1 });
         Pump(() => server.Requests.Count > 0);
         EngineObject.Destroy(mWidget.gameObject);
         mHost.Step();
         Thread.Sleep(400);
         mHost.Step(10);
 
-        Assert.Empty(mCallbacks);
+        Assert.Empty(CallsBack());
         Assert.DoesNotContain(mShell.Log.Lines, l => l.Text.StartsWith("img2D==null"));
     }
 

@@ -187,4 +187,74 @@ public sealed class HostTypeTableTests : IDisposable
         MVX_Environment env = ForTestScript.envs[0];
         Assert.Equal(8, env.GetTypeByKeywordQuiet("BagJobs")!.function!.StaticValueGet(env.CreateContent(), "got")!.value);
     }
+
+    public static TheoryData<string, Type> ScriptSpelledNames => new()
+    {
+        { "return new MyThread();", typeof(MyThread) },
+        { "return new MyThreadParam();", typeof(MyThreadParam) },
+        { "return new AsyncTheadOperation();", typeof(AsyncTheadOperation) },
+        { "return new BgTheadManager();", typeof(BgTheadManager) },
+        { "return new DynNetObject();", typeof(DynNetObject) },
+        { "return new DynNetGroup();", typeof(DynNetGroup) },
+        { "return new DynObject();", typeof(DynObject) },
+        { "return DynObjectDataType.DT_FLOAT;", typeof(DynObjectDataType) },
+        { "GameObject g = new GameObject(\"c\"); return g.AddComponent<CollisionEvents>();", typeof(CollisionEvents) },
+        { "GameObject g = new GameObject(\"c\"); return g.AddComponent<OneRelicScale>();", typeof(OneRelicScale) },
+        { "GameObject g = new GameObject(\"c\"); return g.AddComponent<OneRelicRiftScale>();", typeof(OneRelicRiftScale) },
+        { "GameObject g = new GameObject(\"c\"); return g.AddComponent<PanelZRHorseLight>();", typeof(PanelZRHorseLight) },
+        { "GameObject g = new GameObject(\"c\"); return g.AddComponent<PanelZRWorldHorseLight>();", typeof(PanelZRWorldHorseLight) },
+        { "GameObject g = new GameObject(\"c\"); return g.AddComponent<MusicControl>();", typeof(MusicControl) },
+        { "GameObject g = new GameObject(\"c\"); return g.AddComponent<playAnimSE>();", typeof(playAnimSE) },
+        { "return new PanelZRHorseLight.OneHorseLight(\"m\");", typeof(PanelZRHorseLight.OneHorseLight) },
+        { "return new CAStar(\"1\", 0, 0);", typeof(CAStar) },
+        { "return new List<Vector2Int>();", typeof(List<Engine.Vector2Int>) },
+        { "return new List<DynNetObject>();", typeof(List<DynNetObject>) },
+        { "return new Dictionary<int,DynNetObject>();", typeof(Dictionary<int, DynNetObject>) },
+        { "return new SortedDictionary<int,DynNetObject>();", typeof(SortedDictionary<int, DynNetObject>) },
+        { "return new DynNetObject[2];", typeof(DynNetObject[]) },
+        { "return new SortedDictionary<int,List<DynNetObject>>();", typeof(SortedDictionary<int, List<DynNetObject>>) },
+        { "return new List<DynObject>();", typeof(List<DynObject>) },
+        { "return new Dictionary<int,DynObject>();", typeof(Dictionary<int, DynObject>) },
+        { "return new SortedDictionary<int,DynObject>();", typeof(SortedDictionary<int, DynObject>) },
+        { "return new List<DynNetGroup>();", typeof(List<DynNetGroup>) },
+        { "return new Dictionary<int,DynScirptBehaviour>();", typeof(Dictionary<int, DynScirptBehaviour>) },
+        { "return new SortedDictionary<int,DynScirptBehaviour>();", typeof(SortedDictionary<int, DynScirptBehaviour>) },
+        { "return new DynScirptBehaviour[1];", typeof(DynScirptBehaviour[]) },
+        { "Main m = null; DynScirptBehaviour d = null; return Main.soundKey;", typeof(string) },
+        { "DynScirptBehaviour.OnEvenVoid h = OnVoid; return h;", typeof(DynScirptBehaviour.OnEvenVoid) },
+        { "DynScirptBehaviour.OnEvenInt h = OnInt; return h;", typeof(DynScirptBehaviour.OnEvenInt) },
+        { "DynScirptBehaviour.OnEvenFloat h = OnFloat; return h;", typeof(DynScirptBehaviour.OnEvenFloat) },
+        { "DynScirptBehaviour.OnEvenBool h = OnBool; return h;", typeof(DynScirptBehaviour.OnEvenBool) },
+        { "DynScirptBehaviour.OnEvenString h = OnString; return h;", typeof(DynScirptBehaviour.OnEvenString) },
+        { "DynScirptBehaviour.OnEvenIntList h = OnIntList; return h;", typeof(DynScirptBehaviour.OnEvenIntList) },
+        { "DynScirptBehaviour.OnEvenStringList h = OnStringList; return h;", typeof(DynScirptBehaviour.OnEvenStringList) },
+        { "DynScirptBehaviour.OnEvenIntMap h = OnIntMap; return h;", typeof(DynScirptBehaviour.OnEvenIntMap) },
+        { "DynScirptBehaviour.OnEvenStringMap h = OnStringMap; return h;", typeof(DynScirptBehaviour.OnEvenStringMap) },
+        { "DynScirptBehaviour.OnEvenDynObject h = OnBag; return h;", typeof(DynScirptBehaviour.OnEvenDynObject) },
+    };
+
+    /// <summary>Each row compiles on its own, so a name a script cannot spell fails its row alone.</summary>
+    [Theory]
+    [MemberData(nameof(ScriptSpelledNames))]
+    public void TheNamesOfTheDeferredWorkRecordContactAndFrontEndClassesAreSpelledByAScriptInAFreshPooledEnvironment(string body, Type expected)
+    {
+        MVX_Environment env = Pooled();
+        string text = @"class Spell {
+            static void OnVoid() { }
+            static void OnInt(int iValue) { }
+            static void OnFloat(float fValue) { }
+            static void OnBool(bool bValue) { }
+            static void OnString(string strValue) { }
+            static void OnIntList(List<int> iValues) { }
+            static void OnStringList(List<string> strValues) { }
+            static void OnIntMap(Dictionary<int,int> iValues) { }
+            static void OnStringMap(Dictionary<string,string> strValues) { }
+            static void OnBag(DynObject doValue) { }
+            public static object Run() { " + body + @" }
+        }";
+        Main.CompileScript("Spell", env.ParserToken(text), false, env);
+        Assert.Empty(mScope.Lines(LogSeverity.Error));
+        object? made = env.GetTypeByKeywordQuiet("Spell")!.function!.StaticCall(env.CreateContent(), "Run", null, null)!.value;
+        Assert.IsType(expected, made);
+    }
 }

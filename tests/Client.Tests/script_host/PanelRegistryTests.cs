@@ -157,18 +157,10 @@ public sealed class PanelRegistryTests : IDisposable
     [Fact]
     public void InterfaceTemplatesOfTheBundlesComeBeforeTheBuiltInOnes()
     {
-        GameObject fromBundle = PanelTemplate.FromJson("""
+        mScope.AddInterfaceTemplate("Popup", """
             { "name": "Bundled", "components": [ { "type": "DynScirptBehaviour", "fields": { "scriptFileName": "Popup" } } ] }
             """);
-        DynScirptBehaviour.LoadInterfacePrefab = name => name == "Popup" ? fromBundle : null;
-        try
-        {
-            Assert.StartsWith("Bundled", DynScirptBehaviour.ShowPanel("Popup", mParent)!.name, StringComparison.Ordinal);
-        }
-        finally
-        {
-            DynScirptBehaviour.LoadInterfacePrefab = null;
-        }
+        Assert.StartsWith("Bundled", DynScirptBehaviour.ShowPanel("Popup", mParent)!.name, StringComparison.Ordinal);
     }
 
     [Fact]

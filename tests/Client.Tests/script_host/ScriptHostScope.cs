@@ -21,6 +21,8 @@ public sealed class ScriptHostScope : IDisposable
     public List<(LogType Type, string Text)> EngineLines { get; } = new();
     public int Sleeps { get; private set; }
 
+    private int mBundles;
+
     public ScriptHostScope(int processorCount = 1)
     {
         Logger.Sink = Log;
@@ -49,8 +51,17 @@ public sealed class ScriptHostScope : IDisposable
         ForTestScript.AddLoadedScript(name, env, false);
     }
 
+    /// <summary>Puts an interface template into a downloaded bundle of its own, which panels are looked up in first.</summary>
+    public void AddInterfaceTemplate(string name, string json)
+    {
+        string file = Path.Combine(Host.SandboxRoot, "interface" + mBundles++ + ".ab");
+        new BundleWriter().AddTemplate(name, json).Write(file);
+        ResourceManager.RegisterBundle(ContentBundle.LoadFromFile(file), ResourceManager.ResourceType.Interface);
+    }
+
     public void Dispose()
     {
+        ResourceManager.ClearBundles(true);
         Host.Dispose();
         Logger.Sink = mOldSink;
         Logger.LOG_LEVEL = mOldLevel;

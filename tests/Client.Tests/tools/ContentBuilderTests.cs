@@ -160,4 +160,107 @@ public sealed class ContentBuilderTests : IDisposable
         var e = Assert.Throws<BuildException>(() => ContentBuild.Run(mSource, mOutput, BaseUrl));
         Assert.Contains(fault, e.Message);
     }
+
+    [Theory]
+    [InlineData("http://content.example/a|b/")]
+    [InlineData("http://content.example/\u0001/")]
+    [InlineData("http://content.example/v1/\n")]
+    public void A_download_url_that_an_entry_text_cannot_carry_is_refused_before_anything_is_written(string baseUrl)
+    {
+        FillSource();
+
+        var e = Assert.Throws<BuildException>(() => ContentBuild.Run(mSource, mOutput, baseUrl));
+
+        Assert.Contains("download URL", e.Message);
+        Assert.False(Directory.Exists(mOutput));
+    }
+
+    [Theory]
+    [InlineData("Image/ui/a.txt", "Image/ui/back")]
+    [InlineData("Image/a.txt", "Image/ui/sub/up1|Image/ui/sub/up2")]
+    public void Folder_links_that_lead_back_into_the_source_are_refused_instead_of_walked_for_ever(string file, string links)
+    {
+        Put(file, "text");
+        foreach (string link in links.Split('|'))
+        {
+            string path = Path.Combine(mSource, link);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Directory.CreateSymbolicLink(path, "..");
+        }
+
+        var e = Assert.Throws<BuildException>(() => ContentBuild.Run(mSource, mOutput, BaseUrl));
+
+        Assert.Contains("reached twice", e.Message);
+    }
+
+    [Fact]
+    public void A_linked_folder_from_elsewhere_is_built_like_one_of_its_own()
+    {
+        string shared = Path.Combine(mScope.Host.SandboxRoot, "shared");
+        Directory.CreateDirectory(Path.Combine(shared, "deep"));
+        File.WriteAllText(Path.Combine(shared, "deep", "Note.txt"), "shared text");
+        Put("Image/own/Own.txt", "own");
+        Directory.CreateSymbolicLink(Path.Combine(mSource, "Image", "shared"), shared);
+        Directory.CreateSymbolicLink(Path.Combine(mSource, "Image", "own", "again"), Path.Combine(shared, "deep"));
+
+        List<BuiltBundle> built = ContentBuild.Run(mSource, mOutput, BaseUrl);
+
+        Assert.Equal(new[] { "note", "own" }, built.Single(b => b.Source.Name == "own").AssetNames.Order());
+        Assert.Equal(new[] { "note" }, built.Single(b => b.Source.Name == "shared").AssetNames);
+    }
+
+    [Fact]
+    public void Hidden_folders_are_no_content_as_hidden_files_are_none()
+    {
+        Put(".git/config", "[core]");
+        Put("Image/.git/HEAD", "ref");
+        Put("Image/ui/.svn/entries.txt", "12");
+        Put("Image/ui/Icon.txt", "icon");
+        Put("Image/ui/.DS_Store", "x");
+
+        List<BuiltBundle> built = ContentBuild.Run(mSource, mOutput, BaseUrl);
+
+        BuiltBundle ui = Assert.Single(built);
+        Assert.Equal("ui", ui.Source.Name);
+        Assert.Equal(new[] { "icon" }, ui.AssetNames);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int creat(byte[] path, int mode);
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mkdir(byte[] path, int mode);
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int close(int fd);
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int remove(byte[] path);
+
+    [Theory]
+    [InlineData("Image/ui", false)]
+    [InlineData("Image/ui/deep", false)]
+    [InlineData("Image/ui", true)]
+    [InlineData("Cs", true)]
+    public void A_name_that_is_no_UTF_8_is_named_as_the_fault(string folder, bool isFolder)
+    {
+        Put("Image/ui/Icon.txt", "icon");
+        Directory.CreateDirectory(Path.Combine(mSource, folder));
+        // A name ending in bytes that are no UTF-8, as the file system allows; .NET cannot make or remove it.
+        byte[] bad = System.Text.Encoding.UTF8.GetBytes(Path.Combine(mSource, folder, "bad")).Concat(new byte[] { 0xFF, 0xFE, 0 }).ToArray();
+        int made = isFolder ? mkdir(bad, 0x1FF) : creat(bad, 0x1B6);
+        Assert.True(made >= 0, "cannot make the fixture");
+        if (!isFolder)
+            close(made);
+        try
+        {
+            var e = Assert.Throws<BuildException>(() => ContentBuild.Run(mSource, mOutput, BaseUrl));
+
+            Assert.Contains("not valid UTF-8", e.Message);
+        }
+        finally
+        {
+            remove(bad);
+        }
+    }
 }

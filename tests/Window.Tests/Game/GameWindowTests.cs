@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Raylib;
 using Game;
+using Gateway;
 using Window.Tests.Support;
 
 namespace Window.Tests.Game;
@@ -16,10 +17,13 @@ public sealed class GameWindowTests : IDisposable
     public void Dispose() => Directory.Delete(m_Dir, true);
 
     [WindowFact]
-    public void StartSceneDrawsItsTextAndNothingElse()
+    public void TheFirstFrameDrawsTheStartTextAndTheWaitPanelWhileTheGatewayIsAsked()
     {
+        // A gateway that never answers, so the login screen waits under its wait panel.
+        using var gateway = new LocalGateway(new GatewayConfig { GatewayFault = { Hang = true } }).Start();
         string shot = Path.Combine(m_Dir, "start.png");
-        var (code, output) = RunGame("--frames", "5", "--hidden", "--width", "640", "--height", "360", "--screenshot", shot);
+        var (code, output) = RunGame("--frames", "1", "--hidden", "--width", "640", "--height", "360", "--gateway", gateway.BaseUrl,
+            "--screenshot", shot);
 
         Assert.True(code == 0, $"the game exited with {code}:\n{output}");
         Assert.True(File.Exists(shot), "no screenshot written:\n" + output);
@@ -28,8 +32,11 @@ public sealed class GameWindowTests : IDisposable
 
         var p = FirstScene.TextPosition;
         PixelBox.AssertInk(frame, "start text", new Rect(p.x, p.y, 300, FirstScene.FontSize * 1.25f), Background, 0.03);
-        PixelBox.AssertEmpty(frame, "below the text", new Rect(0, 140, 640, 220), Background);
+        PixelBox.AssertInk(frame, "wait panel", new Rect(300, 140, 60, 60), Background, 0.03);
+        PixelBox.AssertEmpty(frame, "below the text, left of the wait panel", new Rect(0, 140, 290, 220), Background);
+        PixelBox.AssertEmpty(frame, "below the text, right of the wait panel", new Rect(370, 140, 270, 220), Background);
         PixelBox.AssertEmpty(frame, "left of the text", new Rect(0, 0, p.x - 2, 360), Background);
+        Assert.Single(gateway.Requests);
     }
 
     [Theory]
@@ -38,6 +45,10 @@ public sealed class GameWindowTests : IDisposable
     [InlineData("--width", "0")]
     [InlineData("--screenshot", "shot.bmp")]
     [InlineData("--fullscreen")]
+    [InlineData("--gateway", "ftp://127.0.0.1/")]
+    [InlineData("--gateway", "http://127.0.0.1:9999")]
+    [InlineData("--gateway", "http://127.0.0.1:9999/?a=1/")]
+    [InlineData("--gateway", "gateway/")]
     public void BadArgumentsAreRefusedWithUsage(params string[] args)
     {
         Assert.False(GameArguments.TryParse(args, out _, out string error));

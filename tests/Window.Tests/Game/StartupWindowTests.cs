@@ -1,30 +1,52 @@
 using Engine;
 using Engine.Raylib;
+using Gateway;
 using Window.Tests.Support;
 
 namespace Window.Tests.Game;
 
 /// <summary>
-/// Starts the client executable with its shipped bootstrap picture, or a damaged one, and checks
-/// its log and a screenshot: the script loader's panel, or the start-up failure box.
+/// Starts the client executable with its shipped bootstrap picture, or a damaged one, against a
+/// local gateway, and checks its log and a screenshot: the script loader's panel over the login
+/// screen, or the start-up failure box.
 /// </summary>
 public sealed class StartupWindowTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
-    private static readonly Color32 Background = new(0, 0, 0, 255);
+    private static readonly Color32 Background = new(18, 23, 41, 255);
+
+    // The login screen's background under a box's dimming mask.
+    private static readonly Color32 BackgroundUnderBox = new(10, 13, 23, 255);
 
     // Where the shipped templates draw in the 1280 x 720 window: the loader's band (beside its
-    // title), a strip of the box's background left of its message, and the message line.
+    // title), a strip of the box's background left of its message, the message line, and the
+    // login screen's server line.
     private static readonly Rect LoaderBand = new(400, 124, 840, 72);
     private static readonly Rect LoaderBandLeftOfBox = new(0, 124, 270, 72);
     private static readonly Color32 LoaderColor = new(38, 115, 204, 255);
     private static readonly Rect BoxPanel = new(285, 300, 30, 120);
     private static readonly Rect BoxMessage = new(340, 245, 600, 40);
     private static readonly Color32 BoxColor = new(41, 51, 87, 255);
+    private static readonly Rect ServerLine = new(342, 405, 12, 90);
+    private static readonly Rect ServerName = new(530, 436, 160, 28);
+    private static readonly Color32 ServerLineColor = new(41, 51, 82, 255);
 
     private readonly string m_Dir = Directory.CreateTempSubdirectory("game-startup").FullName;
+    private readonly LocalGateway m_Gateway;
 
-    public void Dispose() => Directory.Delete(m_Dir, true);
+    public StartupWindowTests()
+    {
+        GatewayConfig config = DemoConfig.Make();
+        // No notice, so no notice board opens over the screen.
+        config.NoticesJson = null;
+        m_Gateway = new LocalGateway(config).Start();
+    }
+
+    public void Dispose()
+    {
+        m_Gateway.Dispose();
+        Directory.Delete(m_Dir, true);
+    }
 
     [WindowFact]
     public void The_shipped_picture_compiles_the_bootstrap_script_and_opens_the_loader_panel()
@@ -39,8 +61,11 @@ public sealed class StartupWindowTests : IDisposable
         Assert.Equal((1280, 720), (frame.Width, frame.Height));
         PixelBox.AssertColor(frame, "loader band", LoaderBand, LoaderColor, 10);
         PixelBox.AssertEmpty(frame, "where a box would be", BoxPanel, Background);
-        PixelBox.AssertEmpty(frame, "below the band", new Rect(0, 210, 1280, 500), Background);
-        PixelBox.AssertEmpty(frame, "where the start-up text was", new Rect(0, 0, 1280, 110), Background);
+        PixelBox.AssertEmpty(frame, "between the band and the server line", new Rect(0, 210, 1280, 180), Background);
+        PixelBox.AssertEmpty(frame, "where the start-up text was", new Rect(0, 0, 1000, 110), Background);
+        PixelBox.AssertColor(frame, "the login screen's server line", ServerLine, ServerLineColor, 8, 1);
+        PixelBox.AssertInk(frame, "the chosen server's name", ServerName, ServerLineColor);
+        Assert.Contains("LogServer(\"GetServerList\",\"4\",\"\")", stdout);
     }
 
     [WindowFact]
@@ -56,8 +81,9 @@ public sealed class StartupWindowTests : IDisposable
         // The 1280 x 720 design fills the window: every design pixel is 1.5 window pixels.
         PixelBox.AssertColor(frame, "band right of the title", new Rect(600, 186, 1314, 108), LoaderColor, 10);
         PixelBox.AssertColor(frame, "band left of the title", new Rect(0, 186, 50, 108), LoaderColor, 10);
-        PixelBox.AssertEmpty(frame, "above the band", new Rect(0, 0, 1920, 170), Background);
-        PixelBox.AssertEmpty(frame, "below the band", new Rect(0, 315, 1920, 760), Background);
+        PixelBox.AssertEmpty(frame, "above the band", new Rect(0, 0, 1500, 170), Background);
+        PixelBox.AssertEmpty(frame, "below the band", new Rect(0, 315, 1920, 270), Background);
+        PixelBox.AssertColor(frame, "the server line", new Rect(513, 608, 18, 135), ServerLineColor, 8, 1);
     }
 
     [WindowFact]
@@ -86,7 +112,7 @@ public sealed class StartupWindowTests : IDisposable
             FramePixels frame = GameProcess.LoadScreenshot(shot);
             PixelBox.AssertColor(frame, name + ": failure box", BoxPanel, BoxColor, 10);
             PixelBox.AssertInk(frame, name + ": failure text", BoxMessage, BoxColor, 0.03);
-            PixelBox.AssertEmpty(frame, name + ": where the loader would be", LoaderBandLeftOfBox, Background);
+            PixelBox.AssertEmpty(frame, name + ": where the loader would be", LoaderBandLeftOfBox, BackgroundUnderBox);
         }
     }
 
@@ -99,5 +125,6 @@ public sealed class StartupWindowTests : IDisposable
         return copy;
     }
 
-    private (int Code, string Stdout, string Stderr) RunGame(params string[] args) => GameProcess.Run(m_Dir, Limit, args);
+    private (int Code, string Stdout, string Stderr) RunGame(params string[] args) =>
+        GameProcess.Run(m_Dir, Limit, args.Concat(new[] { "--gateway", m_Gateway.BaseUrl }).ToArray());
 }

@@ -58,6 +58,7 @@ public partial class PanelZRHorseLight : Behaviour
 
     public void ClearHorseLight()
     {
+        MainThread.EnsureMayChange("PanelZRHorseLight.ClearHorseLight");
         mHorseLight.Clear();
         SetActive(bgGo, false);
         SetActive(horseLightGo, false);
@@ -153,6 +154,8 @@ public partial class PanelZRHorseLight : Behaviour
 
     private static void Queue(OneHorseLight light)
     {
+        // The queue is shared by every banner and has no lock.
+        MainThread.EnsureMayChange("PanelZRHorseLight.AddHorseLight");
         if (mHorseLight.Count >= MaxQueued)
         {
             Logger.LogWarning("HorseLight queue full, dropping: " + mHorseLight[0].msg);

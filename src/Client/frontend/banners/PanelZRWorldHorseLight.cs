@@ -27,6 +27,7 @@ public class PanelZRWorldHorseLight : Behaviour
 
     public void AddWorldHorseLight(string msg)
     {
+        MainThread.EnsureMayChange("PanelZRWorldHorseLight.AddWorldHorseLight");
         if (defaultWorldHorseLights.Count >= MaxQueued)
         {
             Logger.LogWarning("WorldHorseLight queue full, dropping: " + defaultWorldHorseLights[0]);

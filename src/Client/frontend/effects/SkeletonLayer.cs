@@ -10,12 +10,16 @@ public class SkeletonLayer : Behaviour
     /// <summary>Orders below this are taken as offsets from 10000 rather than from the panel's order.</summary>
     public const int LowestPanelOffset = -4999;
 
+    // An order given before the end of the first frame (a loader's) is not overwritten by the default one.
+    [NonSerialized] private bool mOrdered;
+
     protected override void Awake() => StartRoutine(CorFirstOrder());
 
     private IEnumerator CorFirstOrder()
     {
         yield return new WaitEndOfFrame();
-        SetOrder(1);
+        if (!mOrdered)
+            SetOrder(1);
     }
 
     /// <summary>
@@ -25,6 +29,7 @@ public class SkeletonLayer : Behaviour
     /// </summary>
     public void SetOrder(int order = 1)
     {
+        mOrdered = true;
         for (Transform? t = transform.parent; t != null; t = t.parent)
         {
             MeshRenderer? holder = t.GetComponent<MeshRenderer>();

@@ -21,8 +21,11 @@ public class CAStar
     /// <summary>True with <see cref="ways"/> holding every cell from start to end, both included.</summary>
     public bool GetWay(Vector2Int startPos, Vector2Int endPos)
     {
-        ways.Clear();
-        return pImp.GetWay(startPos, endPos, ways);
+        lock (pImp.mGate)
+        {
+            ways.Clear();
+            return pImp.GetWay(startPos, endPos, ways);
+        }
     }
 
     /// <summary>The path as "(x, y)" texts with nothing between them.</summary>

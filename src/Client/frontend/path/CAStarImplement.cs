@@ -19,6 +19,12 @@ public class CAStarImplement
     public int maxX;
     public int maxY;
 
+    /// <summary>
+    /// One search at a time: script jobs on threads of their own may share a grid, and two searches
+    /// at once would tangle its cell table for good.
+    /// </summary>
+    internal readonly object mGate = new();
+
     internal readonly CAStarCell[] mCells;
     internal readonly CAStarPoint[] mPoints;
     private readonly OpenBuckets mOpen = new();
@@ -34,7 +40,7 @@ public class CAStarImplement
             throw new ArgumentOutOfRangeException(maxX < -1 ? nameof(maxX) : nameof(maxY), "a grid of " + (maxX + 1L) + " x " + (maxY + 1L) + " cells cannot be");
         long cells = (maxX + 1L) * (maxY + 1L);
         if (strMap.Length < cells)
-            throw new ArgumentException("the map text holds " + strMap.Length + " cells, the grid of " + (maxX + 1) + " x " + (maxY + 1) + " needs " + cells, nameof(strMap));
+            throw new ArgumentException("the map text holds " + strMap.Length + " cells, the grid of " + (maxX + 1L) + " x " + (maxY + 1L) + " needs " + cells, nameof(strMap));
         this.maxX = maxX;
         this.maxY = maxY;
         int width = maxX + 1;
@@ -56,6 +62,12 @@ public class CAStarImplement
     /// <summary>Searches from start to end and on success appends the path, start first, to <paramref name="way"/>.</summary>
     public bool GetWay(Vector2Int startPos, Vector2Int endPos, List<Vector2Int> way)
     {
+        lock (mGate)
+            return Search(startPos, endPos, way);
+    }
+
+    private bool Search(Vector2Int startPos, Vector2Int endPos, List<Vector2Int> way)
+    {
         if (mCells.Length == 0)
             return false;
         Reset();
@@ -66,9 +78,10 @@ public class CAStarImplement
         // An end outside the grid matches no cell, so the search runs out and fails.
         bool endInside = endPos.x >= 0 && endPos.x <= maxX && endPos.y >= 0 && endPos.y <= maxY;
         int end = endInside ? endPos.y * width + endPos.x : -1;
+        Vector2Int aim = EstimateTarget(endPos);
         CAStarCell[] cells = mCells;
-        mOpen.Begin(Math.Abs(endPos.x - startPos.x) + Math.Abs(endPos.y - startPos.y));
-        Refresh(start, startPos.x, startPos.y, 0, start, endPos);
+        mOpen.Begin(Math.Abs(aim.x - startPos.x) + Math.Abs(aim.y - startPos.y));
+        Refresh(start, startPos.x, startPos.y, 0, start, aim);
         bool found = false;
         int at;
         while ((at = mOpen.Pop(cells)) >= 0)
@@ -81,13 +94,13 @@ public class CAStarImplement
             int g = cells[at].FromStart + 1;
             int y = at / width, x = at - y * width;
             if (x > 0)
-                Visit(at - 1, x - 1, y, g, at, endPos);
+                Visit(at - 1, x - 1, y, g, at, aim);
             if (x < maxX)
-                Visit(at + 1, x + 1, y, g, at, endPos);
+                Visit(at + 1, x + 1, y, g, at, aim);
             if (y > 0)
-                Visit(at - width, x, y - 1, g, at, endPos);
+                Visit(at - width, x, y - 1, g, at, aim);
             if (y < maxY)
-                Visit(at + width, x, y + 1, g, at, endPos);
+                Visit(at + width, x, y + 1, g, at, aim);
             closed.Add(mPoints[at]);
             cells[at].InOpen = false;
             cells[at].InClosed = true;
@@ -99,6 +112,18 @@ public class CAStarImplement
             AddWay(end, start, width, way);
         return found;
     }
+
+    /// <summary>
+    /// The point the estimate measures to: the end itself, unless it lies so far off the grid that
+    /// the distances would overflow. Then a point nearer on the same side stands in: every cell's
+    /// estimate drops by the same amount, so the search expands the same cells in the same order.
+    /// </summary>
+    private Vector2Int EstimateTarget(Vector2Int endPos) =>
+        new((int)Math.Clamp(endPos.x, -EstimateMargin, (long)maxX + EstimateMargin),
+            (int)Math.Clamp(endPos.y, -EstimateMargin, (long)maxY + EstimateMargin));
+
+    /// <summary>How far off the grid an end is measured exactly; past it the estimate would run out of int range.</summary>
+    private const long EstimateMargin = 1 << 24;
 
     /// <summary>Puts the cell on the reset list when it is not there yet.</summary>
     internal ref CAStarCell Touch(int index)

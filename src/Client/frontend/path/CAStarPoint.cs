@@ -22,14 +22,22 @@ public class CAStarPoint
     public int fromStart
     {
         get => Cell.FromStart;
-        set => Touch().FromStart = value;
+        set
+        {
+            lock (pAStarImp.mGate)
+                Touch().FromStart = value;
+        }
     }
 
     /// <summary>Manhattan distance to the end of the current search; 0 until reached.</summary>
     public int toEnd
     {
         get => Cell.ToEnd;
-        set => Touch().ToEnd = value;
+        set
+        {
+            lock (pAStarImp.mGate)
+                Touch().ToEnd = value;
+        }
     }
 
     /// <summary><see cref="fromStart"/> + <see cref="toEnd"/> as of the last accepted route.</summary>
@@ -48,13 +56,21 @@ public class CAStarPoint
     public bool inOpen
     {
         get => Cell.InOpen;
-        set => Touch().InOpen = value;
+        set
+        {
+            lock (pAStarImp.mGate)
+                Touch().InOpen = value;
+        }
     }
 
     public bool inClosed
     {
         get => Cell.InClosed;
-        set => Touch().InClosed = value;
+        set
+        {
+            lock (pAStarImp.mGate)
+                Touch().InClosed = value;
+        }
     }
 
     /// <summary>The point this one was reached from; the start refers to itself.</summary>
@@ -69,5 +85,6 @@ public class CAStarPoint
 
     private ref CAStarCell Cell => ref pAStarImp.mCells[mIndex];
 
+    // Puts the cell on the grid's reset list; callers hold the grid's gate, as a search may run on another thread.
     private ref CAStarCell Touch() => ref pAStarImp.Touch(mIndex);
 }

@@ -9,6 +9,19 @@ public partial class PanelZRLogin : Behaviour
     /// <summary>The panel's main page, where the player chooses a server and enters the game.</summary>
     public GameObject? panelMainGo;
 
+    /// <summary>A logged-in player goes on: the main page hidden, the download-and-loading screen shown.</summary>
+    internal void ShowDownloadScreen()
+    {
+        if (panelMainGo)
+            panelMainGo!.SetActive(false);
+        if (downloadAndLoading)
+            downloadAndLoading!.gameObject.SetActive(true);
+        else
+            Logger.LogWarning("PanelZRLogin:no download-and-loading screen");
+    }
+
+    internal bool IsDownloadScreenShown => downloadAndLoading && downloadAndLoading!.gameObject.activeSelf;
+
     /// <summary>
     /// Leaves the player on the main page: the loading screen reset and hidden, the main page shown.
     /// False, with nothing changed, when either is missing.

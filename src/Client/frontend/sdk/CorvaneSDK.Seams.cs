@@ -1,17 +1,17 @@
 using Engine;
 
 /// <summary>
-/// What the facade needs of pieces that are not part of the client yet: the login panel's two
-/// pages and the channel bridge's role record. Each default is safe
-/// while that piece is missing; tests replace them. Internal, so scripts never see them.
+/// Where the facade meets the login panel's two pages and the channel bridge's role record. The
+/// role record's default is safe while the bridge cannot make one; tests replace them. Internal,
+/// so scripts never see them.
 /// </summary>
 public partial class CorvaneSDK
 {
     /// <summary>Hides the login panel's main page and shows its download-and-loading screen.</summary>
-    internal static Action<Behaviour> ShowDownloadScreen = _ => Logger.LogWarning("CorvaneSDK:no download-and-loading screen");
+    internal static Action<PanelZRLogin> ShowDownloadScreen = panel => panel.ShowDownloadScreen();
 
     /// <summary>Whether the login panel's download-and-loading screen is shown.</summary>
-    internal static Func<Behaviour, bool> IsDownloadScreenActive = _ => false;
+    internal static Func<PanelZRLogin, bool> IsDownloadScreenActive = panel => panel.IsDownloadScreenShown;
 
     /// <summary>The channel SDK's role record made from the scripts' records; without them every field is unset.</summary>
     internal static Func<ChannelRoleInfo> GameRoleInfo = () =>

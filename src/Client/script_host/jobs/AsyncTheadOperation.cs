@@ -19,6 +19,12 @@ public class AsyncTheadOperation
     public MyThreadParam mtp = null!;
     public List<object?> param = new();
 
+    /// <summary>
+    /// The slot this posting took and marked running. The worker and the hand-back go by it, so a
+    /// script that changes <see cref="mtp"/> afterwards cannot leave a slot running for good.
+    /// </summary>
+    internal MyThreadParam? Posted;
+
     public void MarkRunning()
     {
         mtp.retryNextMs = 0;
@@ -26,12 +32,13 @@ public class AsyncTheadOperation
         mtp.running = true;
     }
 
-    /// <summary>Whether a retry is due at <paramref name="ms"/>, a time in ticks of the queue's clock.</summary>
-    public bool CanRetry(long ms) => ms >= mtp.retryNextMs;
+    /// <summary>Whether a retry is due at <paramref name="ms"/>, a time in ticks of the queue's clock; at once without a slot, to end it.</summary>
+    public bool CanRetry(long ms) => mtp is not { } slot || ms >= slot.retryNextMs;
 
     /// <summary>Counts a failed attempt; true when the operation is to be tried again.</summary>
     public bool OnError(Exception e)
     {
+        MyThreadParam mtp = Slot();
         string text = ScriptErrorText.Text(e);
         if (mtp.retryCount >= MaxRetries)
         {
@@ -59,7 +66,7 @@ public class AsyncTheadOperation
         {
             DynScirptBehaviour behaviour = dsb ?? throw new InvalidOperationException("AsyncTheadOperation " + strFuncName + ": posted without a behaviour");
             var args = new object?[param.Count + 1];
-            args[0] = mtp;
+            args[0] = Slot();
             param.CopyTo(args, 1);
             behaviour.CallOnWorker(strFuncName, args);
         }
@@ -67,4 +74,6 @@ public class AsyncTheadOperation
         if (used > SlowAttemptMs)
             Logger.LogError("do" + strFuncName + "use time" + used + "ms");
     }
+
+    private MyThreadParam Slot() => mtp ?? throw new InvalidOperationException("AsyncTheadOperation " + strFuncName + ": its slot mtp is none");
 }

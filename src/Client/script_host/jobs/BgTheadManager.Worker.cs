@@ -72,7 +72,7 @@ public partial class BgTheadManager
         try
         {
             op.run();
-            op.mtp.running = false;
+            Release(op);
         }
         catch (Exception e)
         {
@@ -85,12 +85,19 @@ public partial class BgTheadManager
             {
                 // The slot must never stay running for good, or its function could not be posted again.
                 Logger.LogError("do" + op.strFuncName + " gave up: " + ScriptErrorText.Text(inner));
-                op.mtp.running = false;
                 retry = false;
             }
             if (retry)
                 mRetry.Add(op);
+            else
+                Release(op);
         }
+    }
+
+    private static void Release(AsyncTheadOperation op)
+    {
+        if (op.Posted is { } slot)
+            slot.running = false;
     }
 
     // Posts that came after the last pass and retries still waiting would keep their slots

@@ -65,7 +65,7 @@ public partial class BgTheadManager
         for (int i = 0; i < mRunningMyThreadParams.Count; i++)
         {
             AsyncTheadOperation op = mRunningMyThreadParams[i];
-            if (op.mtp.running)
+            if (op.Posted is { running: true })
                 continue;
             mRunningMyThreadParams.RemoveAt(i);
             if (!string.IsNullOrEmpty(op.callWhenFinished) && op.dsb is { } dsb)
@@ -109,6 +109,7 @@ public partial class BgTheadManager
             op.mtp = new MyThreadParam();
             mMyThreadParams[op.strFuncName] = op.mtp;
         }
+        op.Posted = op.mtp;
         op.MarkRunning();
         mRunningMyThreadParams.Add(op);
         lock (mLock)
@@ -126,8 +127,9 @@ public partial class BgTheadManager
     private static void HandBackUnrun(AsyncTheadOperation op)
     {
         Logger.LogWarning("BgTheadManager:the worker has stopped, " + op.strFuncName + " is handed back unrun");
-        op.mtp.retryNextMs = 0;
-        op.mtp.retryCount = 0;
-        op.mtp.running = false;
+        MyThreadParam slot = op.Posted!;
+        slot.retryNextMs = 0;
+        slot.retryCount = 0;
+        slot.running = false;
     }
 }

@@ -63,9 +63,9 @@ public partial class MyThread
     private void RaiseDynObject(OnEvenDynObject handlers)
     {
         DynObject payload = doValue ?? throw new InvalidOperationException("MyThread: the DynObject handler has no doValue to run with");
-        int sleep = payload.GetInt("sleep");
-        if (sleep > 0)
-            Rest(sleep * SleepUnitMs);
+        // Counted in long: a large count must not wrap round to a short pause or a negative one.
+        for (long left = (long)payload.GetInt("sleep") * SleepUnitMs; left > 0; left -= int.MaxValue)
+            Rest((int)Math.Min(left, int.MaxValue));
         Each(handlers, h => h(payload));
     }
 

@@ -49,6 +49,7 @@ public partial class MyThread
     /// <summary>The job's thread, registered and not started; the caller starts it.</summary>
     public static Thread NewThread(MyThread myThread)
     {
+        ArgumentNullException.ThrowIfNull(myThread);
         // A background thread: a job caught in a script loop never keeps the process from ending.
         var t = new Thread(myThread.ThreadMain) { IsBackground = true, Name = "MyThread" };
         myThread.thread = t;

@@ -22,7 +22,12 @@ public partial class DynNetObject
 
     public void SetBitEx(string key, int mask, bool b) => SetBit64(ExEntry(key, mask), mask % FlagsPerEntry, b);
 
-    private static string ExEntry(string key, int mask) => key + (mask / FlagsPerEntry + 1).ToString(CultureInfo.InvariantCulture);
+    /// <summary>Flags count from 0: a negative one would land on a flag of the set that it does not name.</summary>
+    private static string ExEntry(string key, int mask)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(mask);
+        return key + (mask / FlagsPerEntry + 1).ToString(CultureInfo.InvariantCulture);
+    }
 
     private bool GetBit<T>(string key, int bit, bool bDefault, Func<object?, object, T> read) where T : IBinaryInteger<T> =>
         Data.ContainsKey(key) ? ((read(Data[key], key) >> bit) & T.One) != T.Zero : bDefault;

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Collections;
 
 /// <summary>
@@ -76,9 +77,26 @@ public partial class DynNetObject
         }
     }
 
-    public static void SortByNameASC(List<DynNetObject> list) => list.Sort(CompareNames);
+    public static void SortByNameASC(List<DynNetObject> list) => Sort(list, CompareNames);
 
-    public static void SortByNameDESC(List<DynNetObject> list) => list.Sort((a, b) => CompareNames(b, a));
+    public static void SortByNameDESC(List<DynNetObject> list) => Sort(list, (a, b) => CompareNames(b, a));
+
+    /// <summary>A record whose sort name is no text fails the sort with its own error, not the list's wrapper of it.</summary>
+    private static void Sort(List<DynNetObject> list, Comparison<DynNetObject> comparison)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        int hole = list.IndexOf(null!);
+        if (hole >= 0)
+            throw new ArgumentException("the list holds no record at " + hole, nameof(list));
+        try
+        {
+            list.Sort(comparison);
+        }
+        catch (InvalidOperationException e) when (e.InnerException != null)
+        {
+            ExceptionDispatchInfo.Throw(e.InnerException);
+        }
+    }
 
     private static int CompareNames(DynNetObject a, DynNetObject b) =>
         string.Compare(a.GetString("SortName", ""), b.GetString("SortName", ""), StringComparison.CurrentCulture);

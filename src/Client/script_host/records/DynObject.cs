@@ -12,7 +12,12 @@ public class DynObject
     private readonly Dictionary<string, string>? mStrings;
     private readonly Dictionary<string, object?>? mObjects;
 
-    public DynObject(DynObjectDataType dt = DynObjectDataType.DT_ALL)
+    /// <summary>A bag of every kind. Written out because scripts reach constructors only with the arguments they name.</summary>
+    public DynObject() : this(DynObjectDataType.DT_ALL)
+    {
+    }
+
+    public DynObject(DynObjectDataType dt)
     {
         if ((dt & DynObjectDataType.DT_INT) != 0)
             mInts = new Dictionary<string, int>();

@@ -71,4 +71,15 @@ public sealed class SkeletonLayerTests : IDisposable
         mRig.Host.Step();
         Assert.Equal((12, 13), (placed.sortingOrder, particles.sortingOrder));
     }
+
+    [Fact]
+    public void An_order_given_in_the_first_frame_is_not_overwritten_by_the_default_one()
+    {
+        UIPanel panel = mRig.Add<UIPanel>("window");
+        panel.sortingOrder = 10;
+        var (layer, m, p) = Effect(panel.transform);
+        layer.SetOrder(-5000);
+        mRig.Host.Step(2);
+        Assert.Equal((5001, 5002), (m.sortingOrder, p.sortingOrder));
+    }
 }

@@ -277,7 +277,7 @@ public sealed class PanelNoticeTests : IDisposable
         Assert.Equal(1f, NoticeRig.Buttons(board)[0].cbSelect!.activeSprite!.alpha);
         Assert.Equal(0f, second.cbSelect.activeSprite!.alpha);
 
-        DialogRig.Click(board.gameObject, "BtnClose");
+        DialogRig.Click(board.gameObject, "Top/BtnClose");
         mRig.Host.Step(2);
 
         Assert.False(board.gameObject.activeSelf);

@@ -129,18 +129,29 @@ public sealed class CAStarTests
         Assert.True(star.GetWay(new(0, 0), new(1, 1)));
     }
 
-    [Fact]
-    public void An_end_outside_the_grid_is_not_found()
+    [Theory]
+    [InlineData(4, 0, 4, 0)]
+    [InlineData(int.MinValue, 0, -1, 0)]
+    [InlineData(int.MaxValue, int.MaxValue, 4, 3)]
+    [InlineData(-2_000_000_000, 5, -1, 3)]
+    [InlineData(0, int.MinValue, 0, -1)]
+    [InlineData(int.MaxValue, int.MinValue, 4, -1)]
+    public void An_end_outside_the_grid_however_far_is_not_found_and_the_search_runs_as_toward_the_nearest_cell_beyond_the_edge(int x, int y, int nearX, int nearY)
     {
-        var star = new CAStar("1111", 1, 1);
-        Assert.False(star.GetWay(new(0, 0), new(2, 0)));
-        Assert.Equal(4, star.pImp.closed.Count);
+        var star = new CAStar("1110" + "1111" + "0111", 3, 2);
+        var near = new CAStar("1110" + "1111" + "0111", 3, 2);
+        Assert.False(star.GetWay(new(1, 1), new(x, y)));
+        Assert.False(near.GetWay(new(1, 1), new(nearX, nearY)));
+        Assert.Empty(star.ways);
+        Assert.Equal(10, star.pImp.closed.Count);
+        Assert.Equal(near.pImp.closed.Select(p => (p.x, p.y)), star.pImp.closed.Select(p => (p.x, p.y)));
     }
 
     [Fact]
     public void Bad_grids_are_errors_and_an_empty_grid_finds_nothing()
     {
         Assert.Contains("holds 3 cells, the grid of 2 x 2 needs 4", Assert.Throws<ArgumentException>(() => new CAStar("111", 1, 1)).Message);
+        Assert.Contains("holds 2 cells, the grid of 2147483648 x 1 needs 2147483648", Assert.Throws<ArgumentException>(() => new CAStar("11", int.MaxValue, 0)).Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => new CAStar("1111", -3, -3));
         Assert.Throws<ArgumentNullException>(() => new CAStar(null!, 1, 1));
 
@@ -211,4 +222,42 @@ public sealed class CAStarTests
     }
 
     private static string Cells(IEnumerable<CAStarPoint> points) => string.Concat(points.Select(p => "(" + p.x + ", " + p.y + ")"));
+
+    [Fact]
+    public void Searches_of_one_grid_from_several_threads_at_once_each_find_what_a_lone_search_finds_and_leave_the_grid_sound()
+    {
+        var random = new Random(31);
+        var cells = new char[32 * 32];
+        for (int c = 0; c < cells.Length; c++)
+            cells[c] = random.NextDouble() < 0.3 ? '0' : '1';
+        string map = new(cells);
+        var pairs = Enumerable.Range(0, 200).Select(_ => (new Vector2Int(random.Next(32), random.Next(32)), new Vector2Int(random.Next(32), random.Next(32)))).ToArray();
+        var alone = new CAStar(map, 31, 31);
+        int[] lengths = pairs.Select(p => alone.GetWay(p.Item1, p.Item2) ? alone.ways.Count : 0).ToArray();
+
+        var shared = new CAStar(map, 31, 31);
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var threads = Enumerable.Range(0, 4).Select(k => new Thread(() =>
+        {
+            for (int round = 0; round < 5; round++)
+                for (int i = k; i < pairs.Length; i += 2)
+                {
+                    try
+                    {
+                        if (shared.GetWay(pairs[i].Item1, pairs[i].Item2) != lengths[i] > 0)
+                            failures.Enqueue("search " + i + " found otherwise");
+                    }
+                    catch (Exception e)
+                    {
+                        failures.Enqueue(e.GetType().Name);
+                    }
+                }
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => Assert.True(t.Join(TimeSpan.FromSeconds(60))));
+
+        Assert.Empty(failures);
+        for (int i = 0; i < pairs.Length; i++)
+            Assert.Equal(lengths[i], shared.GetWay(pairs[i].Item1, pairs[i].Item2) ? shared.ways.Count : 0);
+    }
 }

@@ -26,8 +26,8 @@ public sealed class SdkRig : IDisposable
     public int LoginSceneLoads;
     public readonly CorvaneSDK Sdk;
 
-    private readonly Action<Behaviour> mOldShow = CorvaneSDK.ShowDownloadScreen;
-    private readonly Func<Behaviour, bool> mOldActive = CorvaneSDK.IsDownloadScreenActive;
+    private readonly Action<PanelZRLogin> mOldShow = CorvaneSDK.ShowDownloadScreen;
+    private readonly Func<PanelZRLogin, bool> mOldActive = CorvaneSDK.IsDownloadScreenActive;
     private readonly Func<ChannelRoleInfo> mOldRole = CorvaneSDK.GameRoleInfo;
     private readonly Action mOldKill = Main.KillProcess;
     private readonly GlobalData mOldHub = Main.gData;
@@ -63,7 +63,7 @@ public sealed class SdkRig : IDisposable
     public LocalChannelSdk Channel => (LocalChannelSdk)ChannelSdk.Backend;
 
     /// <summary>The open login panel, as the login scene's panel registers itself.</summary>
-    public Behaviour OpenLoginPanel()
+    public PanelZRLogin OpenLoginPanel()
     {
         PanelZRLogin panel = new GameObject("PanelZRLogin").AddComponent<PanelZRLogin>();
         Main.panelZRLogin = panel;

@@ -24,6 +24,13 @@ public sealed class BgTheadManagerTests : IDisposable
     void Chain(MyThreadParam p) { BgTheadManager.CallFunction(""Quick"", OwnerBehaviour); }
     void Where(MyThreadParam p) { p.strValue = JobGate.Where(); }
     void Bad(MyThreadParam p) { JobGate.Fail(""late""); }
+    void Unscaled(MyThreadParam p) { Main.DelayCallIgnoreTimeScale(OwnerBehaviour, ""Quick"", 0); }
+    void Doom(MyThreadParam p) { Main.DestoryDelay(gameObject, 0); }
+    void Fade(MyThreadParam p) { Main.DestoryIgnoreTimeScaleDelay(gameObject, 0); }
+    void Cancel(MyThreadParam p) { OwnerBehaviour.CancelAllCalls(); }
+    void Banner(MyThreadParam p) { PanelZRHorseLight.AddHorseLight(""x""); }
+    void Hold(MyThreadParam p) { JobGate.Pass(); }
+    void Orphan(string func) { AsyncTheadOperation op = BgTheadManager.CallFunction(func, OwnerBehaviour, ""orphan""); op.callWhenFinished = ""Handed""; op.mtp = null; }
 ";
 
     private readonly JobsRig mRig = new();
@@ -207,8 +214,13 @@ public sealed class BgTheadManagerTests : IDisposable
 
     [Theory]
     [InlineData("Touch", "GameObject.SetActive: main thread only")]
-    [InlineData("Later", "StartRoutine: main thread only")]
+    [InlineData("Later", "DynScirptBehaviour.CallLater: main thread only")]
     [InlineData("Chain", "BgTheadManager.CallFunction: main thread only")]
+    [InlineData("Unscaled", "Main.DelayCallIgnoreTimeScale: main thread only")]
+    [InlineData("Doom", "Main.DestoryDelay: main thread only")]
+    [InlineData("Fade", "Main.DestoryIgnoreTimeScaleDelay: main thread only")]
+    [InlineData("Cancel", "DynScirptBehaviour.CancelAllCalls: main thread only")]
+    [InlineData("Banner", "PanelZRHorseLight.AddHorseLight: main thread only")]
     public void Engine_changes_and_routine_starts_from_the_worker_fail_and_are_retried_like_any_failure(string func, string error)
     {
         DynScirptBehaviour b = mRig.Attach("Jobs");
@@ -275,5 +287,43 @@ public sealed class BgTheadManagerTests : IDisposable
         Assert.Empty(mRig.Notes("work:"));
         Assert.Equal(new[] { "0", "0", "0" }, mRig.Notes("done:"));
         Assert.Equal(2, mRig.Warnings().Count(w => w == "BgTheadManager:the worker has stopped, Work is handed back unrun"));
+    }
+
+    [Theory]
+    [InlineData("Quick")]
+    [InlineData("Fail")]
+    public void An_operation_whose_slot_a_script_took_away_ends_with_a_clear_error_and_frees_its_slot_while_the_worker_goes_on(string func)
+    {
+        DynScirptBehaviour b = mRig.Attach("Jobs");
+        JobGate.Close();
+        Post("Hold", b, "");
+        JobGate.WaitEntered();
+        b.CallFunction("Orphan", func);
+        JobGate.Open();
+        mRig.StepUntil(() => BgTheadManager.PendingHandBacks == 0, "the orphan's end");
+
+        List<string> errors = mRig.Errors();
+        Assert.Equal("do" + func + " gave up: InvalidOperationException: AsyncTheadOperation " + func + ": its slot mtp is none", errors[0]);
+        Assert.StartsWith("script Jobs.Handed", errors[^1]);
+        RunOutRetries(Post(func, b, "Done"));
+        mRig.StepUntil(() => mRig.Notes("done:").Count == 1, "the hand-back of the next posting");
+    }
+
+    [Fact]
+    public void An_operation_whose_slot_is_taken_away_while_it_waits_for_a_retry_ends_at_its_next_attempt()
+    {
+        DynScirptBehaviour b = mRig.Attach("Jobs");
+        AsyncTheadOperation op = Post("Fail", b, "Done");
+        mRig.Pass();
+        MyThreadParam slot = op.mtp;
+        Assert.True(slot.running);
+        op.mtp = null!;
+        mRig.Pass();
+        mRig.StepUntil(() => BgTheadManager.PendingHandBacks == 0, "the hand-back");
+
+        Assert.False(slot.running);
+        Assert.Equal("doFail gave up: InvalidOperationException: AsyncTheadOperation Fail: its slot mtp is none", mRig.Errors()[1]);
+        Assert.Equal(2, mRig.Errors().Count(e => e.StartsWith("do", StringComparison.Ordinal)));
+        Assert.Single(mRig.Notes("fail"));
     }
 }

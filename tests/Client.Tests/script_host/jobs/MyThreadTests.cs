@@ -138,6 +138,7 @@ public sealed class MyThreadTests : IDisposable
     [Theory]
     [InlineData(2, new[] { "pause:1000", "bag" })]
     [InlineData(0, new[] { "bag" })]
+    [InlineData(5_000_000, new[] { "pause:2147483647", "pause:352516353", "bag" })]
     public void A_sleep_in_the_bag_pauses_half_seconds_before_the_bag_handler(int sleep, string[] seen)
     {
         var bag = new DynObject();
@@ -205,6 +206,13 @@ public sealed class MyThreadTests : IDisposable
         Assert.Equal(3, errors.Count(e => e == Stopped));
         Assert.Equal(3, errors.Count(e => e == GaveUp));
         Assert.Equal(2, errors.Count(e => e == "crack in thread.checkInvalidOperationException: again"));
+    }
+
+    [Fact]
+    public void A_thread_for_no_job_is_an_argument_error_and_registers_nothing()
+    {
+        Assert.Equal("myThread", Assert.Throws<ArgumentNullException>(() => MyThread.NewThread(null!)).ParamName);
+        Assert.Equal(0, MyThread.RegisteredCount);
     }
 
     [Fact]

@@ -140,6 +140,20 @@ public sealed class DynNetObjectTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-1)]
+    [InlineData(-2)]
+    [InlineData(-63)]
+    [InlineData(int.MinValue)]
+    public void A_negative_flag_of_a_flag_set_is_an_error_that_leaves_every_flag_as_it_was(int flag)
+    {
+        var d = (DynNetObject)HostedScripts.RunStatic("Rec", "Flags")!;
+        Assert.Throws<ArgumentOutOfRangeException>(() => d.SetBitEx("f", flag, true));
+        Assert.Throws<ArgumentOutOfRangeException>(() => d.GetBitEx("f", flag));
+        Assert.Equal((1UL << 62, 1UL), (d.GetObject("f1"), d.GetObject("f2")));
+        Assert.Null(d.GetObject("f0"));
+    }
+
+    [Theory]
     [InlineData("1,2 3,4 1,9 5", "1:2 3:4")]
     [InlineData("", "")]
     [InlineData("7,8  9,10,11 12,13", "7:8 12:13")]
@@ -265,5 +279,17 @@ public sealed class DynNetObjectTests : IDisposable
         Assert.Equal("abc", string.Concat(list.Select(r => r.GetString("SortName"))));
         DynNetObject.SortByNameDESC(list);
         Assert.Equal("cba", string.Concat(list.Select(r => r.GetString("SortName"))));
+    }
+
+    [Fact]
+    public void A_sort_fails_with_the_records_own_error_and_names_a_missing_record()
+    {
+        var list = new List<DynNetObject> { Of("{\"SortName\":\"b\"}"), Of("{\"SortName\":5}"), Of("{\"SortName\":\"a\"}") };
+        var wrong = Assert.Throws<InvalidCastException>(() => DynNetObject.SortByNameASC(list));
+        Assert.Equal("\"SortName\" holds Double 5, not a text", wrong.Message);
+
+        var holed = new List<DynNetObject> { Of("{}"), null!, Of("{}") };
+        var missing = Assert.Throws<ArgumentException>(() => DynNetObject.SortByNameDESC(holed));
+        Assert.StartsWith("the list holds no record at 1", missing.Message);
     }
 }

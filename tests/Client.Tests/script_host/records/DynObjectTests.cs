@@ -15,6 +15,7 @@ public sealed class DynObjectTests : IDisposable
         try { o.SetFloat(""f"", 1.5f); return ""float stored""; }
         catch (Exception e) { return e.GetType().Name; }
     }
+    public static DynObject Plain() { DynObject o = new DynObject(); o.SetInt(""n"", 1); o.SetFloat(""f"", 2.5f); o.SetString(""s"", ""t""); o.SetObject(""o"", o); return o; }
     public static object All() { DynObject o = DynObject.NewInstance(); o.SetFloat(""f"", 1.5f); o.SetObject(""o"", o); return o.GetFloat(""f"") + ""|"" + (o.GetObject(""o"") == o); }
 }";
 
@@ -42,6 +43,14 @@ public sealed class DynObjectTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => clone.GetFloat("f"));
         Assert.Throws<InvalidOperationException>(() => clone.SetObject("o", null));
         Assert.Equal("1.5|True", HostedScripts.RunStatic("Bags", "All"));
+    }
+
+    [Fact]
+    public void A_script_that_names_no_kinds_gets_a_bag_of_every_kind()
+    {
+        var bag = (DynObject)HostedScripts.RunStatic("Bags", "Plain")!;
+        Assert.Equal((1, 2.5f, "t"), (bag.GetInt("n"), bag.GetFloat("f"), bag.GetString("s")));
+        Assert.Same(bag, bag.GetObject("o"));
     }
 
     [Fact]

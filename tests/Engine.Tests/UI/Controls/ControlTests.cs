@@ -25,6 +25,26 @@ public class ControlTests : IDisposable
     }
 
     [Fact]
+    public void ActivateButtonShowsOrHidesItsTarget()
+    {
+        var log = EventLog.On(m_UI, "b", 0, 0, 50, 50, 0);
+        var popup = new GameObject("popup");
+        popup.SetActive(false);
+        var activate = log.gameObject.AddComponent<UIButtonActivate>();
+        activate.target = popup;
+
+        EventLog.Click(UIScene.Screen(0, 0));
+        Assert.True(popup.activeSelf);
+        activate.state = false;
+        EventLog.Click(UIScene.Screen(0, 0));
+        Assert.False(popup.activeSelf);
+        activate.enabled = false;
+        activate.state = true;
+        EventLog.Click(UIScene.Screen(0, 0));
+        Assert.False(popup.activeSelf);
+    }
+
+    [Fact]
     public void ButtonRunsTheMethodNamedByTheTemplate()
     {
         var log = EventLog.On(m_UI, "b", 0, 0, 50, 50, 0);

@@ -1,0 +1,83 @@
+using System.Collections;
+using System.Globalization;
+using WebUtility = System.Net.WebUtility;
+using Engine;
+
+/// <summary>The gateway request: sent once per panel, on opening and on every retry after a failure.</summary>
+public partial class PanelZRLogin
+{
+    public const string VersionPlaceholder = "V-.-.-- -- -";
+    public const string ConnectFailKey = "MSG_CONNECT_FAIL";
+
+    /// <summary>Seconds the gateway and server-state requests may take.</summary>
+    internal static int RequestTimeout = 30;
+
+    public void GetServerInfo()
+    {
+        Main.ShowWait(-1, true);
+        StartRoutine(CorGetServerList());
+    }
+
+    public void ShowFirstLaunch() => GetServerInfo();
+
+    /// <summary>The query of the gateway request; only the device model is encoded.</summary>
+    public static string GatewayUrl(string serverURL) =>
+        serverURL + "?platform=android&ver=" + Application.version + "&bundleID=" + Application.identifier
+        + "&memory=" + SystemInfo.systemMemorySize.ToString(CultureInfo.InvariantCulture)
+        + "&lastServerId=" + Main.ServerId.ToString(CultureInfo.InvariantCulture)
+        + "&deviceModel=" + WebUtility.UrlEncode(SystemInfo.deviceModel);
+
+    protected IEnumerator CorGetServerList()
+    {
+        if (initDone)
+        {
+            Main.HideWait(true);
+            yield break;
+        }
+        SetLabel(verNew, VersionPlaceholder);
+        string url = GatewayUrl(Main.gData.serverURL);
+        Logger.LogInfo("CorGetServerList:" + url);
+        using WebRequest request = WebRequest.Get(url);
+        request.timeout = RequestTimeout;
+        yield return request.Send();
+
+        if (request.error.Length > 0)
+        {
+            GatewayFailed(request.error);
+            yield break;
+        }
+        string text = Main.BytesToText(request.bytes) ?? "";
+        Logger.LogInfo("CorGetServerList:cb" + text);
+        GatewayReply reply;
+        try
+        {
+            reply = GatewayReply.Parse(text);
+        }
+        catch (ReplyFormatException e)
+        {
+            GatewayFailed(e.Message);
+            yield break;
+        }
+        UseGatewayReply(reply);
+    }
+
+    /// <summary>The connection-failure box; its confirm asks again under a new wait panel, as often as the player likes.</summary>
+    private void GatewayFailed(string error)
+    {
+        Logger.LogError("CorGetServerList error=" + error);
+        if (mSelectServer != null)
+            Main.LogServer("GetServerList", "-" + mSelectServer.Id.ToString(CultureInfo.InvariantCulture), Prefs.GetString("lastObjectId", ""));
+        Main.ShowMessageBox(Main.gData.GetMsg(ConnectFailKey), () =>
+        {
+            if (this)
+                GetServerInfo();
+        });
+        Main.HideWait(true);
+    }
+
+    private static void SetLabel(UILabel? label, string text)
+    {
+        if (label)
+            label!.text = text;
+    }
+}
