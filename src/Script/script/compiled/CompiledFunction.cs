@@ -71,16 +71,12 @@ internal sealed class CompiledFunction
         if (!ReferenceEquals(caller.CallThis, obj) || !ReferenceEquals(caller.CallType, m_class))
             content = rented = Rent(caller, obj);
         int depth = thread.depth;
-        var frame = thread.Push();
+        var frame = Enter(thread, content);
         bool done = false;
         try
         {
-            frame.content = content;
-            frame.Prepare(m_locals);
             Bind(frame, args);
-            var result = m_root!.Run(frame);
-            if (result != null) result.breakBlock = 0;
-            var op = ResultOperand(frame, result);
+            var op = ResultOperand(frame, RunRoot(frame));
             frame.Release(m_locals);
             done = true;
             if (rented != null) MVX_Content.ReturnCallFrame(rented);
@@ -99,15 +95,12 @@ internal sealed class CompiledFunction
         var content = Rent(caller, obj);
         var thread = CompiledThread.Current;
         int depth = thread.depth;
-        var frame = thread.Push();
+        var frame = Enter(thread, content);
         bool done = false;
         try
         {
-            frame.content = content;
-            frame.Prepare(m_locals);
             Bind(frame, args);
-            var result = m_root!.Run(frame);
-            if (result != null) result.breakBlock = 0;
+            var result = RunRoot(frame);
             // The caller gets a holder of its own: the frame fills its own ones again on its next call.
             if (result != null && frame.Owns(result, m_locals)) result = new MVX_Content.Value(result.type, result.value);
             frame.Release(m_locals);
@@ -120,6 +113,24 @@ internal sealed class CompiledFunction
             if (!done) frame.Release(m_locals);
             thread.depth = depth;
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private CompiledFrame Enter(CompiledThread thread, MVX_Content content)
+    {
+        var frame = thread.Push();
+        frame.content = content;
+        frame.Prepare(m_locals);
+        return frame;
+    }
+
+    /// <summary>The body's holder with its signal cleared, so a return ends here.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private MVX_Content.Value? RunRoot(CompiledFrame frame)
+    {
+        var result = m_root!.Run(frame);
+        if (result != null) result.breakBlock = 0;
+        return result;
     }
 
     private MVX_Content Rent(MVX_Content caller, SInstance? obj)

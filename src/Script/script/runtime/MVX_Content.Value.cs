@@ -150,29 +150,19 @@ public partial class MVX_Content
 
         private void SetIntInSpare(int v, CompiledFrame frame)
         {
-            if (!m_private)
-            {
-                m_value = v;
-                return;
-            }
-            var spare = frame.TakeSpareInt();
-            if (spare != null)
-            {
-                Unsafe.Unbox<int>(spare) = v;
-                m_value = spare;
-            }
-            else m_value = v;
-            m_ownsBox = true;
+            if (!m_private) m_value = v;
+            else TakeInt(v, frame.TakeSpareInt());
         }
 
         private void SetIntInSpare(int v, MVX_Content frame)
         {
-            if (!m_private)
-            {
-                m_value = v;
-                return;
-            }
-            var spare = frame.TakeSpareInt();
+            if (!m_private) m_value = v;
+            else TakeInt(v, frame.TakeSpareInt());
+        }
+
+        // A private holder's new int: in the spare box when there is one, and the box is its own.
+        private void TakeInt(int v, object? spare)
+        {
             if (spare != null)
             {
                 Unsafe.Unbox<int>(spare) = v;
