@@ -37,6 +37,7 @@ internal sealed class BodyCompiler
         for (int i = 0; i < types.Length; i++) types[i] = f._paramtypes[i]?.type;
         CompiledNode? root = null;
         int locals = 0;
+        IMVX_Expression[] statements = Array.Empty<IMVX_Expression>();
         if (cls.GetType() == typeof(SType) && !cls.bInterface && names.Length == types.Length)
         {
             var compiler = new BodyCompiler(cls, name);
@@ -52,10 +53,13 @@ internal sealed class BodyCompiler
                     root = compiler.Node(body, Position.Statement);
                     locals = signal + 1;
                     if (compiler.m_failed) root = null;
+                    statements = compiler.m_statementNodes.ToArray();
                 }
             }
         }
-        return new CompiledFunction(body, cls, name, root, names, types, locals);
+        foreach (var key in cls.functions.Keys)
+            if (key == name) name = key;
+        return new CompiledFunction(body, cls, name, root, names, types, locals, statements);
     }
 
     private int m_signal = -1;
@@ -70,8 +74,11 @@ internal sealed class BodyCompiler
         return true;
     }
 
+    private readonly List<IMVX_Expression> m_statementNodes = new();
+
     private void Reset(string[] names)
     {
+        m_statementNodes.Clear();
         m_live.Clear();
         m_maxLive = 0;
         foreach (var n in names) Add(n);
@@ -179,16 +186,21 @@ internal sealed class BodyCompiler
         if (t == typeof(MVX_Expression_Block))
         {
             int mark = m_live.Count;
-            var statements = new List<CompiledNode>();
+            var nodes = new List<IMVX_Expression>();
             foreach (var s in list ?? new List<IMVX_Expression?>())
+                if (s != null) nodes.Add(s);
+            // The list's statements take consecutive numbers, for the line an error notes.
+            int first = m_statementNodes.Count;
+            m_statementNodes.AddRange(nodes);
+            var statements = new CompiledNode[nodes.Count];
+            for (int i = 0; i < statements.Length; i++)
             {
-                if (s == null) continue;
-                var c = Node(s, Position.Statement);
+                var c = Node(nodes[i], Position.Statement);
                 if (c == null) return null;
-                statements.Add(c);
+                statements[i] = c;
             }
             Drop(mark);
-            return new CompiledBlock(node, statements.ToArray());
+            return new CompiledBlock(node, statements, first);
         }
         if (t == typeof(MVX_Expression_LoopReturn))
         {

@@ -36,7 +36,7 @@ internal sealed class CompiledCall : CompiledNode
         {
             var compiled = CompiledFunction.For(cls, fn, m_name, content.environment);
             if (compiled != null)
-                return compiled.Invoke(content, fn.bStatic ? MVX_Expression_Function.StaticCallee(cls, content) : content.CallThis, args);
+                return compiled.Invoke(content, fn.bStatic ? MVX_Expression_Function.StaticCallee(cls, content) : content.CallThis, args, f.thread);
             var frame = cls.BeginDirect(content, fn, m_name, args, out var body);
             return SType.FinishDirect(content, frame, body);
         }

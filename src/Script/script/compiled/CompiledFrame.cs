@@ -38,7 +38,7 @@ internal sealed class CompiledFrame
         return false;
     }
 
-    /// <summary>The call's values let go, so a waiting frame keeps nothing alive.</summary>
+    /// <summary>The call's values let go, so a waiting frame keeps nothing alive but boxes of its own.</summary>
     public void Release(int count)
     {
         var held = locals;
@@ -49,21 +49,33 @@ internal sealed class CompiledFrame
         }
         else
         {
-            for (int i = 0; i < count; i++)
-            {
-                var box = held[i].Release();
-                held[i].breakBlock = 0;
-                if (box != null && m_spareCount < SpareLimit) (m_spares ??= new object?[SpareLimit])[m_spareCount++] = box;
-            }
+            for (int i = 0; i < count; i++) held[i].ReleaseKeepingBox();
         }
         content = null!;
     }
 
-    // Int boxes nobody but this frame's holders has seen, given back at the end of a call and
-    // taken by the next holder that needs one.
+    /// <summary>A holder about to take another value gives its own int box to the spares first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Donate(MVX_Content.Value holder)
+    {
+        if (holder.OwnsBox) PutSpare(holder.GiveUpBox());
+    }
+
+    private void PutSpare(object? box)
+    {
+        if (box == null || m_spareCount == SpareLimit) return;
+        (m_spares ??= new object?[SpareLimit])[m_spareCount++] = box;
+    }
+
+    // Int boxes nobody but this frame's holders has seen, taken by the next holder that needs one.
     private object?[]? m_spares;
     private int m_spareCount;
     private const int SpareLimit = 8;
+
+    /// <summary>The innermost statement list's running statement, an index into the function's statements; -1 for none.</summary>
+    public int statement = -1;
+
+    public CompiledThread thread = null!;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public object? TakeSpareInt()
@@ -113,7 +125,7 @@ internal sealed class CompiledThread
     private CompiledFrame PushNew(int d)
     {
         if (d >= m_frames.Length) Array.Resize(ref m_frames, Math.Max(d + 1, m_frames.Length * 2));
-        var f = m_frames[d] ??= new CompiledFrame();
+        var f = m_frames[d] ??= new CompiledFrame { thread = this };
         depth = d + 1;
         return f;
     }

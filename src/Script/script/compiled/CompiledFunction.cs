@@ -22,8 +22,13 @@ internal sealed class CompiledFunction
     // Parameters, other locals and the return signal, last.
     private readonly int m_locals;
 
-    public CompiledFunction(IMVX_Expression body, SType cls, string name, CompiledNode? root, string[] paramNames, MvType?[] paramTypes, int locals)
+    // The statements of the body's statement lists, numbered as the compiled frame notes the running one.
+    private readonly IMVX_Expression[] m_statements;
+
+    public CompiledFunction(IMVX_Expression body, SType cls, string name, CompiledNode? root, string[] paramNames, MvType?[] paramTypes,
+        int locals, IMVX_Expression[] statements)
     {
+        m_statements = statements;
         this.body = body;
         m_class = cls;
         m_name = name;
@@ -60,9 +65,11 @@ internal sealed class CompiledFunction
     }
 
     /// <summary>A call by bare name with its arguments read as operands, from a frame of the same class.</summary>
-    public Operand Invoke(MVX_Content caller, SInstance? obj, Span<Operand> args)
+    public Operand Invoke(MVX_Content caller, SInstance? obj, Span<Operand> args) => Invoke(caller, obj, args, CompiledThread.Current);
+
+    /// <summary>As <see cref="Invoke(MVX_Content, SInstance?, Span{Operand})"/> on a thread's compiled frames.</summary>
+    public Operand Invoke(MVX_Content caller, SInstance? obj, Span<Operand> args, CompiledThread thread)
     {
-        var thread = CompiledThread.Current;
         if (!StackGuard.HasRoom(ref thread.stackRoom)) throw StackGuard.TooDeep(m_class.Name, m_name);
         // The engine's routines read the running class and object of the frame they are handed;
         // the caller's serves when they are the same.
@@ -81,6 +88,10 @@ internal sealed class CompiledFunction
             done = true;
             if (rented != null) MVX_Content.ReturnCallFrame(rented);
             return op;
+        }
+        catch (Exception e) when (NoteLine(e, frame))
+        {
+            throw;
         }
         finally
         {
@@ -108,6 +119,10 @@ internal sealed class CompiledFunction
             MVX_Content.ReturnCallFrame(content);
             return result;
         }
+        catch (Exception e) when (NoteLine(e, frame))
+        {
+            throw;
+        }
         finally
         {
             if (!done) frame.Release(m_locals);
@@ -115,10 +130,20 @@ internal sealed class CompiledFunction
         }
     }
 
+    // Never catches: notes the line of the innermost statement the error left, as a statement
+    // list's filter does, unless a list inside the error's way already did.
+    private bool NoteLine(Exception e, CompiledFrame frame)
+    {
+        int k = frame.statement;
+        if (k >= 0) MVX_Expression_Block.RecordLine(e, m_statements[k]);
+        return false;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private CompiledFrame Enter(CompiledThread thread, MVX_Content content)
     {
         var frame = thread.Push();
+        frame.statement = -1;
         frame.content = content;
         frame.Prepare(m_locals);
         return frame;

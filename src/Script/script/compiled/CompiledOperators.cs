@@ -179,15 +179,18 @@ internal sealed class CompiledStep : CompiledNode
     private readonly MVX_Expression_SelfOp m_node;
     private readonly CompiledPlace m_target;
 
+    private readonly int m_slot;
+
     public CompiledStep(MVX_Expression_SelfOp node, CompiledPlace target) : base(node)
     {
         m_node = node;
         m_target = target;
+        m_slot = CompiledOperands.Slot(target);
     }
 
     public override MVX_Content.Value? Run(CompiledFrame f)
     {
-        var holder = m_target.Holder(f);
+        var holder = m_slot >= 0 ? f.locals[m_slot] : m_target.Holder(f);
         if (ReferenceEquals(holder.type, MvType.Int) && holder.TryPeekInt(out int a) && FastEval.BuiltInInt(f.content)
             && NumericTypeUtils.TryIntMath(m_node.mathop, a, 1, out int stepped))
         {
@@ -215,11 +218,14 @@ internal sealed class CompiledCompound : CompiledNode
         m_target = target;
         m_targetNode = target.node;
         m_right = right;
+        m_slot = CompiledOperands.Slot(target);
     }
+
+    private readonly int m_slot;
 
     public override MVX_Content.Value? Run(CompiledFrame f)
     {
-        var target = m_target.Holder(f);
+        var target = m_slot >= 0 ? f.locals[m_slot] : m_target.Holder(f);
         var right = m_right.Need(f, m_node);
         var content = f.content;
         char op = m_node.mathop;

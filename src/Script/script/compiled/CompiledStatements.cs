@@ -7,27 +7,28 @@ namespace MORV;
 internal sealed class CompiledBlock : CompiledNode
 {
     private readonly CompiledNode[] m_statements;
+    private readonly int m_first;
 
-    public CompiledBlock(IMVX_Expression node, CompiledNode[] statements) : base(node) => m_statements = statements;
+    public CompiledBlock(IMVX_Expression node, CompiledNode[] statements, int first) : base(node)
+    {
+        m_statements = statements;
+        m_first = first;
+    }
 
+    // The running statement is noted for the call's error filter, which gives an error the line
+    // of the innermost statement it left, as each statement list's own filter does in the tree walk.
     public override MVX_Content.Value? Run(CompiledFrame f)
     {
-        MVX_Content.Value? last = null;
         var list = m_statements;
-        int i = 0;
-        // One handler for the list: its filter notes the line of the statement the error left.
-        try
+        int outer = f.statement;
+        MVX_Content.Value? last = null;
+        for (int i = 0; i < list.Length; i++)
         {
-            for (; i < list.Length; i++)
-            {
-                last = list[i].Run(f);
-                if (last != null && last.breakBlock != 0) break;
-            }
+            f.statement = m_first + i;
+            last = list[i].Run(f);
+            if (last != null && last.breakBlock != 0) break;
         }
-        catch (Exception e) when (MVX_Expression_Block.RecordLine(e, list[i].node))
-        {
-            throw;
-        }
+        f.statement = outer;
         return last;
     }
 }
@@ -54,6 +55,7 @@ internal sealed class CompiledReturn : CompiledNode
             var bare = f.locals[m_signal];
             bare.breakBlock = 10;
             bare.type = s_void;
+            f.Donate(bare);
             bare.value = null;
             return bare;
         }
@@ -68,6 +70,7 @@ internal sealed class CompiledReturn : CompiledNode
         else
         {
             signal.type = v.type;
+            f.Donate(signal);
             signal.value = v.Boxed();
         }
         return signal;
@@ -161,6 +164,7 @@ internal sealed class CompiledDefine : CompiledNode
         {
             var empty = f.locals[m_slot];
             empty.type = m_node.value_type;
+            f.Donate(empty);
             empty.value = null;
             return null;
         }
@@ -184,6 +188,7 @@ internal sealed class CompiledDefine : CompiledNode
             value = content.environment.GetType(v.type).ConvertTo(content, value, declared);
         }
         holder.type = declared;
+        f.Donate(holder);
         holder.value = value;
         return null;
     }
@@ -218,6 +223,7 @@ internal sealed class CompiledSetLocal : CompiledNode
         }
         // As the frame's Set does: a var variable takes the first non-null value's type.
         if (value != null && ReferenceEquals(local.type, NodeRules.Var)) local.type = value.GetType();
+        f.Donate(local);
         local.value = value;
         return null;
     }

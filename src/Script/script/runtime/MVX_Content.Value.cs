@@ -172,6 +172,28 @@ public partial class MVX_Content
             m_ownsBox = true;
         }
 
+        /// <summary>
+        /// Lets go of the value at the end of a compiled call, keeping an int box of its own that
+        /// nobody saw for the holder's next int: a box keeps nothing else alive.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal void ReleaseKeepingBox()
+        {
+            type = null;
+            breakBlock = 0;
+            if (m_ownsBox && m_value is int) return;
+            m_value = null;
+        }
+
+        /// <summary>The int box of its own, when it has one, which it gives up before it is written.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal object? GiveUpBox()
+        {
+            if (!m_ownsBox) return null;
+            m_ownsBox = false;
+            return m_value is int ? m_value : null;
+        }
+
         /// <summary>Drops the type and the value; gives back an int box nobody else has seen, for reuse.</summary>
         internal object? Release()
         {

@@ -114,3 +114,31 @@ public class CompiledFunctionTests
         Assert.Equal(RemovedAfterCompiling(plain: true), RemovedAfterCompiling(plain: false));
     }
 }
+
+/// <summary>The line an error notes for the host: the innermost statement it left, compiled or not.</summary>
+public class CompiledErrorLineTests
+{
+    private sealed class PlainInt : MVX_Type_Int { }
+
+    private static object? LineOf(bool plain, string script)
+    {
+        var r = new ScriptRunner();
+        if (plain) r.env.RegType(new PlainInt());
+        r.Compile(("t.cs", script));
+        var e = Assert.ThrowsAny<Exception>(() => r.Call("T", "Run"));
+        return e.Data[MVX_Expression_Block.ErrorLineKey];
+    }
+
+    [Theory]
+    [InlineData("class T {\nstatic int D(int a) {\nint b = a;\nreturn b / (a - a);\n}\npublic static object Run() {\nint x = 1;\nreturn D(x);\n}\n}")]
+    [InlineData("class T {\nstatic int L(int n) {\nint s = 0;\nfor (int i = 0; i < n; i++) {\ns += i;\n}\nreturn s + missing;\n}\npublic static object Run() {\nreturn L(3);\n}\n}")]
+    [InlineData("class T {\nstatic int L(int n) {\nint s = 0;\nwhile (s / (n - 3) < 5) {\ns++;\n}\nreturn s;\n}\npublic static object Run() {\nreturn L(3);\n}\n}")]
+    [InlineData("class T {\nstatic int Two(int a, int b) {\nreturn a + b;\n}\npublic static object Run() {\nint k = 2;\nreturn Two(k);\n}\n}")]
+    [InlineData("class T {\nstatic int R(int n) {\nif (n > 0) {\nreturn R(n - 1);\n}\nreturn 1 / n;\n}\npublic static object Run() {\nreturn R(3);\n}\n}")]
+    public void IsTheSameAsTheTreeWalks(string script)
+    {
+        var plain = LineOf(plain: true, script);
+        Assert.NotNull(plain);
+        Assert.Equal(plain, LineOf(plain: false, script));
+    }
+}
