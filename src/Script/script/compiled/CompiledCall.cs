@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace MORV;
 
 /// <summary>
@@ -26,17 +28,27 @@ internal sealed class CompiledCall : CompiledNode
 
     public override Operand Eval(CompiledFrame f)
     {
-        var buffer = new OperandBuffer();
         var list = m_args;
+        if (list.Length == 1)
+        {
+            // One argument, the commonest call, needs no buffer.
+            var only = list[0].Need(f, m_node);
+            return Call(f, MemoryMarshal.CreateSpan(ref only, 1));
+        }
+        var buffer = new OperandBuffer();
         for (int i = 0; i < list.Length; i++) buffer[i] = list[i].Need(f, m_node);
-        Span<Operand> args = ((Span<Operand>)buffer)[..list.Length];
+        return Call(f, ((Span<Operand>)buffer)[..list.Length]);
+    }
+
+    private Operand Call(CompiledFrame f, Span<Operand> args)
+    {
         var content = f.content;
         var cls = content.CallType!;
         if (cls.functions.TryGetValue(m_name, out var fn))
         {
             var compiled = CompiledFunction.For(cls, fn, m_name, content.environment);
             if (compiled != null)
-                return compiled.Invoke(content, fn.bStatic ? MVX_Expression_Function.StaticCallee(cls, content) : content.CallThis, args, f.thread);
+                return compiled.Call(content, fn.bStatic ? MVX_Expression_Function.StaticCallee(cls, content) : content.CallThis, args, f.thread);
             var frame = cls.BeginDirect(content, fn, m_name, args, out var body);
             return SType.FinishDirect(content, frame, body);
         }

@@ -52,6 +52,7 @@ internal sealed class CompiledFrame
             for (int i = 0; i < count; i++) held[i].ReleaseKeepingBox();
         }
         content = null!;
+        owner = null;
     }
 
     /// <summary>A holder about to take another value gives its own int box to the spares first.</summary>
@@ -76,6 +77,9 @@ internal sealed class CompiledFrame
     public int statement = -1;
 
     public CompiledThread thread = null!;
+    // The function running on the frame and its slot count, for a thread unwinding after an error.
+    public CompiledFunction? owner;
+    public int used;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public object? TakeSpareInt()
@@ -120,6 +124,35 @@ internal sealed class CompiledThread
             }
         }
         return PushNew(d);
+    }
+
+    /// <summary>
+    /// Gives an error the line of the innermost statement that a compiled frame above depth notes
+    /// as running, as the innermost statement list's filter does in the tree walk. Never catches.
+    /// </summary>
+    public bool NoteLine(Exception e, int from)
+    {
+        for (int d = depth - 1; d >= from; d--)
+        {
+            var f = m_frames[d]!;
+            if (f.statement >= 0 && f.owner != null)
+            {
+                MVX_Expression_Block.RecordLine(e, f.owner.Statement(f.statement));
+                break;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Back to depth, letting go of what the frames above it held (an error left them).</summary>
+    public void Unwind(int to)
+    {
+        for (int d = depth - 1; d >= to; d--)
+        {
+            var f = m_frames[d]!;
+            f.Release(f.used);
+        }
+        depth = to;
     }
 
     private CompiledFrame PushNew(int d)

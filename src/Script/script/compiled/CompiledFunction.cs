@@ -64,11 +64,32 @@ internal sealed class CompiledFunction
         return c;
     }
 
-    /// <summary>A call by bare name with its arguments read as operands, from a frame of the same class.</summary>
-    public Operand Invoke(MVX_Content caller, SInstance? obj, Span<Operand> args) => Invoke(caller, obj, args, CompiledThread.Current);
+    /// <summary>
+    /// A call by bare name with its arguments read as operands, from a frame of the same class
+    /// that is no compiled one. Calls between compiled bodies go on without a handler of their
+    /// own: this one, where compiled running starts, gives an error its line and lets go of the
+    /// frames the error left.
+    /// </summary>
+    public Operand Invoke(MVX_Content caller, SInstance? obj, Span<Operand> args)
+    {
+        var thread = CompiledThread.Current;
+        int depth = thread.depth;
+        try
+        {
+            return Call(caller, obj, args, thread);
+        }
+        catch (Exception e) when (thread.NoteLine(e, depth))
+        {
+            throw;
+        }
+        finally
+        {
+            thread.Unwind(depth);
+        }
+    }
 
-    /// <summary>As <see cref="Invoke(MVX_Content, SInstance?, Span{Operand})"/> on a thread's compiled frames.</summary>
-    public Operand Invoke(MVX_Content caller, SInstance? obj, Span<Operand> args, CompiledThread thread)
+    /// <summary>A call from a compiled body, on the thread's compiled frames.</summary>
+    public Operand Call(MVX_Content caller, SInstance? obj, Span<Operand> args, CompiledThread thread)
     {
         if (!StackGuard.HasRoom(ref thread.stackRoom)) throw StackGuard.TooDeep(m_class.Name, m_name);
         // The engine's routines read the running class and object of the frame they are handed;
@@ -79,25 +100,12 @@ internal sealed class CompiledFunction
             content = rented = Rent(caller, obj);
         int depth = thread.depth;
         var frame = Enter(thread, content);
-        bool done = false;
-        try
-        {
-            Bind(frame, args);
-            var op = ResultOperand(frame, RunRoot(frame));
-            frame.Release(m_locals);
-            done = true;
-            if (rented != null) MVX_Content.ReturnCallFrame(rented);
-            return op;
-        }
-        catch (Exception e) when (NoteLine(e, frame))
-        {
-            throw;
-        }
-        finally
-        {
-            if (!done) frame.Release(m_locals);
-            thread.depth = depth;
-        }
+        Bind(frame, args);
+        var op = ResultOperand(frame, RunRoot(frame));
+        frame.Release(m_locals);
+        thread.depth = depth;
+        if (rented != null) MVX_Content.ReturnCallFrame(rented);
+        return op;
     }
 
     /// <summary>A call from the host or a member call, with the arguments in a list, as <c>SType.Run</c> makes it.</summary>
@@ -106,44 +114,38 @@ internal sealed class CompiledFunction
         var content = Rent(caller, obj);
         var thread = CompiledThread.Current;
         int depth = thread.depth;
-        var frame = Enter(thread, content);
-        bool done = false;
         try
         {
+            var frame = Enter(thread, content);
             Bind(frame, args);
             var result = RunRoot(frame);
             // The caller gets a holder of its own: the frame fills its own ones again on its next call.
             if (result != null && frame.Owns(result, m_locals)) result = new MVX_Content.Value(result.type, result.value);
             frame.Release(m_locals);
-            done = true;
+            thread.depth = depth;
             MVX_Content.ReturnCallFrame(content);
             return result;
         }
-        catch (Exception e) when (NoteLine(e, frame))
+        catch (Exception e) when (thread.NoteLine(e, depth))
         {
             throw;
         }
         finally
         {
-            if (!done) frame.Release(m_locals);
-            thread.depth = depth;
+            thread.Unwind(depth);
         }
     }
 
-    // Never catches: notes the line of the innermost statement the error left, as a statement
-    // list's filter does, unless a list inside the error's way already did.
-    private bool NoteLine(Exception e, CompiledFrame frame)
-    {
-        int k = frame.statement;
-        if (k >= 0) MVX_Expression_Block.RecordLine(e, m_statements[k]);
-        return false;
-    }
+    /// <summary>The statement a frame of this function notes as running, for an error's line.</summary>
+    public IMVX_Expression Statement(int index) => m_statements[index];
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private CompiledFrame Enter(CompiledThread thread, MVX_Content content)
     {
         var frame = thread.Push();
         frame.statement = -1;
+        frame.owner = this;
+        frame.used = m_locals;
         frame.content = content;
         frame.Prepare(m_locals);
         return frame;

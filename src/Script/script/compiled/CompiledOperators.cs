@@ -53,7 +53,10 @@ internal sealed class CompiledCompare : CompiledNode
         m_right = right;
         m_leftSlot = CompiledOperands.Slot(left);
         m_rightSlot = CompiledOperands.Slot(right);
+        m_rightLiteral = CompiledOperands.IntLiteral(right);
     }
+
+    private readonly MVX_Value_Value<int>? m_rightLiteral;
 
     public override Operand Eval(CompiledFrame f) => Operand.Bool(Boxed(f));
 
@@ -61,6 +64,13 @@ internal sealed class CompiledCompare : CompiledNode
     public object? Boxed(CompiledFrame f)
     {
         var left = m_leftSlot >= 0 ? Operand.Of(f.locals[m_leftSlot]) : m_left.Need(f, m_node);
+        var literal = m_rightLiteral;
+        if (literal != null && left.TryInt(out int p) && FastEval.BuiltInInt(f.content))
+        {
+            // A literal runs nothing, so its value can be read before its holder would be.
+            bool c = NumericTypeUtils.IntCompare(m_node.mathop, p, literal.value_value, out bool fine);
+            if (fine) return c ? MVX_Expression_Math2ValueLogic.s_true : MVX_Expression_Math2ValueLogic.s_false;
+        }
         var right = m_rightSlot >= 0 ? Operand.Of(f.locals[m_rightSlot]) : m_right.Need(f, m_node);
         if (left.TryInt(out int x) && right.TryInt(out int y) && FastEval.BuiltInInt(f.content))
         {
@@ -94,9 +104,12 @@ internal sealed class CompiledTernary : CompiledNode
 {
     private readonly CompiledNode m_cond, m_then, m_else;
 
+    private readonly CompiledCompare? m_compare;
+
     public CompiledTernary(MVX_Expression_Math3Value node, CompiledNode cond, CompiledNode then, CompiledNode otherwise) : base(node)
     {
         m_cond = cond;
+        m_compare = cond as CompiledCompare;
         m_then = then;
         m_else = otherwise;
     }
@@ -109,7 +122,8 @@ internal sealed class CompiledTernary : CompiledNode
 
     private bool Choose(CompiledFrame f)
     {
-        if (m_cond is CompiledCompare compare)
+        var compare = m_compare;
+        if (compare != null)
             return compare.Boxed(f) is bool fast ? fast : throw new MVX_Exception("三元表达式要求条件为bool型");
         var cond = m_cond.Run(f);
         if (cond == null || !ReferenceEquals(cond.type, NodeRules.Bool) || cond.value is not bool b)
