@@ -45,9 +45,10 @@ internal sealed class CompiledFunction
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static CompiledFunction? For(SType cls, SType.Function f, string name, IMVX_Environment environment)
     {
-        var c = f.compiled;
+        var check = f.bodyCheck;
         var body = f.expr_runtime;
-        if (c == null || !ReferenceEquals(c.body, body) || !ReferenceEquals(c.m_class, cls) || !string.Equals(c.m_name, name))
+        var c = check != null && ReferenceEquals(check.body, body) ? check.compiled : null;
+        if (c == null || !ReferenceEquals(c.m_class, cls) || !string.Equals(c.m_name, name))
         {
             if (body == null) return null;
             c = Build(cls, f, name, body);
@@ -60,7 +61,7 @@ internal sealed class CompiledFunction
     private static CompiledFunction Build(SType cls, SType.Function f, string name, IMVX_Expression body)
     {
         var c = BodyCompiler.Compile(cls, f, name, body);
-        f.compiled = c;
+        SType.CheckOf(f, body).compiled = c;
         return c;
     }
 
