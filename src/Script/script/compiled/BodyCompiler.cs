@@ -139,45 +139,55 @@ internal sealed class BodyCompiler
         if (t == typeof(MVX_Value_Value<string>)) return new CompiledStringLiteral((MVX_Value_Value<string>)node);
         if (node is IMVX_Value && t.Assembly == typeof(BodyCompiler).Assembly) return new CompiledLiteral(node);
         if (t == typeof(MVX_Expression_Math2Value))
-        {
-            var list = node.listParam;
-            return new CompiledMath2((MVX_Expression_Math2Value)node, Node(Child(list, 0), Position.Operand)!, Node(Child(list, 1), Position.Operand)!);
-        }
+            return Two(node, (l, r) => new CompiledMath2((MVX_Expression_Math2Value)node, l, r));
         if (t == typeof(MVX_Expression_Math2ValueLogic))
-        {
-            var list = node.listParam;
-            return new CompiledCompare((MVX_Expression_Math2ValueLogic)node, Node(Child(list, 0), Position.Operand)!, Node(Child(list, 1), Position.Operand)!);
-        }
+            return Two(node, (l, r) => new CompiledCompare((MVX_Expression_Math2ValueLogic)node, l, r));
+        if (t == typeof(MVX_Expression_Math2ValueAndOr))
+            return Two(node, (l, r) => new CompiledAndOr((MVX_Expression_Math2ValueAndOr)node, l, r));
         if (t == typeof(MVX_Expression_Math3Value))
         {
             var list = node.listParam;
-            return new CompiledTernary((MVX_Expression_Math3Value)node, Node(Child(list, 0), Position.Operand)!,
-                Node(Child(list, 1), Position.Operand)!, Node(Child(list, 2), Position.Operand)!);
-        }
-        if (t == typeof(MVX_Expression_Math2ValueAndOr))
-        {
-            var list = node.listParam;
-            return new CompiledAndOr((MVX_Expression_Math2ValueAndOr)node, Node(Child(list, 0), Position.Operand)!, Node(Child(list, 1), Position.Operand)!);
+            var cond = Node(Child(list, 0), Position.Operand);
+            var then = Node(Child(list, 1), Position.Operand);
+            var otherwise = Node(Child(list, 2), Position.Operand);
+            return cond == null || then == null || otherwise == null ? Fail() : new CompiledTernary((MVX_Expression_Math3Value)node, cond, then, otherwise);
         }
         if (t == typeof(MVX_Expression_NegativeLogic))
-            return new CompiledNot((MVX_Expression_NegativeLogic)node, Node(Child(node.listParam, 0), Position.Operand)!);
+        {
+            var child = Node(Child(node.listParam, 0), Position.Operand);
+            return child == null ? Fail() : new CompiledNot((MVX_Expression_NegativeLogic)node, child);
+        }
         if (t == typeof(MVX_Expression_NegativeValue))
-            return new CompiledNegate((MVX_Expression_NegativeValue)node, Node(Child(node.listParam, 0), Position.Operand)!);
+        {
+            var child = Node(Child(node.listParam, 0), Position.Operand);
+            return child == null ? Fail() : new CompiledNegate((MVX_Expression_NegativeValue)node, child);
+        }
         if (t == typeof(MVX_Expression_SelfOp))
         {
             var step = (MVX_Expression_SelfOp)node;
-            return new CompiledStep(step, Place(node, step.value_name, thisFirst: true));
+            return step.value_name == null ? Fail() : new CompiledStep(step, Place(node, step.value_name, thisFirst: true));
         }
         if (t == typeof(MVX_Expression_SelfOpWithValue))
         {
             var list = node.listParam;
-            if (Child(list, 0) is not MVX_Expression_GetValue target || target.GetType() != typeof(MVX_Expression_GetValue)) return Fail();
+            if (Child(list, 0) is not MVX_Expression_GetValue target || target.GetType() != typeof(MVX_Expression_GetValue) || target.value_name == null)
+                return Fail();
             var place = Place(target, target.value_name, thisFirst: true);
-            return new CompiledCompound((MVX_Expression_SelfOpWithValue)node, place, Node(Child(list, 1), Position.Operand)!);
+            var right = Node(Child(list, 1), Position.Operand);
+            return right == null ? Fail() : new CompiledCompound((MVX_Expression_SelfOpWithValue)node, place, right);
         }
         if (t == typeof(MVX_Expression_Function)) return Call((MVX_Expression_Function)node);
         if (at != Position.Statement) return Fail();
         return Statement(node, t);
+    }
+
+    /// <summary>A node of two operands, when both compile.</summary>
+    private CompiledNode? Two(IMVX_Expression node, Func<CompiledNode, CompiledNode, CompiledNode> make)
+    {
+        var list = node.listParam;
+        var left = Node(Child(list, 0), Position.Operand);
+        var right = Node(Child(list, 1), Position.Operand);
+        return left == null || right == null ? Fail() : make(left, right);
     }
 
     private CompiledNode? Statement(IMVX_Expression node, Type t)
@@ -212,7 +222,7 @@ internal sealed class BodyCompiler
             var cond = Node(Child(list, 0), Position.Operand);
             var then = Scoped(Child(list, 1));
             var otherwise = Scoped(Child(list, 2));
-            return m_failed ? null : new CompiledIf(node, cond!, then, otherwise);
+            return m_failed || cond == null ? null : new CompiledIf(node, cond, then, otherwise);
         }
         if (t == typeof(MVX_Expression_LoopFor))
         {

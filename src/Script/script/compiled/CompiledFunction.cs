@@ -183,7 +183,7 @@ internal sealed class CompiledFunction
             // An int no box holds yet into an int slot goes into the holder's own box; a boxed int keeps its box.
             if (ReferenceEquals(declared, MvType.Int) && a.TryFreshInt(out int v))
             {
-                holder.type = declared;
+                if (!ReferenceEquals(holder.type, declared)) holder.type = declared;
                 holder.SetIntOwn(v, frame);
                 continue;
             }
@@ -215,7 +215,8 @@ internal sealed class CompiledFunction
     private Operand ResultOperand(CompiledFrame frame, MVX_Content.Value? result)
     {
         if (result == null) return Operand.Of(null!);
-        if (!frame.Owns(result, m_locals)) return Operand.Of(result);
+        // The return signal, last of the slots, is the commonest result.
+        if (!ReferenceEquals(result, frame.locals[m_locals - 1]) && !frame.Owns(result, m_locals)) return Operand.Of(result);
         if (ReferenceEquals(result.type, MvType.Int) && result.TryPeekInt(out int v))
             return result.OwnsBox ? Operand.Int(v) : Operand.Int(v, result.Peek!);
         if (ReferenceEquals(result.type, MvType.String) && result.Peek is string or null) return Operand.String((string?)result.Peek);

@@ -28,6 +28,20 @@ internal abstract class CompiledNode
         return r;
     }
 
+    /// <summary>
+    /// True for a node that runs nothing and cannot fail: a local's read, an int literal, or int
+    /// arithmetic of such nodes. A parent may then look for its int first and, finding none, run
+    /// it as usual: nothing happened in between.
+    /// </summary>
+    public virtual bool Pure => false;
+
+    /// <summary>For a <see cref="Pure"/> node, the int the tree walk's int path would give; false when it would not give one.</summary>
+    public virtual bool TryPureInt(CompiledFrame f, out int v)
+    {
+        v = 0;
+        return false;
+    }
+
     /// <summary>The holder a parent needs, as <see cref="NodeRules.Run"/> gives it.</summary>
     public MVX_Content.Value NeedHolder(CompiledFrame f, IMVX_Expression parent) => Run(f) ?? throw NoValue(parent, node);
 
@@ -53,6 +67,20 @@ internal sealed class CompiledLocal : CompiledPlace
     public CompiledLocal(IMVX_Expression node, int slot) : base(node) => this.slot = slot;
 
     public override MVX_Content.Value Holder(CompiledFrame f) => f.locals[slot];
+
+    public override bool Pure => true;
+
+    public override bool TryPureInt(CompiledFrame f, out int v) => Read(f, slot, out v);
+
+    /// <summary>The int a local holds, as an operand of its holder reads it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool Read(CompiledFrame f, int slot, out int v)
+    {
+        var h = f.locals[slot];
+        if (ReferenceEquals(h.type, MvType.Int)) return h.TryPeekInt(out v);
+        v = 0;
+        return false;
+    }
 }
 
 /// <summary>A name that is no local where it is read: a member or function of the running class.</summary>
@@ -77,6 +105,14 @@ internal sealed class CompiledIntLiteral : CompiledNode
     public readonly MVX_Value_Value<int> literal;
 
     public CompiledIntLiteral(MVX_Value_Value<int> literal) : base(literal) => this.literal = literal;
+
+    public override bool Pure => true;
+
+    public override bool TryPureInt(CompiledFrame f, out int v)
+    {
+        v = literal.value_value;
+        return true;
+    }
 
     public override Operand Eval(CompiledFrame f)
     {

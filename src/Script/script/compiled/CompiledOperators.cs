@@ -18,10 +18,23 @@ internal sealed class CompiledMath2 : CompiledNode
         m_leftSlot = CompiledOperands.Slot(left);
         m_rightSlot = CompiledOperands.Slot(right);
         m_rightLiteral = CompiledOperands.IntLiteral(right);
+        m_pure = left.Pure && right.Pure;
+    }
+
+    public override bool Pure => m_pure;
+
+    private readonly bool m_pure;
+
+    public override bool TryPureInt(CompiledFrame f, out int v)
+    {
+        v = 0;
+        return CompiledOperands.PureInt(m_left, m_leftSlot, f, out int a) && CompiledOperands.PureInt(m_right, m_rightSlot, f, out int b)
+            && FastEval.BuiltInInt(f.content) && NumericTypeUtils.TryIntMath(m_node.mathop, a, b, out v);
     }
 
     public override Operand Eval(CompiledFrame f)
     {
+        if (m_pure && TryPureInt(f, out int pure)) return Operand.Int(pure);
         var left = m_leftSlot >= 0 ? Operand.Of(f.locals[m_leftSlot]) : m_left.Need(f, m_node);
         var literal = m_rightLiteral;
         if (literal != null)
@@ -54,15 +67,23 @@ internal sealed class CompiledCompare : CompiledNode
         m_leftSlot = CompiledOperands.Slot(left);
         m_rightSlot = CompiledOperands.Slot(right);
         m_rightLiteral = CompiledOperands.IntLiteral(right);
+        m_pure = left.Pure && right.Pure;
     }
 
     private readonly MVX_Value_Value<int>? m_rightLiteral;
+    private readonly bool m_pure;
 
     public override Operand Eval(CompiledFrame f) => Operand.Bool(Boxed(f));
 
     /// <summary>The comparison's shared boxed bool, or none when untyped operands are ordered.</summary>
     public object? Boxed(CompiledFrame f)
     {
+        if (m_pure && CompiledOperands.PureInt(m_left, m_leftSlot, f, out int x0) && CompiledOperands.PureInt(m_right, m_rightSlot, f, out int y0)
+            && FastEval.BuiltInInt(f.content))
+        {
+            bool c0 = NumericTypeUtils.IntCompare(m_node.mathop, x0, y0, out bool ok0);
+            if (ok0) return c0 ? MVX_Expression_Math2ValueLogic.s_true : MVX_Expression_Math2ValueLogic.s_false;
+        }
         var left = m_leftSlot >= 0 ? Operand.Of(f.locals[m_leftSlot]) : m_left.Need(f, m_node);
         var literal = m_rightLiteral;
         if (literal != null && left.TryInt(out int p) && FastEval.BuiltInInt(f.content))
@@ -87,6 +108,11 @@ internal static class CompiledOperands
     public static int Slot(CompiledNode n) => n is CompiledLocal local ? local.slot : -1;
 
     public static MVX_Value_Value<int>? IntLiteral(CompiledNode n) => n is CompiledIntLiteral literal ? literal.literal : null;
+
+    /// <summary>A pure operand's int, reading a local in place.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool PureInt(CompiledNode n, int slot, CompiledFrame f, out int v)
+        => slot >= 0 ? CompiledLocal.Read(f, slot, out v) : n.TryPureInt(f, out v);
 }
 
 /// <summary>Conditions of if and loops, read as the tree walk's condition read does.</summary>
@@ -233,16 +259,25 @@ internal sealed class CompiledCompound : CompiledNode
         m_targetNode = target.node;
         m_right = right;
         m_slot = CompiledOperands.Slot(target);
+        m_pureRight = right.Pure;
     }
 
     private readonly int m_slot;
+    private readonly bool m_pureRight;
 
     public override MVX_Content.Value? Run(CompiledFrame f)
     {
         var target = m_slot >= 0 ? f.locals[m_slot] : m_target.Holder(f);
-        var right = m_right.Need(f, m_node);
         var content = f.content;
         char op = m_node.mathop;
+        // A pure right side runs nothing, so its int can be looked for before it would be read.
+        if (m_pureRight && ReferenceEquals(target.type, MvType.Int) && target.TryPeekInt(out int x) && m_right.TryPureInt(f, out int y)
+            && FastEval.BuiltInInt(content) && NumericTypeUtils.TryIntMath(op, x, y, out int z))
+        {
+            target.SetIntOwn(z, f);
+            return null;
+        }
+        var right = m_right.Need(f, m_node);
         if (ReferenceEquals(target.type, MvType.Int) && target.TryPeekInt(out int a) && right.TryInt(out int b) && FastEval.BuiltInInt(content)
             && NumericTypeUtils.TryIntMath(op, a, b, out int sum))
         {

@@ -64,7 +64,7 @@ internal sealed class CompiledReturn : CompiledNode
         signal.breakBlock = 10;
         if (v.TryFreshInt(out int n) || PrivateLocalInt(f, v, out n))
         {
-            signal.type = MvType.Int;
+            if (!ReferenceEquals(signal.type, MvType.Int)) signal.type = MvType.Int;
             signal.SetIntOwn(n, f);
         }
         else
@@ -173,7 +173,7 @@ internal sealed class CompiledDefine : CompiledNode
         var holder = f.locals[m_slot];
         if (ReferenceEquals(declared, MvType.Int) && v.TryFreshInt(out int fresh))
         {
-            holder.type = declared;
+            if (!ReferenceEquals(holder.type, declared)) holder.type = declared;
             holder.SetIntOwn(fresh, f);
             return null;
         }

@@ -179,7 +179,8 @@ public partial class MVX_Content
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         internal void ReleaseKeepingBox()
         {
-            type = null;
+            // The int handle lives as long as the process anyway; keeping it spares the next int its write.
+            if (!ReferenceEquals(type, MvType.Int)) type = null;
             breakBlock = 0;
             if (m_ownsBox && m_value is int) return;
             m_value = null;
