@@ -27,9 +27,17 @@ internal sealed class CompiledMath2 : CompiledNode
 
     public override bool TryPureInt(CompiledFrame f, out int v)
     {
+        var literal = m_rightLiteral;
+        if (m_leftSlot >= 0 && literal != null)
+        {
+            // A local and an int literal, the commonest shape, read in place.
+            v = 0;
+            return CompiledLocal.Read(f, m_leftSlot, out int x) && CompiledOperands.BuiltInInt(f)
+                && NumericTypeUtils.TryIntMath(m_node.mathop, x, literal.value_value, out v);
+        }
         v = 0;
         return CompiledOperands.PureInt(m_left, m_leftSlot, f, out int a) && CompiledOperands.PureInt(m_right, m_rightSlot, f, out int b)
-            && FastEval.BuiltInInt(f.content) && NumericTypeUtils.TryIntMath(m_node.mathop, a, b, out v);
+            && CompiledOperands.BuiltInInt(f) && NumericTypeUtils.TryIntMath(m_node.mathop, a, b, out v);
     }
 
     public override Operand Eval(CompiledFrame f)
@@ -40,12 +48,12 @@ internal sealed class CompiledMath2 : CompiledNode
         if (literal != null)
         {
             // A literal runs nothing, so its value can be read before its holder would be.
-            if (left.TryInt(out int x) && FastEval.BuiltInInt(f.content) && NumericTypeUtils.TryIntMath(m_node.mathop, x, literal.value_value, out int s))
+            if (left.TryInt(out int x) && CompiledOperands.BuiltInInt(f) && NumericTypeUtils.TryIntMath(m_node.mathop, x, literal.value_value, out int s))
                 return Operand.Int(s);
             return m_node.General(f.content, left, m_right.Eval(f));
         }
         var right = m_rightSlot >= 0 ? Operand.Of(f.locals[m_rightSlot]) : m_right.Need(f, m_node);
-        if (left.TryInt(out int a) && right.TryInt(out int b) && FastEval.BuiltInInt(f.content)
+        if (left.TryInt(out int a) && right.TryInt(out int b) && CompiledOperands.BuiltInInt(f)
             && NumericTypeUtils.TryIntMath(m_node.mathop, a, b, out int r))
             return Operand.Int(r);
         return m_node.General(f.content, left, right);
@@ -78,22 +86,44 @@ internal sealed class CompiledCompare : CompiledNode
     /// <summary>The comparison's shared boxed bool, or none when untyped operands are ordered.</summary>
     public object? Boxed(CompiledFrame f)
     {
+        int pure = PureTest(f);
+        if (pure >= 0) return pure != 0 ? MVX_Expression_Math2ValueLogic.s_true : MVX_Expression_Math2ValueLogic.s_false;
+        return General(f);
+    }
+
+    /// <summary>The comparison as a condition reads it, without its box when the int path decides it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Test(CompiledFrame f, IMVX_Expression node)
+    {
+        int pure = PureTest(f);
+        return pure >= 0 ? pure != 0 : NodeRules.ToBool(General(f), node);
+    }
+
+    /// <summary>1 or 0 when both operands are pure ints the int path compares; -1 otherwise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int PureTest(CompiledFrame f)
+    {
         if (m_pure && CompiledOperands.PureInt(m_left, m_leftSlot, f, out int x0) && CompiledOperands.PureInt(m_right, m_rightSlot, f, out int y0)
-            && FastEval.BuiltInInt(f.content))
+            && CompiledOperands.BuiltInInt(f))
         {
             bool c0 = NumericTypeUtils.IntCompare(m_node.mathop, x0, y0, out bool ok0);
-            if (ok0) return c0 ? MVX_Expression_Math2ValueLogic.s_true : MVX_Expression_Math2ValueLogic.s_false;
+            if (ok0) return c0 ? 1 : 0;
         }
+        return -1;
+    }
+
+    private object? General(CompiledFrame f)
+    {
         var left = m_leftSlot >= 0 ? Operand.Of(f.locals[m_leftSlot]) : m_left.Need(f, m_node);
         var literal = m_rightLiteral;
-        if (literal != null && left.TryInt(out int p) && FastEval.BuiltInInt(f.content))
+        if (literal != null && left.TryInt(out int p) && CompiledOperands.BuiltInInt(f))
         {
             // A literal runs nothing, so its value can be read before its holder would be.
             bool c = NumericTypeUtils.IntCompare(m_node.mathop, p, literal.value_value, out bool fine);
             if (fine) return c ? MVX_Expression_Math2ValueLogic.s_true : MVX_Expression_Math2ValueLogic.s_false;
         }
         var right = m_rightSlot >= 0 ? Operand.Of(f.locals[m_rightSlot]) : m_right.Need(f, m_node);
-        if (left.TryInt(out int x) && right.TryInt(out int y) && FastEval.BuiltInInt(f.content))
+        if (left.TryInt(out int x) && right.TryInt(out int y) && CompiledOperands.BuiltInInt(f))
         {
             bool b = NumericTypeUtils.IntCompare(m_node.mathop, x, y, out bool ok);
             if (ok) return b ? MVX_Expression_Math2ValueLogic.s_true : MVX_Expression_Math2ValueLogic.s_false;
@@ -109,6 +139,14 @@ internal static class CompiledOperands
 
     public static MVX_Value_Value<int>? IntLiteral(CompiledNode n) => n is CompiledIntLiteral literal ? literal.literal : null;
 
+    /// <summary>
+    /// <see cref="FastEval.BuiltInInt"/> for a compiled call, whose environment is always the
+    /// plain one: compiled forms run in no other.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool BuiltInInt(CompiledFrame f)
+        => !MvType.IntReplaced || f.content.environment.GetType(MvType.Int).GetType() == typeof(MVX_Type_Int);
+
     /// <summary>A pure operand's int, reading a local in place.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool PureInt(CompiledNode n, int slot, CompiledFrame f, out int v)
@@ -121,7 +159,7 @@ internal static class CompiledCondition
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Test(CompiledNode cond, CompiledFrame f, IMVX_Expression node)
     {
-        if (cond is CompiledCompare compare) return NodeRules.ToBool(compare.Boxed(f), node);
+        if (cond is CompiledCompare compare) return compare.Test(f, node);
         return NodeRules.Condition(cond.Run(f), node);
     }
 }
@@ -231,7 +269,7 @@ internal sealed class CompiledStep : CompiledNode
     public override MVX_Content.Value? Run(CompiledFrame f)
     {
         var holder = m_slot >= 0 ? f.locals[m_slot] : m_target.Holder(f);
-        if (ReferenceEquals(holder.type, MvType.Int) && holder.TryPeekInt(out int a) && FastEval.BuiltInInt(f.content)
+        if (ReferenceEquals(holder.type, MvType.Int) && holder.TryPeekInt(out int a) && CompiledOperands.BuiltInInt(f)
             && NumericTypeUtils.TryIntMath(m_node.mathop, a, 1, out int stepped))
         {
             holder.SetIntOwn(stepped, f);
@@ -272,13 +310,13 @@ internal sealed class CompiledCompound : CompiledNode
         char op = m_node.mathop;
         // A pure right side runs nothing, so its int can be looked for before it would be read.
         if (m_pureRight && ReferenceEquals(target.type, MvType.Int) && target.TryPeekInt(out int x) && m_right.TryPureInt(f, out int y)
-            && FastEval.BuiltInInt(content) && NumericTypeUtils.TryIntMath(op, x, y, out int z))
+            && CompiledOperands.BuiltInInt(f) && NumericTypeUtils.TryIntMath(op, x, y, out int z))
         {
             target.SetIntOwn(z, f);
             return null;
         }
         var right = m_right.Need(f, m_node);
-        if (ReferenceEquals(target.type, MvType.Int) && target.TryPeekInt(out int a) && right.TryInt(out int b) && FastEval.BuiltInInt(content)
+        if (ReferenceEquals(target.type, MvType.Int) && target.TryPeekInt(out int a) && right.TryInt(out int b) && CompiledOperands.BuiltInInt(f)
             && NumericTypeUtils.TryIntMath(op, a, b, out int sum))
         {
             target.SetIntOwn(sum, f);

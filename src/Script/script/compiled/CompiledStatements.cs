@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MORV;
 
 /// <summary>
@@ -21,6 +23,13 @@ internal sealed class CompiledBlock : CompiledNode
     {
         var list = m_statements;
         int outer = f.statement;
+        if (list.Length == 1)
+        {
+            f.statement = m_first;
+            var only = list[0].Run(f);
+            f.statement = outer;
+            return only;
+        }
         MVX_Content.Value? last = null;
         for (int i = 0; i < list.Length; i++)
         {
@@ -116,7 +125,10 @@ internal sealed class CompiledLoop : CompiledNode
         m_step = step;
         m_body = body;
         m_testFirst = testFirst;
+        m_compare = cond as CompiledCompare;
     }
+
+    private readonly CompiledCompare? m_compare;
 
     public override MVX_Content.Value? Run(CompiledFrame f)
     {
@@ -132,7 +144,13 @@ internal sealed class CompiledLoop : CompiledNode
         return result;
     }
 
-    private bool Again(CompiledFrame f) => m_cond == null || CompiledCondition.Test(m_cond, f, node);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Again(CompiledFrame f)
+    {
+        var compare = m_compare;
+        if (compare != null) return compare.Test(f, node);
+        return m_cond == null || NodeRules.Condition(m_cond.Run(f), node);
+    }
 }
 
 internal sealed class CompiledSignal : CompiledNode
