@@ -17,6 +17,13 @@ internal sealed class CompiledBlock : CompiledNode
         m_first = first;
     }
 
+    /// <summary>The one statement of a list of one, with its number; none for any other list.</summary>
+    public CompiledNode? Single(out int number)
+    {
+        number = m_first;
+        return m_statements.Length == 1 ? m_statements[0] : null;
+    }
+
     // The running statement is noted for the call's error filter, which gives an error the line
     // of the innermost statement it left, as each statement list's own filter does in the tree walk.
     public override MVX_Content.Value? Run(CompiledFrame f)
@@ -126,6 +133,23 @@ internal sealed class CompiledLoop : CompiledNode
         m_body = body;
         m_testFirst = testFirst;
         m_compare = cond as CompiledCompare;
+        if (body is CompiledBlock block) m_single = block.Single(out m_singleNumber);
+    }
+
+    // A body of one statement runs it as its list would, without the list's own call.
+    private readonly CompiledNode? m_single;
+    private readonly int m_singleNumber;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private MVX_Content.Value? Body(CompiledFrame f)
+    {
+        var single = m_single;
+        if (single == null) return m_body?.Run(f);
+        int outer = f.statement;
+        f.statement = m_singleNumber;
+        var r = single.Run(f);
+        f.statement = outer;
+        return r;
     }
 
     private readonly CompiledCompare? m_compare;
@@ -137,7 +161,7 @@ internal sealed class CompiledLoop : CompiledNode
         if (m_testFirst && !Again(f)) return null;
         do
         {
-            if (NodeRules.LoopEnds(m_body?.Run(f), ref result)) break;
+            if (NodeRules.LoopEnds(Body(f), ref result)) break;
             m_step?.Run(f);
         }
         while (Again(f));
