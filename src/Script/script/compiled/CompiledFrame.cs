@@ -51,6 +51,11 @@ internal sealed class CompiledFrame
         {
             for (int i = 0; i < count; i++) held[i].ReleaseKeepingBox();
         }
+    }
+
+    /// <summary>Forgets the frame and function of the last call, so a waiting frame keeps nothing alive.</summary>
+    public void Forget()
+    {
         content = null!;
         owner = null;
     }
@@ -120,6 +125,7 @@ internal sealed class CompiledThread
             if (f != null)
             {
                 depth = d + 1;
+                if (d >= high) high = d + 1;
                 return f;
             }
         }
@@ -144,7 +150,10 @@ internal sealed class CompiledThread
         return false;
     }
 
-    /// <summary>Back to depth, letting go of what the frames above it held (an error left them).</summary>
+    /// <summary>
+    /// Back to depth where compiled running started, letting go of what the frames above it held
+    /// (an error left them) and of the frames and functions the calls above it ran.
+    /// </summary>
     public void Unwind(int to)
     {
         for (int d = depth - 1; d >= to; d--)
@@ -153,13 +162,19 @@ internal sealed class CompiledThread
             f.Release(f.used);
         }
         depth = to;
+        for (int d = to; d < high; d++) m_frames[d]!.Forget();
+        high = to;
     }
+
+    // One past the deepest frame used since compiled running last started at or below it.
+    private int high;
 
     private CompiledFrame PushNew(int d)
     {
         if (d >= m_frames.Length) Array.Resize(ref m_frames, Math.Max(d + 1, m_frames.Length * 2));
         var f = m_frames[d] ??= new CompiledFrame { thread = this };
         depth = d + 1;
+        if (d >= high) high = d + 1;
         return f;
     }
 }

@@ -145,9 +145,11 @@ internal sealed class CompiledFunction
     {
         var frame = thread.Push();
         frame.statement = -1;
-        frame.owner = this;
+        // A frame at the same depth mostly runs the same function on the same frame again: only a
+        // change is written.
+        if (!ReferenceEquals(frame.owner, this)) frame.owner = this;
         frame.used = m_locals;
-        frame.content = content;
+        if (!ReferenceEquals(frame.content, content)) frame.content = content;
         frame.Prepare(m_locals);
         return frame;
     }

@@ -101,7 +101,7 @@ internal sealed class CompiledCompare : CompiledNode
 
     /// <summary>1 or 0 when both operands are pure ints the int path compares; -1 otherwise.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int PureTest(CompiledFrame f)
+    internal int PureTest(CompiledFrame f)
     {
         if (m_pure && CompiledOperands.PureInt(m_left, m_leftSlot, f, out int x0) && CompiledOperands.PureInt(m_right, m_rightSlot, f, out int y0)
             && CompiledOperands.BuiltInInt(f))
@@ -112,7 +112,7 @@ internal sealed class CompiledCompare : CompiledNode
         return -1;
     }
 
-    private object? General(CompiledFrame f)
+    internal object? General(CompiledFrame f)
     {
         var left = m_leftSlot >= 0 ? Operand.Of(f.locals[m_leftSlot]) : m_left.Need(f, m_node);
         var literal = m_rightLiteral;
@@ -188,7 +188,11 @@ internal sealed class CompiledTernary : CompiledNode
     {
         var compare = m_compare;
         if (compare != null)
-            return compare.Boxed(f) is bool fast ? fast : throw new MVX_Exception("三元表达式要求条件为bool型");
+        {
+            int pure = compare.PureTest(f);
+            if (pure >= 0) return pure != 0;
+            return compare.General(f) is bool fast ? fast : throw new MVX_Exception("三元表达式要求条件为bool型");
+        }
         var cond = m_cond.Run(f);
         if (cond == null || !ReferenceEquals(cond.type, NodeRules.Bool) || cond.value is not bool b)
             throw new MVX_Exception("三元表达式要求条件为bool型");
