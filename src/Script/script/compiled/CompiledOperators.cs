@@ -2,17 +2,16 @@ using System.Runtime.CompilerServices;
 
 namespace MORV;
 
-internal sealed class CompiledMath2 : CompiledNode
+/// <summary>A node of two operands, with the shapes its operators read without a call.</summary>
+internal abstract class CompiledBinary : CompiledNode
 {
-    private readonly MVX_Expression_Math2Value m_node;
-    private readonly CompiledNode m_left, m_right;
+    protected readonly CompiledNode m_left, m_right;
+    protected readonly int m_leftSlot, m_rightSlot;
+    protected readonly MVX_Value_Value<int>? m_rightLiteral;
+    protected readonly bool m_pure;
 
-    private readonly int m_leftSlot, m_rightSlot;
-    private readonly MVX_Value_Value<int>? m_rightLiteral;
-
-    public CompiledMath2(MVX_Expression_Math2Value node, CompiledNode left, CompiledNode right) : base(node)
+    protected CompiledBinary(IMVX_Expression node, CompiledNode left, CompiledNode right) : base(node)
     {
-        m_node = node;
         m_left = left;
         m_right = right;
         m_leftSlot = CompiledOperands.Slot(left);
@@ -20,10 +19,15 @@ internal sealed class CompiledMath2 : CompiledNode
         m_rightLiteral = CompiledOperands.IntLiteral(right);
         m_pure = left.Pure && right.Pure;
     }
+}
+
+internal sealed class CompiledMath2 : CompiledBinary
+{
+    private readonly MVX_Expression_Math2Value m_node;
+
+    public CompiledMath2(MVX_Expression_Math2Value node, CompiledNode left, CompiledNode right) : base(node, left, right) => m_node = node;
 
     public override bool Pure => m_pure;
-
-    private readonly bool m_pure;
 
     public override bool TryPureInt(CompiledFrame f, out int v)
     {
@@ -60,26 +64,11 @@ internal sealed class CompiledMath2 : CompiledNode
     }
 }
 
-internal sealed class CompiledCompare : CompiledNode
+internal sealed class CompiledCompare : CompiledBinary
 {
     private readonly MVX_Expression_Math2ValueLogic m_node;
-    private readonly CompiledNode m_left, m_right;
 
-    private readonly int m_leftSlot, m_rightSlot;
-
-    public CompiledCompare(MVX_Expression_Math2ValueLogic node, CompiledNode left, CompiledNode right) : base(node)
-    {
-        m_node = node;
-        m_left = left;
-        m_right = right;
-        m_leftSlot = CompiledOperands.Slot(left);
-        m_rightSlot = CompiledOperands.Slot(right);
-        m_rightLiteral = CompiledOperands.IntLiteral(right);
-        m_pure = left.Pure && right.Pure;
-    }
-
-    private readonly MVX_Value_Value<int>? m_rightLiteral;
-    private readonly bool m_pure;
+    public CompiledCompare(MVX_Expression_Math2ValueLogic node, CompiledNode left, CompiledNode right) : base(node, left, right) => m_node = node;
 
     public override Operand Eval(CompiledFrame f) => Operand.Bool(Boxed(f));
 
