@@ -108,7 +108,7 @@ public partial class Main
         gData.Initialize();
         RegisterSecretMaps();
         InitResourceManager();
-        InitChannelSdk();
+        ChannelSDKHandle.Init();
         Logger.LogWarning("systemMemorySize=" + SystemInfo.systemMemorySize);
         m_HadInitialize = true;
 
@@ -153,7 +153,7 @@ public partial class Main
     /// Reads the bootstrap picture, has the script manager compile its script in environment 0 and
     /// opens the script loader. Every way of failing to open it is logged and shown in a message box.
     /// </summary>
-    private IEnumerator CorBootstrap()
+    internal IEnumerator CorBootstrap()
     {
         yield return new WaitSeconds(1f);
 

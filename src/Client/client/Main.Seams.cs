@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// Where the root component meets parts of the client that plug in from elsewhere: the script
-/// host, the channel SDK bridge and the login panel. Each hook has a safe default for a client in which that piece is missing, and
+/// host and the login panel. Each hook has a safe default for a client in which that piece is missing, and
 /// tests replace them. They are internal, so scripts never see them.
 /// </summary>
 public partial class Main
@@ -38,8 +38,6 @@ public partial class Main
     internal static Func<Behaviour?> NetworkScript = () => DynScirptBehaviour.NetworkScript;
 
     internal static Action InitResourceManager = ResourceManager.Init;
-
-    internal static Action InitChannelSdk = () => { };
 
     /// <summary>Opens the login flow under the wait panel, which sends the gateway request.</summary>
     internal static Action OpenLoginFlow = () =>

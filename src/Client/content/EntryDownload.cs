@@ -21,6 +21,9 @@ internal sealed class EntryDownload
         m_Timeout = timeoutSeconds;
     }
 
+    /// <summary>The request in flight; none before it is sent and once it has ended.</summary>
+    internal WebRequest? request => m_Request;
+
     /// <summary>Why the download failed; "" once the checked file stands under its final name.</summary>
     internal string error { get; private set; } = "";
 
@@ -31,8 +34,8 @@ internal sealed class EntryDownload
     internal static string Refusal(PanelZRLogin.AssetContent entry, string path) =>
         entry.sha256.Length == 0 ? MissingHash(entry) : BundleFile.Check(path, entry.size, entry.sha256);
 
-    // Scripts run as they are: downloaded ones are never taken unchecked.
-    private static string MissingHash(PanelZRLogin.AssetContent entry) =>
+    /// <summary>Scripts run as they are: a downloaded script bundle without a hash is never taken; "" for every other entry.</summary>
+    internal static string MissingHash(PanelZRLogin.AssetContent entry) =>
         entry.sha256.Length == 0 && entry.rt == ResourceManager.ResourceType.Cs && !entry.isStreamingAssets
             ? "a script bundle entry carries no " + PanelZRLogin.AssetContent.Sha256Prefix + " part" : "";
 

@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// The channel login SDK: it shows the channel's own screens and answers through the listener
-/// set with <see cref="SetListener"/>, later and on the main thread.
+/// set with <see cref="SetListener"/>, later and on the main thread, by messages to the object named
+/// <see cref="ChannelSdkMessages.ObjectName"/>.
 /// </summary>
 public interface IChannelSdk
 {
@@ -10,7 +11,10 @@ public interface IChannelSdk
     void Init();
     void Login();
     void Logout();
+    /// <summary>Opens the channel's exit dialog, where it has one; a confirmed exit answers.</summary>
     void Exit();
+    /// <summary>Ends the game, after the player confirmed the channel's exit.</summary>
+    void ExitGame();
     bool isExitDialogSupported { get; }
     int channelType { get; }
     string userId { get; }

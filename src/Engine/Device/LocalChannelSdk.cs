@@ -1,8 +1,10 @@
 namespace Engine;
 
 /// <summary>
-/// A stand-in for the channel SDK off the phone. It answers each call as its settings say and
-/// delivers the results to the listener on the main thread, as the real SDK's messages arrive.
+/// A stand-in for the channel SDK off the phone. It answers each call as its settings say, the way
+/// the real SDK's native side does: a message to the object named
+/// <see cref="ChannelSdkMessages.ObjectName"/>, delivered on the main thread at the next frame,
+/// and only once a listener has been set. A result for an object that does not exist is dropped.
 /// Tests change the settings and raise any result themselves with the Raise methods.
 /// </summary>
 public sealed class LocalChannelSdk : IChannelSdk
@@ -15,6 +17,17 @@ public sealed class LocalChannelSdk : IChannelSdk
     /// <summary>The player a login reports; null makes logins fail with <see cref="loginError"/>.</summary>
     public ChannelUser? loginUser { get; set; } = new("local", "local player", "local-token");
     public string loginError { get; set; } = "login cancelled";
+
+    /// <summary>
+    /// While set, <see cref="Login"/> leaves the login screen open, as a player who has not finished
+    /// it yet; <see cref="FinishLogin"/> answers it.
+    /// </summary>
+    public bool loginScreenWaits { get; set; }
+
+    public bool loginScreenOpen { get; private set; }
+
+    /// <summary>Raised each time the login screen opens, before any answer.</summary>
+    public event Action? loginScreenOpened;
 
     public bool isExitDialogSupported { get; set; }
     public int channelType { get; set; }
@@ -31,27 +44,41 @@ public sealed class LocalChannelSdk : IChannelSdk
 
     public List<ChannelRoleInfo> reportedRoles { get; } = new();
 
+    public List<ChannelShareInfo> shares { get; } = new();
+
+    public IChannelSdkListener? listener => m_Listener;
+
     public void SetListener(IChannelSdkListener? listener) => m_Listener = listener;
 
     public void Init()
     {
         calls.Add("Init");
-        if (initSucceeds) Raise(l => l.onInitSuccess());
-        else Raise(l => l.onInitFailed(initError));
+        if (initSucceeds) Deliver(ChannelSdkMessages.InitSuccess, null);
+        else Deliver(ChannelSdkMessages.InitFailed, initError);
     }
 
     public void Login()
     {
         calls.Add("Login");
+        loginScreenOpen = true;
+        loginScreenOpened?.Invoke();
+        if (!loginScreenWaits) FinishLogin();
+    }
+
+    /// <summary>The player ends the open login screen: logged in as <see cref="loginUser"/>, or failed without one.</summary>
+    public void FinishLogin()
+    {
+        if (!loginScreenOpen) return;
+        loginScreenOpen = false;
         var user = loginUser;
         if (user != null)
         {
             loggedIn = true;
-            Raise(l => l.onLoginSuccess(user));
+            Deliver(ChannelSdkMessages.LoginSuccess, user.ToMessage());
         }
         else
         {
-            Raise(l => l.onLoginFailed(loginError));
+            Deliver(ChannelSdkMessages.LoginFailed, loginError);
         }
     }
 
@@ -59,13 +86,20 @@ public sealed class LocalChannelSdk : IChannelSdk
     {
         calls.Add("Logout");
         loggedIn = false;
-        Raise(l => l.onLogoutSuccess());
+        Deliver(ChannelSdkMessages.LogoutSuccess, null);
     }
 
     public void Exit()
     {
         calls.Add("Exit");
-        if (isExitDialogSupported) Raise(l => l.onExitSuccess());
+        if (isExitDialogSupported) Deliver(ChannelSdkMessages.ExitSuccess, null);
+    }
+
+    /// <summary>Off the phone the channel has nothing to close: the application quits.</summary>
+    public void ExitGame()
+    {
+        calls.Add("ExitGame");
+        Application.Quit();
     }
 
     public bool IsFunctionSupported(int function) => supportedFunctions.Contains(function);
@@ -98,31 +132,33 @@ public sealed class LocalChannelSdk : IChannelSdk
     {
         ArgumentNullException.ThrowIfNull(share);
         calls.Add("Share");
-        Raise(l => l.onSucceed("share"));
+        shares.Add(share);
+        Deliver(ChannelSdkMessages.Succeed, "share");
     }
 
-    public void RaiseSwitchAccount(ChannelUser user) => Raise(l => l.onSwitchAccountSuccess(user));
-    public void RaiseLogout() => Raise(l => l.onLogoutSuccess());
-    public void RaiseSucceed(string info) => Raise(l => l.onSucceed(info));
-    public void RaiseFailed(string msg) => Raise(l => l.onFailed(msg));
-    public void RaisePrivacyAgree() => Raise(l => l.onPrivaceAgree());
-    public void RaisePrivacyRefuse() => Raise(l => l.onPrivaceRefuse());
+    public void RaiseSwitchAccount(ChannelUser user) => Deliver(ChannelSdkMessages.SwitchAccountSuccess, user.ToMessage());
+    public void RaiseLogout() => Deliver(ChannelSdkMessages.LogoutSuccess, null);
+    public void RaiseSucceed(string info) => Deliver(ChannelSdkMessages.Succeed, info);
+    public void RaiseFailed(string msg) => Deliver(ChannelSdkMessages.Failed, msg);
+    public void RaisePrivacyAgree() => Deliver(ChannelSdkMessages.PrivaceAgree, null);
+    public void RaisePrivacyRefuse() => Deliver(ChannelSdkMessages.PrivaceRefuse, null);
+
+    /// <summary>Sends any message with any text, as a native side that reports something unexpected would.</summary>
+    public void Deliver(string message, string? text)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(message);
+        ServiceDispatch.ToMainThread(() =>
+        {
+            // The native side forwards results only to a game that has set its listener.
+            if (m_Listener == null) return;
+            GameObject.Find(ChannelSdkMessages.ObjectName)?.SendMessage(message, text, SendMessageOptions.DontRequireReceiver);
+        });
+    }
 
     private void Report(string call, ChannelRoleInfo role)
     {
         ArgumentNullException.ThrowIfNull(role);
         calls.Add(call);
         reportedRoles.Add(role);
-    }
-
-    private void Raise(Action<IChannelSdkListener> callback)
-    {
-        ServiceDispatch.ToMainThread(() =>
-        {
-            // The listener is read when the result arrives, as a message to a named object would be.
-            var l = m_Listener;
-            if (l == null || (l is EngineObject o && !o)) return;
-            callback(l);
-        });
     }
 }

@@ -33,8 +33,12 @@ public sealed class MainStartTests : IDisposable
         Assert.Equal(("S1 雪原", 12), (Main.ServerName, Main.ServerId));
         Assert.True(Main.isSoundMute);
         Assert.False(Main.isMusicMute);
-        Assert.Equal(new[] { "ResetScriptPanels", "InitScriptManager", "InitResourceManager", "InitChannelSdk", "OpenLoginFlow" },
+        Assert.Equal(new[] { "ResetScriptPanels", "InitScriptManager", "InitResourceManager", "OpenLoginFlow" },
             mRig.Hooks);
+        // The channel bridge, on the object the channel SDK reports to, listening to it.
+        GameObject bridge = GameObject.Find(ChannelSdkMessages.ObjectName)!;
+        mRig.Host.Step(2);
+        Assert.Same(bridge.GetComponent<ChannelSDKHandle>(), ((LocalChannelSdk)ChannelSdk.Backend).listener);
         // The login service's 13 ids, the player's 6 and the chat object's 2, before the resources start.
         Assert.Equal(21, selectorsBeforeResources);
         Assert.True(Main.m_HadInitialize);
@@ -59,6 +63,7 @@ public sealed class MainStartTests : IDisposable
 
         Assert.Equal(0, Main.gData.GetInt("level", 0));
         Assert.Equal(new[] { "ResetScriptPanels", "OpenLoginFlow" }, mRig.Hooks);
+        Assert.Null(GameObject.Find(ChannelSdkMessages.ObjectName));
         Assert.Equal("1", Prefs.GetString("firstTimeActiveApp", "1"));
         Assert.Null(Main.messageBoxGo);
     }

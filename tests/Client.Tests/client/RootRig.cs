@@ -100,7 +100,6 @@ public sealed class RootRig : IDisposable
             Main.NetworkScript = () => Network;
         }
         Main.InitResourceManager = () => Hooks.Add(nameof(Main.InitResourceManager));
-        Main.InitChannelSdk = () => Hooks.Add(nameof(Main.InitChannelSdk));
         Main.OpenLoginFlow = () => Hooks.Add(nameof(Main.OpenLoginFlow));
         Main.KillProcess = () => Hooks.Add(nameof(Main.KillProcess));
         Main.BackKeyHeld = () => BackKey;
@@ -108,6 +107,7 @@ public sealed class RootRig : IDisposable
         PanelDownloadAndLoading.waittingDataSynFromServer = false;
         Player_Client.mLastJson = null;
         ChannelSDKHandle.loginName = ChannelSDKHandle.loginPassword = "";
+        ChannelSDKHandle.bClickEnterGame = false;
 
         // A good picture and a quiet script manager: the bootstrap of a first start raises no box
         // of its own in tests about other things; the bootstrap tests set up their own.
@@ -214,6 +214,7 @@ public sealed class RootRig : IDisposable
             PanelDownloadAndLoading.waittingDataSynFromServer = mOldWaittingDataSyn;
             Player_Client.mLastJson = null;
             ChannelSDKHandle.loginName = ChannelSDKHandle.loginPassword = "";
+            ChannelSDKHandle.bClickEnterGame = false;
             CorvaneSDK.loginName = "";
             Time.timeScale = 1f;
             Scope.Dispose();

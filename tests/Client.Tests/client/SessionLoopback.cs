@@ -78,8 +78,14 @@ internal sealed class SessionLoopback : IDisposable
         Main.CompileScript("ProcessNetwork", env.ParserToken(HostedScripts.Class("ProcessNetwork", NetworkScriptText)), false, env);
         ForTestScript.AddLoadedScript("ProcessNetwork", env, false);
 
-        Main.gData.gServerHost = Server.Host;
-        Main.gData.gServerPort = Server.Port;
+        UseServer(Server);
+    }
+
+    /// <summary>Points the hub at the server with the test account for the channel login; frames of an earlier session are dropped.</summary>
+    public static void UseServer(LocalGameServer server)
+    {
+        Main.gData.gServerHost = server.Host;
+        Main.gData.gServerPort = server.Port;
         Main.gData.gAccountType = 60;
         Main.gData.gServerID = 3;
         ChannelSDKHandle.loginName = LoginName;

@@ -38,7 +38,7 @@ public sealed class ContentScope : IDisposable
             Host = new TestHost();
             Shell = new ShellScope();
         }
-        Reset();
+        ResetRegistry();
         GlobalData.mLocalClock = () => Now;
         Main.gData = new GlobalData();
         string resources = Path.Combine(Host.SandboxRoot, "res");
@@ -54,7 +54,7 @@ public sealed class ContentScope : IDisposable
 
     public void Dispose()
     {
-        Reset();
+        ResetRegistry();
         ResourceManager.mInstance = null;
         ResourceManager.maskTexDefault = null;
         ResourceManager.mfileHead = mOldHead;
@@ -96,7 +96,8 @@ public sealed class ContentScope : IDisposable
         }
     }
 
-    private static void Reset()
+    /// <summary>Empty bundle lists, no background work, an empty cache ledger in memory.</summary>
+    internal static void ResetRegistry()
     {
         ResourceManager.ClearAssetBundleInBackground();
         ResourceManager.ClearBundles(true);

@@ -25,18 +25,25 @@ public sealed class DeviceStandInTests : IDisposable
         Assert.Contains(m_Box.Warnings, w => w.Contains("IsLiuHai"));
     }
 
+    /// <summary>A listener on the object the SDK reports to, as the game's must be.</summary>
+    private static RecordingListener Listen(LocalChannelSdk sdk, string objectName = ChannelSdkMessages.ObjectName)
+    {
+        var listener = new GameObject(objectName).AddComponent<RecordingListener>();
+        sdk.SetListener(listener);
+        return listener;
+    }
+
     [Fact]
     public void ChannelSdkAnswersOnTheNextFrame()
     {
         var sdk = (LocalChannelSdk)ChannelSdk.Backend;
-        var listener = new RecordingListener();
-        sdk.SetListener(listener);
+        var listener = Listen(sdk);
         sdk.channelType = 7;
         sdk.Init();
         sdk.Login();
         Assert.Empty(listener.Events);
         m_Box.Host.Step();
-        Assert.Equal(["onInitSuccess", "onLoginSuccess:local"], listener.Events);
+        Assert.Equal(["onInitSuccess", "onLoginSuccess:local/local player/local-token/"], listener.Events);
         Assert.Equal(["Init", "Login"], sdk.calls);
         Assert.Equal(7, sdk.channelType);
     }
@@ -46,15 +53,18 @@ public sealed class DeviceStandInTests : IDisposable
     {
         var sdk = new LocalChannelSdk { initSucceeds = false, initError = "no network", loginUser = null, loginError = "cancel" };
         ChannelSdk.Backend = sdk;
-        var listener = new RecordingListener();
-        sdk.SetListener(listener);
+        var listener = Listen(sdk);
         sdk.Init();
         sdk.Login();
-        sdk.RaiseSwitchAccount(new ChannelUser("u2", "two", "t2"));
+        sdk.RaiseSwitchAccount(new ChannelUser("u2", "two", "t2", "again"));
         sdk.RaiseLogout();
+        sdk.RaiseSucceed("ok");
+        sdk.RaiseFailed("no");
+        sdk.RaisePrivacyAgree();
         sdk.RaisePrivacyRefuse();
         m_Box.Host.Step();
-        Assert.Equal(["onInitFailed:no network", "onLoginFailed:cancel", "onSwitchAccountSuccess:u2", "onLogoutSuccess", "onPrivaceRefuse"], listener.Events);
+        Assert.Equal(["onInitFailed:no network", "onLoginFailed:cancel", "onSwitchAccountSuccess:u2/two/t2/again", "onLogoutSuccess",
+            "onSucceed:ok", "onFailed:no", "onPrivaceAgree", "onPrivaceRefuse"], listener.Events);
     }
 
     [Fact]
@@ -63,8 +73,7 @@ public sealed class DeviceStandInTests : IDisposable
         var sdk = new LocalChannelSdk { isExitDialogSupported = true };
         sdk.supportedFunctions.Add(102);
         sdk.configValues["appId"] = "42";
-        var listener = new RecordingListener();
-        sdk.SetListener(listener);
+        var listener = Listen(sdk);
         sdk.ShowToolbar(5);
         Assert.True(sdk.toolbarShown);
         sdk.ReportEnterServer(new ChannelRoleInfo { gameRoleID = "9" });
@@ -76,28 +85,82 @@ public sealed class DeviceStandInTests : IDisposable
         Assert.Equal("", sdk.GetConfigValue("other"));
         Assert.Equal("9", sdk.reportedRoles.Single().gameRoleID);
         Assert.Equal(["onExitSuccess"], listener.Events);
+
+        sdk.ExitGame();
+        Assert.True(Application.isQuitRequested);
     }
 
     [Fact]
-    public void ComponentListenerHearsUntilDestroyed()
+    public void ChannelResultsReachOnlyTheNamedObjectAndOnlyOnceAListenerIsSet()
     {
-        var handler = new GameObject("sdk").AddComponent<Handler>();
         var sdk = (LocalChannelSdk)ChannelSdk.Backend;
-        sdk.SetListener(handler);
+        var named = new GameObject(ChannelSdkMessages.ObjectName).AddComponent<RecordingListener>();
         sdk.Login();
         m_Box.Host.Step();
-        Assert.Equal("local", handler.Uid);
-        sdk.RaiseLogout();
-        EngineObject.DestroyImmediate(handler.gameObject);
+        Assert.Empty(named.Events);
+
+        var elsewhere = Listen(sdk, "sdk");
+        sdk.Login();
         m_Box.Host.Step();
-        Assert.Equal("local", handler.Uid);
+        Assert.Empty(elsewhere.Events);
+        Assert.Equal(["onLoginSuccess:local/local player/local-token/"], named.Events);
+
+        sdk.RaiseLogout();
+        EngineObject.DestroyImmediate(named.gameObject);
+        m_Box.Host.Step();
+        Assert.Single(named.Events);
     }
 
-    private sealed class Handler : ChannelSdkListener
+    [Fact]
+    public void AWaitingLoginScreenAnswersWhenThePlayerFinishesIt()
     {
-        public string? Uid;
-        public override void onLoginSuccess(ChannelUser user) => Uid = user.uid;
-        public override void onLogoutSuccess() => Uid = null;
+        var sdk = new LocalChannelSdk { loginScreenWaits = true };
+        int opened = 0;
+        sdk.loginScreenOpened += () => opened++;
+        var listener = Listen(sdk);
+        sdk.Login();
+        m_Box.Host.Step();
+        Assert.Equal((1, true), (opened, sdk.loginScreenOpen));
+        Assert.Empty(listener.Events);
+
+        sdk.loginUser = null;
+        sdk.FinishLogin();
+        sdk.FinishLogin();
+        m_Box.Host.Step();
+        Assert.Equal(["onLoginFailed:login cancelled"], listener.Events);
+        Assert.False(sdk.loginScreenOpen);
+    }
+
+    [Theory]
+    [InlineData("{\"uid\":\"u1\",\"userName\":\"名\",\"token\":\"t\",\"msg\":\"m\"}", "u1/名/t/m")]
+    [InlineData("{\"uid\":12345,\"token\":\"t\"}", "12345//t/")]
+    [InlineData("{\"uid\":\"u1\",\"userName\":null,\"extra\":[1]}", "u1///")]
+    public void AUserTextIsReadMemberByMember(string text, string user)
+    {
+        Assert.True(ChannelUser.TryFromMessage(text, out var read));
+        Assert.Equal(user, $"{read.uid}/{read.userName}/{read.token}/{read.msg}");
+        var again = new ChannelUser(read.uid, read.userName, read.token, read.msg).ToMessage();
+        Assert.True(ChannelUser.TryFromMessage(again, out var back));
+        Assert.Equal(user, $"{back.uid}/{back.userName}/{back.token}/{back.msg}");
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("uid=1;token=SECRET")]
+    [InlineData("[\"SECRET\"]")]
+    [InlineData("{\"uid\":{\"id\":1},\"token\":\"SECRET\"}")]
+    [InlineData("{\"uid\":\"1\",\"token\":\"SECRET\"")]
+    public void AnUnreadableLoginIsAFailedOneAndItsTextIsNotLogged(string? text)
+    {
+        var sdk = (LocalChannelSdk)ChannelSdk.Backend;
+        var listener = Listen(sdk);
+        sdk.Deliver(ChannelSdkMessages.LoginSuccess, text);
+        sdk.Deliver(ChannelSdkMessages.SwitchAccountSuccess, text);
+        m_Box.Host.Step();
+        Assert.Equal(["onLoginFailed:unreadable user in LoginSuccess"], listener.Events);
+        Assert.Equal(2, m_Box.Warnings.Count(w => w.StartsWith("ChannelSdk:unreadable user in ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(m_Box.Warnings, w => w.Contains("SECRET", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -171,19 +234,20 @@ public sealed class DeviceStandInTests : IDisposable
         public T? CallStatic<T>(string className, string method, params object?[] args) => throw new InvalidOperationException("no class");
     }
 
-    private sealed class RecordingListener : IChannelSdkListener
+    private sealed class RecordingListener : ChannelSdkListener
     {
         public List<string> Events { get; } = new();
-        public void onInitSuccess() => Events.Add("onInitSuccess");
-        public void onInitFailed(string msg) => Events.Add("onInitFailed:" + msg);
-        public void onLoginSuccess(ChannelUser user) => Events.Add("onLoginSuccess:" + user.uid);
-        public void onSwitchAccountSuccess(ChannelUser user) => Events.Add("onSwitchAccountSuccess:" + user.uid);
-        public void onLoginFailed(string msg) => Events.Add("onLoginFailed:" + msg);
-        public void onLogoutSuccess() => Events.Add("onLogoutSuccess");
-        public void onSucceed(string info) => Events.Add("onSucceed:" + info);
-        public void onFailed(string msg) => Events.Add("onFailed:" + msg);
-        public void onExitSuccess() => Events.Add("onExitSuccess");
-        public void onPrivaceAgree() => Events.Add("onPrivaceAgree");
-        public void onPrivaceRefuse() => Events.Add("onPrivaceRefuse");
+        public override void onInitSuccess() => Events.Add("onInitSuccess");
+        public override void onInitFailed(string msg) => Events.Add("onInitFailed:" + msg);
+        public override void onLoginSuccess(ChannelUser user) => Events.Add("onLoginSuccess:" + Text(user));
+        public override void onSwitchAccountSuccess(ChannelUser user) => Events.Add("onSwitchAccountSuccess:" + Text(user));
+        public override void onLoginFailed(string msg) => Events.Add("onLoginFailed:" + msg);
+        public override void onLogoutSuccess() => Events.Add("onLogoutSuccess");
+        public override void onSucceed(string info) => Events.Add("onSucceed:" + info);
+        public override void onFailed(string msg) => Events.Add("onFailed:" + msg);
+        public override void onExitSuccess() => Events.Add("onExitSuccess");
+        public override void onPrivaceAgree() => Events.Add("onPrivaceAgree");
+        public override void onPrivaceRefuse() => Events.Add("onPrivaceRefuse");
+        private static string Text(ChannelUser u) => $"{u.uid}/{u.userName}/{u.token}/{u.msg}";
     }
 }

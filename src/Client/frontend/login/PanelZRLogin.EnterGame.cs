@@ -87,7 +87,7 @@ public partial class PanelZRLogin
     public void OnRemindDownloadConfrimOK()
     {
         Main.ShowWait(100000, true);
-        StartChannelLogin(true);
+        ChannelSDKHandle.StartChannelLogin(true);
     }
 
     private void OnDownloadConfrimOK()

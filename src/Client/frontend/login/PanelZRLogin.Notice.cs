@@ -43,15 +43,8 @@ public partial class PanelZRLogin
     {
         if (noticeGo)
             return noticeGo;
-        if (Resources.Load(PanelNotice.TemplatePath) is not GameObject template)
-        {
-            Logger.LogWarning("can't load " + PanelNotice.TemplatePath);
+        if (MakeInactive(PanelNotice.TemplatePath) is not { } board)
             return null;
-        }
-        bool wasActive = template.activeSelf;
-        template.SetActive(false);
-        GameObject board = Instantiate(template, transform);
-        template.SetActive(wasActive);
         noticeGo = board;
         if (!goNoticeClose)
             goNoticeClose = FindDescendant(board.transform, NoticeCloseName)?.gameObject;

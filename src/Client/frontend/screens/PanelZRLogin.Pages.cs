@@ -14,10 +14,34 @@ public partial class PanelZRLogin : Behaviour
     {
         if (panelMainGo)
             panelMainGo!.SetActive(false);
-        if (downloadAndLoading)
-            downloadAndLoading!.gameObject.SetActive(true);
+        PanelDownloadAndLoading? screen = DownloadScreen();
+        if (screen)
+            screen!.gameObject.SetActive(true);
         else
             Logger.LogWarning("PanelZRLogin:no download-and-loading screen");
+    }
+
+    /// <summary>The download-and-loading screen, made inactive from its template under the panel when the panel's template holds none.</summary>
+    private PanelDownloadAndLoading? DownloadScreen()
+    {
+        if (!downloadAndLoading)
+            downloadAndLoading = MakeInactive(PanelDownloadAndLoading.TemplatePath)?.GetComponent<PanelDownloadAndLoading>();
+        return downloadAndLoading;
+    }
+
+    /// <summary>An inactive copy of the template under the panel; none, with a warning, when there is no such template.</summary>
+    private GameObject? MakeInactive(string templatePath)
+    {
+        if (Resources.Load(templatePath) is not GameObject template)
+        {
+            Logger.LogWarning("can't load " + templatePath);
+            return null;
+        }
+        bool wasActive = template.activeSelf;
+        template.SetActive(false);
+        GameObject made = Instantiate(template, transform);
+        template.SetActive(wasActive);
+        return made;
     }
 
     internal bool IsDownloadScreenShown => downloadAndLoading && downloadAndLoading!.gameObject.activeSelf;
@@ -28,13 +52,22 @@ public partial class PanelZRLogin : Behaviour
     /// </summary>
     internal bool ReturnToMainPage()
     {
-        PanelDownloadAndLoading? screen = downloadAndLoading;
-        GameObject? page = panelMainGo;
-        if (!screen || !page)
+        if (!downloadAndLoading || !panelMainGo)
             return false;
-        screen!.Reset();
-        screen.gameObject.SetActive(false);
-        page!.SetActive(true);
+        LeaveDownloadScreen();
         return true;
+    }
+
+    /// <summary>As <see cref="ReturnToMainPage"/>, for whichever of the two the panel has.</summary>
+    internal void LeaveDownloadScreen()
+    {
+        PanelDownloadAndLoading? screen = downloadAndLoading;
+        if (screen)
+        {
+            screen!.Reset();
+            screen.gameObject.SetActive(false);
+        }
+        if (panelMainGo)
+            panelMainGo!.SetActive(true);
     }
 }

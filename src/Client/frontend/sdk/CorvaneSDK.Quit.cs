@@ -39,13 +39,13 @@ public partial class CorvaneSDK
         switch (logType)
         {
             case "createrole":
-                ChannelSdk.Backend.ReportCreateRole(GameRoleInfo());
+                ChannelSdk.Backend.ReportCreateRole(ChannelSDKHandle.GetGameRoleInfo());
                 break;
             case "levelup":
-                ChannelSdk.Backend.ReportLevelUp(GameRoleInfo());
+                ChannelSdk.Backend.ReportLevelUp(ChannelSDKHandle.GetGameRoleInfo());
                 break;
             case "enterServer":
-                ChannelSdk.Backend.ReportEnterServer(GameRoleInfo());
+                ChannelSdk.Backend.ReportEnterServer(ChannelSDKHandle.GetGameRoleInfo());
                 break;
         }
     }

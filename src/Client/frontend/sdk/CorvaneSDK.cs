@@ -38,7 +38,7 @@ public partial class CorvaneSDK : Behaviour
         if (string.IsNullOrEmpty(loginName))
             return;
         if (Main.panelZRLogin)
-            ShowDownloadScreen(Main.panelZRLogin!);
+            Main.panelZRLogin!.ShowDownloadScreen();
         else
             Logger.LogInfo("CorvaneSDK:Login:no login panel");
     }
@@ -96,7 +96,7 @@ public partial class CorvaneSDK : Behaviour
         Main.gData.gAccountType = login.AccountType;
         if (Main.panelZRLogin)
         {
-            ShowDownloadScreen(Main.panelZRLogin!);
+            Main.panelZRLogin!.ShowDownloadScreen();
             return;
         }
         Main.BackToLogin();
@@ -115,7 +115,7 @@ public partial class CorvaneSDK : Behaviour
         {
             if (Main.panelZRLogin)
             {
-                ShowDownloadScreen(Main.panelZRLogin!);
+                Main.panelZRLogin!.ShowDownloadScreen();
                 Main.HideWait(true);
                 yield break;
             }
@@ -133,7 +133,7 @@ public partial class CorvaneSDK : Behaviour
     public void Back2Login()
     {
         loginName = "";
-        if (!Main.panelZRLogin || IsDownloadScreenActive(Main.panelZRLogin!))
+        if (!Main.panelZRLogin || Main.panelZRLogin!.IsDownloadScreenShown)
             Main.BackToLogin();
     }
 

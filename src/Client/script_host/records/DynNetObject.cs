@@ -109,5 +109,12 @@ public partial class DynNetObject
     public DateTime GetDateTime(string key) =>
         Data.ContainsKey(key) ? GlobalData.ServerTimeToDateTime(RecordValue.AsUInt32(Data[key], key)) : GlobalData.mLocalClock();
 
+    /// <summary>The server seconds stored under the key, unconverted; false when the key is absent.</summary>
+    internal bool TryGetServerSeconds(string key, out uint seconds)
+    {
+        seconds = Data.ContainsKey(key) ? RecordValue.AsUInt32(Data[key], key) : 0;
+        return Data.ContainsKey(key);
+    }
+
     private static int SecondsUntil(uint serverTime) => GlobalData.SecondsBetween(serverTime, GlobalData.mLocalClock());
 }

@@ -22,12 +22,20 @@ public sealed class EnterGameTests : IDisposable
 
     private static string AgreementKey => "DoesUserFirstEnterGame" + Application.version;
 
-    private LocalChannelSdk Sdk => (LocalChannelSdk)ChannelSdk.Backend;
+    private LocalChannelSdk Sdk => mRig.Sdk;
 
+    /// <summary>
+    /// Ticks the agreement a frame before the tap, so the channel SDK's answer has come: initialised,
+    /// it opened its login screen by itself, which is not what these tests look at.
+    /// </summary>
     private void Tick()
     {
-        if (!mPanel.gou!.activeSelf)
-            mPanel.OnClickXieYi();
+        if (mPanel.gou!.activeSelf)
+            return;
+        mPanel.OnClickXieYi();
+        mRig.Host.Step();
+        Assert.Equal(new[] { false }, mRig.ChannelLogins);
+        mRig.ChannelLogins.Clear();
     }
 
     /// <summary>Taps enter-game and waits for the server-state answer: the channel login, or the wait panel gone.</summary>

@@ -7,8 +7,9 @@ namespace Client.Tests.frontend;
 /// <summary>
 /// The login scene for one test: a started root component (its hooks recorded), the login panel
 /// the game ships made under a UI root, a local gateway the hub's two addresses point at, the
-/// loaders and the channel login recorded, opened links recorded, and every static of the login
-/// panel, the server list and the account record put back afterwards.
+/// loaders recorded, the channel SDK's login screen left open (nobody logs in behind a test's back)
+/// with each opening recorded, opened links recorded, and every static of the login panel, the
+/// server list and the account record put back afterwards.
 /// </summary>
 public sealed class LoginRig : IDisposable
 {
@@ -24,13 +25,12 @@ public sealed class LoginRig : IDisposable
     public readonly GameObject CenterRoot;
     public readonly RecordingLoaders Loaders = new();
 
-    /// <summary>The flags the channel login was started with.</summary>
+    /// <summary>For each opening of the channel SDK's login screen, whether it came from the enter-game button.</summary>
     public readonly List<bool> ChannelLogins = new();
 
     public readonly List<string> OpenedUrls = new();
 
     private readonly PanelZRLogin.ILoginLoaders mOldLoaders = PanelZRLogin.Loaders;
-    private readonly Action<bool> mOldChannelLogin = PanelZRLogin.StartChannelLogin;
     private readonly int mOldTimeout = PanelZRLogin.RequestTimeout;
     private readonly string mOldImageUrl = ResourceManager.url;
 
@@ -61,7 +61,8 @@ public sealed class LoginRig : IDisposable
         Root.Scope.AddCsv("ST_Localization", Localization);
         Application.UrlOpener = new UrlRecorder(OpenedUrls);
         PanelZRLogin.Loaders = Loaders;
-        PanelZRLogin.StartChannelLogin = ChannelLogins.Add;
+        Sdk.loginScreenWaits = true;
+        Sdk.loginScreenOpened += () => ChannelLogins.Add(ChannelSDKHandle.bClickEnterGame);
         Gateway = new LocalGateway(config ?? new GatewayConfig(), accounts: new AccountStore(1)).Start();
         Main.gData.serverURL = Gateway.GatewayUrl;
         Main.gData.serverStateURL = Gateway.ServerStateUrl;
@@ -75,6 +76,8 @@ public sealed class LoginRig : IDisposable
     }
 
     public TestHost Host => Root.Host;
+
+    public LocalChannelSdk Sdk => (LocalChannelSdk)ChannelSdk.Backend;
 
     public PanelZRLogin? Panel { get; private set; }
 
@@ -125,7 +128,6 @@ public sealed class LoginRig : IDisposable
     {
         Gateway.Dispose();
         PanelZRLogin.Loaders = mOldLoaders;
-        PanelZRLogin.StartChannelLogin = mOldChannelLogin;
         PanelZRLogin.RequestTimeout = mOldTimeout;
         ResourceManager.url = mOldImageUrl;
         ResetStatics();

@@ -19,7 +19,7 @@ public sealed class CorvaneSDKLoginTests : IDisposable
     public void A_login_result_of_four_parts_stores_the_credentials_and_goes_on_to_the_download_screen(
         string result, string name, string password, string channel, int accountType)
     {
-        Behaviour panel = mRig.OpenLoginPanel();
+        PanelZRLogin panel = mRig.OpenLoginPanel();
         Main.ShowWait(-1, true);
         Player_Client.mLastJson = "{\"cmd\":1}";
 
@@ -27,7 +27,7 @@ public sealed class CorvaneSDKLoginTests : IDisposable
 
         Assert.Equal((name, password, channel), (CorvaneSDK.loginName, CorvaneSDK.loginPassword, CorvaneSDK.channel));
         Assert.Equal(accountType, Main.gData.gAccountType);
-        Assert.Equal(new[] { "ShowDownloadScreen:" + panel.name }, mRig.Calls);
+        Assert.True(SdkRig.OnDownloadScreen(panel));
         Assert.Null(Main.goWaitting);
         Assert.Null(Player_Client.mLastJson);
         Assert.Equal(0, mRig.LoginSceneLoads);
@@ -52,13 +52,13 @@ public sealed class CorvaneSDKLoginTests : IDisposable
         CorvaneSDK.loginPassword = "old-token";
         CorvaneSDK.channel = "old";
         Main.gData.gAccountType = 5;
-        mRig.OpenLoginPanel();
+        PanelZRLogin panel = mRig.OpenLoginPanel();
 
         mRig.Sdk.OnLoginResult(result);
 
         Assert.Equal(("", "old-token", "old", 5), (CorvaneSDK.loginName, CorvaneSDK.loginPassword, CorvaneSDK.channel, Main.gData.gAccountType));
         Assert.Equal(new[] { "MSG_LOGIN_FAILD" }, mRig.Tips());
-        Assert.Empty(mRig.Calls);
+        Assert.False(panel.IsDownloadScreenShown);
         Assert.Equal(0, mRig.LoginSceneLoads);
         Assert.DoesNotContain(mRig.LogTexts, t => t.Contains("tok", StringComparison.Ordinal));
     }
@@ -81,11 +81,10 @@ public sealed class CorvaneSDKLoginTests : IDisposable
         Assert.True(Main.goWaitting);
 
         mRig.Host.Step(45);
-        Assert.Empty(mRig.Calls);
-        mRig.OpenLoginPanel();
+        PanelZRLogin panel = mRig.OpenLoginPanel();
         mRig.Host.Step(16);
 
-        Assert.Equal(new[] { "ShowDownloadScreen:PanelZRLogin" }, mRig.Calls);
+        Assert.True(SdkRig.OnDownloadScreen(panel));
         Assert.Null(Main.goWaitting);
     }
 
@@ -100,9 +99,9 @@ public sealed class CorvaneSDKLoginTests : IDisposable
         mRig.Host.Step(2 * 30);
         Assert.Null(Main.goWaitting);
         Assert.Equal(new[] { "MSG_LOGIN_FAILD" }, mRig.Tips());
-        mRig.OpenLoginPanel();
+        PanelZRLogin panel = mRig.OpenLoginPanel();
         mRig.Host.Step(30);
-        Assert.Empty(mRig.Calls);
+        Assert.False(panel.IsDownloadScreenShown);
     }
 
     [Fact]
@@ -162,10 +161,14 @@ public sealed class CorvaneSDKLoginTests : IDisposable
         CorvaneSDK.Login();
         CorvaneSDK.loginName = "ch_7";
         CorvaneSDK.Login();
-        Assert.Empty(mRig.Calls);
-        mRig.OpenLoginPanel();
+        Assert.Equal(0, mRig.LoginSceneLoads);
+        PanelZRLogin panel = mRig.OpenLoginPanel();
+        CorvaneSDK.loginName = "";
         CorvaneSDK.Login();
-        Assert.Equal(new[] { "ShowDownloadScreen:PanelZRLogin" }, mRig.Calls);
+        Assert.False(panel.IsDownloadScreenShown);
+        CorvaneSDK.loginName = "ch_7";
+        CorvaneSDK.Login();
+        Assert.True(SdkRig.OnDownloadScreen(panel));
     }
 
     [Theory]
@@ -176,8 +179,7 @@ public sealed class CorvaneSDKLoginTests : IDisposable
     {
         CorvaneSDK.loginName = "ch_7";
         if (panel)
-            mRig.OpenLoginPanel();
-        mRig.DownloadScreenShown = downloading;
+            mRig.OpenLoginPanel().downloadAndLoading!.gameObject.SetActive(downloading);
 
         mRig.Sdk.Back2Login();
         mRig.Host.Step();

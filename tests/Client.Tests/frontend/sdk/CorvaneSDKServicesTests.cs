@@ -20,23 +20,19 @@ public sealed class CorvaneSDKServicesTests : IDisposable
     [InlineData("", null)]
     public void Role_events_of_the_three_kinds_reach_the_channel_sdk_with_the_role_record(string kind, string? report)
     {
-        var role = new ChannelRoleInfo { gameRoleName = "hero" };
-        CorvaneSDK.GameRoleInfo = () => role;
+        var account = new DynNetObject();
+        account.SetString("nickName", "hero");
+        Main.gData.SetObject(ChannelSDKHandle.AccountRecord, account);
 
         CorvaneSDK.LogAccount(kind);
 
         Assert.Equal(report == null ? Array.Empty<string>() : new[] { report }, mRig.Channel.calls);
-        Assert.Equal(report == null ? Array.Empty<ChannelRoleInfo>() : new[] { role }, mRig.Channel.reportedRoles);
+        Assert.Equal(report == null ? Array.Empty<string?>() : new[] { "hero" }, mRig.Channel.reportedRoles.Select(r => r.gameRoleName));
     }
 
     [Fact]
     public void Without_the_scripts_records_a_report_carries_an_unset_role_record()
     {
-        CorvaneSDK.GameRoleInfo = () =>
-        {
-            Logger.LogWarning("LogAccount null");
-            return new ChannelRoleInfo();
-        };
         CorvaneSDK.LogAccount("levelup");
         Assert.Null(mRig.Channel.reportedRoles.Single().gameRoleID);
         Assert.True(mRig.Logged(LogSeverity.Warning, "LogAccount null"));

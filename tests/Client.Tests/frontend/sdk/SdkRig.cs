@@ -6,7 +6,7 @@ namespace Client.Tests.frontend;
 
 /// <summary>
 /// The dialog rig with the publisher facade on an object of its own, its credentials empty, the
-/// pieces it hands over to recorded, a login scene that counts its loads, and all of it put back.
+/// process's end recorded, a login scene that counts its loads, and all of it put back.
 /// </summary>
 public sealed class SdkRig : IDisposable
 {
@@ -22,13 +22,9 @@ public sealed class SdkRig : IDisposable
             .Select(r => (r.Ip, r.LoginName, r.Password, r.Reconnect, r.AccountType, r.ServerId, r.Uuid))
             .ToList();
 
-    public bool DownloadScreenShown;
     public int LoginSceneLoads;
     public readonly CorvaneSDK Sdk;
 
-    private readonly Action<PanelZRLogin> mOldShow = CorvaneSDK.ShowDownloadScreen;
-    private readonly Func<PanelZRLogin, bool> mOldActive = CorvaneSDK.IsDownloadScreenActive;
-    private readonly Func<ChannelRoleInfo> mOldRole = CorvaneSDK.GameRoleInfo;
     private readonly Action mOldKill = Main.KillProcess;
     private readonly GlobalData mOldHub = Main.gData;
     private readonly Func<DateTime> mOldClock = GlobalData.mLocalClock;
@@ -39,12 +35,6 @@ public sealed class SdkRig : IDisposable
         Main.gData = new GlobalData();
         Main.panelZRLogin = null;
         TcpConnection.ClearSendQueue();
-        CorvaneSDK.ShowDownloadScreen = panel =>
-        {
-            Calls.Add("ShowDownloadScreen:" + panel.name);
-            DownloadScreenShown = true;
-        };
-        CorvaneSDK.IsDownloadScreenActive = _ => DownloadScreenShown;
         Main.KillProcess = () => Calls.Add("KillProcess");
         GlobalData.mLocalClock = () => ShellScope.FixedNow;
         SceneManager.Register("Login", _ =>
@@ -62,13 +52,25 @@ public sealed class SdkRig : IDisposable
 
     public LocalChannelSdk Channel => (LocalChannelSdk)ChannelSdk.Backend;
 
-    /// <summary>The open login panel, as the login scene's panel registers itself.</summary>
+    /// <summary>
+    /// The open login panel, as the login scene's panel registers itself, with its main page up and
+    /// its download-and-loading screen made but hidden.
+    /// </summary>
     public PanelZRLogin OpenLoginPanel()
     {
         PanelZRLogin panel = new GameObject("PanelZRLogin").AddComponent<PanelZRLogin>();
+        panel.panelMainGo = new GameObject("PanelMain");
+        panel.panelMainGo.transform.SetParent(panel.transform, false);
+        var screen = new GameObject("PanelDownloadAndLoading");
+        screen.SetActive(false);
+        screen.transform.SetParent(panel.transform, false);
+        panel.downloadAndLoading = screen.AddComponent<PanelDownloadAndLoading>();
         Main.panelZRLogin = panel;
         return panel;
     }
+
+    /// <summary>Whether the login panel shows its download-and-loading screen in place of its main page.</summary>
+    public static bool OnDownloadScreen(PanelZRLogin panel) => panel.IsDownloadScreenShown && !panel.panelMainGo!.activeSelf;
 
     /// <summary>Every text the client logged.</summary>
     public IEnumerable<string> LogTexts => Dialogs.Feedback.Scope.Log.Lines.Select(l => l.Text);
@@ -86,9 +88,6 @@ public sealed class SdkRig : IDisposable
         Main.panelZRLogin = null;
         Main.isClickBackToLogin = false;
         TcpConnection.ClearSendQueue();
-        CorvaneSDK.ShowDownloadScreen = mOldShow;
-        CorvaneSDK.IsDownloadScreenActive = mOldActive;
-        CorvaneSDK.GameRoleInfo = mOldRole;
         Main.KillProcess = mOldKill;
         Main.gData = mOldHub;
         GlobalData.mLocalClock = mOldClock;

@@ -1,0 +1,191 @@
+using Client.Tests.client;
+using Engine;
+using GameServer;
+using RT = ResourceManager.ResourceType;
+
+namespace Client.Tests.content;
+
+/// <summary>Whole runs of the download-and-loading screen against the local HTTP server and game server.</summary>
+[Collection(EngineCollection.Name)]
+public sealed class DownloadAndLoadingSessionTests
+{
+    // Start is where the screen begins; every later state is logged as it is entered.
+    private static readonly string[] AllStates = ["Download", "Loading", "LoadingCS", "Connecting", "loadingMainMenu", "Done", "AllDone"];
+
+    [Fact]
+    public void A_login_goes_through_every_state_in_order_to_the_main_menu_with_the_bar_only_moving_forward()
+    {
+        using var rig = new LoadingRig(new LoginDialogue());
+        (byte[] ui, byte[] fx) = ListThreeBundles(rig, _ => null);
+        PanelDownloadAndLoading screen = rig.Screen;
+        var seen = new List<(PanelDownloadAndLoading.State State, float Bar, string Text)>();
+
+        rig.ShowScreen();
+        rig.StepUntil(() => !screen, "the hand-over to the main menu", eachFrame: () =>
+        {
+            if (screen)
+                seen.Add((screen.state, screen.bar!.fillAmount, screen.downloadOrLoading!.text));
+        });
+
+        Assert.Equal(AllStates, rig.States());
+        Assert.Null(Main.panelZRLogin);
+        Assert.NotNull(SceneManager.GetSceneByName(PanelDownloadAndLoading.MainMenuScene));
+        Assert.Null(SceneManager.GetSceneByName(PanelDownloadAndLoading.LoginScene));
+        Assert.Equal(1, rig.Count("net:OnEnterMainSence"));
+        Assert.True(rig.Logged("net:OnEnterMainSenceFinal"));
+        Assert.True(rig.Logged("net:loadCsv"));
+        Assert.Equal("account", Main.gData.GetObject("Account", null));
+        Assert.Equal(0, Main.gData.GetInt("noZhiYin", -1));
+        Assert.Equal(0, Main.gData.GetInt(PanelDownloadAndLoading.ExistKey, -1));
+        Assert.Equal([ "hit" ], ResourceManager.abSounds.SelectMany(b => b.GetAllAssetNames()));
+        Assert.Equal([ "panela" ], ResourceManager.abInterfaces.SelectMany(b => b.GetAllAssetNames()));
+        Assert.Equal([ "boom" ], ResourceManager.abEffects.SelectMany(b => b.GetAllAssetNames()));
+        Assert.Equal(ui, File.ReadAllBytes(rig.Local("ui.ab")));
+        foreach (string line in new[] { "(\"Download\",\"" + (ui.Length + fx.Length) + "\",\"start\")", "(\"Download\",\"" + (ui.Length + fx.Length) + "\",\"done\")",
+                     "(\"Download\",\"" + (ui.Length + fx.Length) + "\",\"allDone\")", "(\"Connect\",\"success\",\"\")", "(\"Login\",\"success\",\"\")" })
+            Assert.True(rig.Logged("LogServer" + line), line);
+
+        Assert.All(seen, s => Assert.InRange(s.Bar, 0f, 1f));
+        // Downloading shows bytes; the loading that follows starts the bar again from 0 and from then on it only grows.
+        List<float> loading = seen.SkipWhile(s => s.State <= PanelDownloadAndLoading.State.Download).Select(s => s.Bar).ToList();
+        Assert.True(loading.Count > 10);
+        for (int i = 1; i < loading.Count; i++)
+            Assert.True(loading[i] >= loading[i - 1], "the bar went back from " + loading[i - 1] + " to " + loading[i]);
+        // The main menu takes over once the eased progress passes 0.9, with the last tenth for the scene load.
+        Assert.InRange(loading[^1], 0.91f, 1f);
+        Assert.All(seen.Where(s => s.State > PanelDownloadAndLoading.State.Download && s.Text != "0 %"),
+            s => Assert.Equal(PanelDownloadAndLoading.PercentText(s.Bar), s.Text));
+        Assert.All(seen.Where(s => s.State == PanelDownloadAndLoading.State.Download && s.Text.Contains("MB")),
+            s => Assert.StartsWith((int)(s.Bar * 100) + "%(", s.Text));
+    }
+
+    /// <summary>
+    /// The login content loaded, then an interface and an effect bundle to download (answered by
+    /// <paramref name="effectReply"/>, or as it is) and a sound bundle present.
+    /// </summary>
+    private static (byte[] Ui, byte[] Fx) ListThreeBundles(LoadingRig rig, Func<byte[], LocalHttpServer.Reply?> effectReply)
+    {
+        rig.LoadLoginContent();
+        byte[] ui = LoadingContent.TextBundle("PanelA", "ui");
+        byte[] fx = LoadingContent.TextBundle("Boom", "fx");
+        rig.Serve("ui.ab", ui);
+        rig.Serve("fx.ab", fx, effectReply(fx));
+        LoadingRig.List(RT.Interface, rig.Entry("ui.ab", RT.Interface, ui));
+        LoadingRig.List(RT.Sound, rig.Present("sound.ab", RT.Sound, LoadingContent.SoundBundle("hit")));
+        LoadingRig.List(RT.Effect, rig.Entry("fx.ab", RT.Effect, fx));
+        return (ui, fx);
+    }
+
+    public enum Stall
+    {
+        NoKeyFrame,
+        NoLoginResult,
+        NoFirstSync,
+        ScriptsNeverCompile,
+    }
+
+    private const string Connected = "LogServer(\"Connect\",\"success\",\"\")";
+
+    /// <summary>The line the wait starts after, the state the screen is left in, the seconds it waits, and the server log it leaves.</summary>
+    public static TheoryData<Stall, string, string, double, string?> Stalls() => new()
+    {
+        { Stall.NoKeyFrame, "waitting for PlayerStatusEnum and aesReady", "Connecting", 30, "(\"Connect\",\"timeout\",\"\")" },
+        { Stall.NoLoginResult, Connected, "Connecting", 30, "(\"Login\",\"timeout\",\"\")" },
+        { Stall.NoFirstSync, Connected, "loadingMainMenu", 30, "(\"Login\",\"timeout\",\"\")" },
+        { Stall.ScriptsNeverCompile, "state=LoadingCS", "LoadingCS", 120.2, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stalls))]
+    public void A_wait_that_never_ends_leads_back_to_login_after_its_time_with_nothing_left_running(Stall stall, string waitAfter, string waitingState,
+        double seconds, string? serverLog)
+    {
+        LoginDialogue? dialogue = stall switch
+        {
+            Stall.NoLoginResult => null,
+            Stall.NoFirstSync => new LoginDialogue { FirstSync = "{\"ret\":0}" },
+            _ => new LoginDialogue(),
+        };
+        using var rig = new LoadingRig(dialogue, sendKey: stall != Stall.NoKeyFrame);
+        rig.LoadLoginContent();
+        if (stall == Stall.ScriptsNeverCompile)
+            PanelZRLogin.SetBundleCompile(-1);
+        PanelDownloadAndLoading screen = rig.Screen;
+        double waitFrom = -1;
+        double waitUntil = -1;
+
+        rig.ShowScreen();
+        rig.StepUntil(() => Main.messageBoxGo, "the box", dt: 0.1f, eachFrame: () =>
+        {
+            if (waitFrom < 0 && (rig.Logged(waitAfter) || rig.Warned(waitAfter)))
+                waitFrom = Time.time;
+            waitUntil = Time.time;
+        });
+
+        Assert.Equal(waitingState, rig.States()[^1]);
+        // Counted in polls, so the box comes within a poll or two of the time.
+        Assert.InRange(waitUntil - waitFrom, seconds - 0.3, seconds + 0.5);
+        Assert.Equal("返回登录", RootRig.OneButton()!.labelContent!.text);
+        if (serverLog != null)
+            Assert.True(rig.Logged("LogServer" + serverLog), serverLog);
+        if (stall == Stall.ScriptsNeverCompile)
+            Assert.True(rig.Logged("PanelDownloadAndLoading:Start 3"));
+
+        int lines = rig.Lines.Count;
+        rig.Advance(25f);
+        Assert.Equal(waitingState, screen.state.ToString());
+        Assert.DoesNotContain(rig.Lines.Skip(lines), l => l.Text.StartsWith("loding show charid:") || l.Text.StartsWith("waitting for")
+                                                          || l.Text.StartsWith("is loadActor finish:") || l.Text.StartsWith("state="));
+
+        PanelZRLogin before = rig.Login;
+        rig.Confirm();
+        Assert.Equal(2, rig.LoginScenes);
+        Assert.NotSame(before, rig.Login);
+        Assert.True(Main.isClickBackToLogin);
+    }
+
+    public enum BadDownload
+    {
+        WrongHash,
+        WrongLength,
+        Cut,
+    }
+
+    [Theory]
+    [InlineData(BadDownload.WrongHash)]
+    [InlineData(BadDownload.WrongLength)]
+    [InlineData(BadDownload.Cut)]
+    public void A_failed_or_refused_download_leads_back_to_login_with_nothing_loaded(BadDownload bad)
+    {
+        using var rig = new LoadingRig(new LoginDialogue());
+        ListThreeBundles(rig, fx => bad switch
+        {
+            BadDownload.WrongHash => new LocalHttpServer.Reply(200, "", Bytes: LoadingContent.TextBundle("Boom", "xx")),
+            BadDownload.WrongLength => new LocalHttpServer.Reply(200, "", Bytes: fx.Concat(new byte[] { 1, 2, 3 }).ToArray()),
+            _ => new LocalHttpServer.Reply(200, "", Bytes: fx[..(fx.Length / 2)], DeclaredLength: fx.Length),
+        });
+        PanelZRLogin.AssetContent fxEntry = PanelZRLogin.abContents[RT.Effect][0];
+        PanelDownloadAndLoading screen = rig.Screen;
+
+        rig.ShowScreen();
+        rig.StepUntil(() => Main.messageBoxGo, "the box");
+
+        Assert.Equal("Download", rig.States()[^1]);
+        Assert.Contains(rig.Lines, l => l.Text.StartsWith("download" + fxEntry.url + "error:", StringComparison.Ordinal));
+        // The localisation of the table bundle is read later in the sequence; the box has the text the hub has now.
+        Assert.Equal(Main.gData.GetMsg("MSG_BACK2LOGIN"), RootRig.OneButton()!.labelContent!.text);
+        Assert.Null(screen.currentAC);
+        Assert.Null(screen.mUWR);
+        Assert.False(File.Exists(rig.Local("fx.ab")));
+        Assert.Empty(Directory.EnumerateFiles(rig.DataFolder, "*.part"));
+        Assert.False(Main.gPlayerConnected);
+        int lines = rig.Lines.Count;
+        rig.Advance(12f);
+        Assert.Equal(0, LoadingRig.BundlesLoaded());
+        Assert.DoesNotContain(rig.Lines.Skip(lines), l => l.Text.StartsWith("loding show charid:") || l.Text.StartsWith("state="));
+
+        rig.Confirm();
+        Assert.Equal(2, rig.LoginScenes);
+        Assert.Equal(0, LoadingRig.BundlesLoaded());
+    }
+}

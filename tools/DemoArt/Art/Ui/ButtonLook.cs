@@ -1,0 +1,9 @@
+namespace DemoArt;
+
+/// <summary>The three looks of a button picture.</summary>
+public enum ButtonLook
+{
+    Normal,
+    Pressed,
+    Disabled,
+}
