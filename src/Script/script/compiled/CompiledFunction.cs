@@ -24,11 +24,21 @@ internal sealed class CompiledFunction
 
     // The statements of the body's statement lists, numbered as the compiled frame notes the running one.
     private readonly IMVX_Expression[] m_statements;
+    private readonly CompiledReturn? m_return;
+    private readonly CompiledNode? m_returnValue;
+    private readonly int m_returnNumber;
 
     public CompiledFunction(IMVX_Expression body, SType cls, string name, CompiledNode? root, string[] paramNames, MvType?[] paramTypes,
         int locals, IMVX_Expression[] statements)
     {
         m_statements = statements;
+        // A body that is one return of a value, the shape of most small functions, gives its
+        // caller the value without filling the return signal first.
+        if (root is CompiledBlock block && block.Single(out m_returnNumber) is CompiledReturn { Value: { } value } ret)
+        {
+            m_return = ret;
+            m_returnValue = value;
+        }
         this.body = body;
         m_class = cls;
         m_name = name;
@@ -102,7 +112,14 @@ internal sealed class CompiledFunction
         int depth = thread.depth;
         var frame = Enter(thread, content);
         Bind(frame, args);
-        var op = ResultOperand(frame, RunRoot(frame));
+        Operand op;
+        var value = m_returnValue;
+        if (value != null)
+        {
+            frame.statement = m_returnNumber;
+            op = m_return!.Result(frame, value.Need(frame, m_return.node));
+        }
+        else op = ResultOperand(frame, RunRoot(frame));
         frame.Release(m_locals);
         thread.depth = depth;
         if (rented != null) MVX_Content.ReturnCallFrame(rented);

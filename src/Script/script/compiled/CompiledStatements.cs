@@ -64,6 +64,23 @@ internal sealed class CompiledReturn : CompiledNode
         m_locals = locals;
     }
 
+    /// <summary>The returned value's node; none for a bare return.</summary>
+    public CompiledNode? Value => m_value;
+
+    /// <summary>
+    /// What a call's caller reads from the signal this return would fill with v, read from v
+    /// itself: an int or a string without a holder, anything else in a holder of its own.
+    /// </summary>
+    public Operand Result(CompiledFrame f, Operand v)
+    {
+        if (v.TryFreshInt(out int n) || PrivateLocalInt(f, v, out n)) return Operand.Int(n);
+        var type = v.type;
+        var value = v.Boxed();
+        if (ReferenceEquals(type, MvType.Int) && value is int i) return Operand.Int(i, value);
+        if (ReferenceEquals(type, MvType.String) && value is string or null) return Operand.String((string?)value);
+        return Operand.Of(new MVX_Content.Value(type, value));
+    }
+
     public override MVX_Content.Value? Run(CompiledFrame f)
     {
         if (m_value == null)
