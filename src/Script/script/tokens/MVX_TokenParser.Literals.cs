@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace MORV;
@@ -6,28 +7,43 @@ namespace MORV;
 // Character classes and the readers of string, character and number literals.
 public partial class MVX_TokenParser
 {
-    internal static bool IsWhitespace(char c)
+    [Flags]
+    private enum CharClass : byte
     {
-        if (c == ' ' || c == '\t' || c == '\r' || c == '\n') return true;
-        var cat = char.GetUnicodeCategory(c);
-        return cat == UnicodeCategory.SpaceSeparator || cat == UnicodeCategory.LineSeparator
-            || cat == UnicodeCategory.ParagraphSeparator;
+        None = 0,
+        // Blanks, tab, CR, LF and the Unicode separators.
+        Space = 1,
+        Letter = 2,
+        // What continues a word: a letter, a decimal digit or "_".
+        WordPart = 4,
+        // A decimal digit, a letter number or another number.
+        Number = 8,
+        Punctuation = 16,
     }
 
-    private static bool IsLetter(char c) => char.IsLetter(c);
+    // The classes of the first 128 characters, asked of the Unicode tests once: nearly every
+    // character of a script is one of them.
+    private static readonly CharClass[] s_ascii = MakeAsciiClasses();
 
-    private static bool IsLetterOrDigit(char c) => char.IsLetter(c) || char.IsDigit(c);
-
-    private static bool IsNumberChar(char c)
+    private static CharClass[] MakeAsciiClasses()
     {
-        var cat = char.GetUnicodeCategory(c);
-        return cat == UnicodeCategory.DecimalDigitNumber || cat == UnicodeCategory.LetterNumber
-            || cat == UnicodeCategory.OtherNumber;
+        var table = new CharClass[128];
+        for (int i = 0; i < table.Length; i++) table[i] = ClassOf((char)i);
+        return table;
     }
 
-    private static bool IsPunctuation(char c)
+    private static CharClass ClassOf(char c)
     {
-        switch (char.GetUnicodeCategory(c))
+        var cat = char.GetUnicodeCategory(c);
+        var k = CharClass.None;
+        if (c == ' ' || c == '\t' || c == '\r' || c == '\n' || cat == UnicodeCategory.SpaceSeparator
+            || cat == UnicodeCategory.LineSeparator || cat == UnicodeCategory.ParagraphSeparator)
+            k |= CharClass.Space;
+        if (char.IsLetter(c)) k |= CharClass.Letter | CharClass.WordPart;
+        if (char.IsDigit(c) || c == '_') k |= CharClass.WordPart;
+        if (cat == UnicodeCategory.DecimalDigitNumber || cat == UnicodeCategory.LetterNumber || cat == UnicodeCategory.OtherNumber)
+            k |= CharClass.Number;
+        switch (cat)
         {
             case UnicodeCategory.ConnectorPunctuation:
             case UnicodeCategory.DashPunctuation:
@@ -36,19 +52,27 @@ public partial class MVX_TokenParser
             case UnicodeCategory.InitialQuotePunctuation:
             case UnicodeCategory.FinalQuotePunctuation:
             case UnicodeCategory.OtherPunctuation:
-                return true;
-            default:
-                return false;
+                k |= CharClass.Punctuation;
+                break;
         }
+        return k;
     }
 
-    private static bool IsUnknownEnd(char c)
-    {
-        if (c == '\t' || c == '\r' || c == '\n') return true;
-        var cat = char.GetUnicodeCategory(c);
-        return cat == UnicodeCategory.SpaceSeparator || cat == UnicodeCategory.LineSeparator
-            || cat == UnicodeCategory.ParagraphSeparator;
-    }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Is(char c, CharClass k) => c < 128 ? (s_ascii[c] & k) != 0 : (ClassOf(c) & k) != 0;
+
+    internal static bool IsWhitespace(char c) => Is(c, CharClass.Space);
+
+    private static bool IsLetter(char c) => Is(c, CharClass.Letter);
+
+    private static bool IsWordPart(char c) => Is(c, CharClass.WordPart);
+
+    private static bool IsNumberChar(char c) => Is(c, CharClass.Number);
+
+    private static bool IsPunctuation(char c) => Is(c, CharClass.Punctuation);
+
+    // An unknown run ends where whitespace starts.
+    private static bool IsUnknownEnd(char c) => Is(c, CharClass.Space);
 
     private static bool TryEscape(char c, out char r)
     {
@@ -127,7 +151,7 @@ public partial class MVX_TokenParser
         return close + 1;
     }
 
-    private static int ReadNumber(string text, int pos, int tokenLine, out Token token)
+    private static int ReadNumber(string text, int pos, int tokenLine, TokenBuffer words, out Token token)
     {
         int len = text.Length;
         int i = pos + 1;
@@ -146,7 +170,8 @@ public partial class MVX_TokenParser
             }
             if (i < len && text[i] == 'f') i++;
         }
-        token = new Token(text.Substring(pos, i - pos), pos, tokenLine, TokenType.VALUE);
+        // The same number over and over costs one string, as words do.
+        token = new Token(words.Intern(text.AsSpan(pos, i - pos)), pos, tokenLine, TokenType.VALUE);
         return i;
     }
 }

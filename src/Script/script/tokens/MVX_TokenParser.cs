@@ -44,8 +44,8 @@ public partial class MVX_TokenParser : IMVX_TokenParser
                 if (pos >= text.Length) break;
                 int next = ReadToken(text, pos, line, tokens, out Token token);
                 if (next < 0) break;
-                for (int i = pos; i < next; i++)
-                    if (text[i] == '\n') line++;
+                // Only a character literal or a generic text can span lines, and neither is shorter than three.
+                if (next - pos > 2) line += text.AsSpan(pos, next - pos).Count('\n');
                 Fold(tokens, token);
                 pos = next;
             }
@@ -121,7 +121,7 @@ public partial class MVX_TokenParser : IMVX_TokenParser
 
         if (IsLetter(c) || c == '_') return ReadWord(text, pos, tokenLine, words, out token);
         if (IsPunctuation(c)) return Punct(CharText(c), pos, tokenLine, out token);
-        if (IsNumberChar(c)) return ReadNumber(text, pos, tokenLine, out token);
+        if (IsNumberChar(c)) return ReadNumber(text, pos, tokenLine, words, out token);
 
         int e = pos + 1;
         while (e < len && !IsUnknownEnd(text[e])) e++;
@@ -172,7 +172,7 @@ public partial class MVX_TokenParser : IMVX_TokenParser
     {
         int len = text.Length;
         int i = pos + 1;
-        while (i < len && (IsLetterOrDigit(text[i]) || text[i] == '_')) i++;
+        while (i < len && IsWordPart(text[i])) i++;
         var span = text.AsSpan(pos, i - pos);
 
         // Keywords and type names are handed out as the list's own strings, other words once per
@@ -183,8 +183,7 @@ public partial class MVX_TokenParser : IMVX_TokenParser
             token = new Token(keyword, pos, tokenLine, TokenType.KEYWORD);
             return i;
         }
-        string? typeName = m_types.Find(span);
-        string word = typeName ?? words.Intern(span);
+        string word = words.Word(span, m_types, out string? typeName);
 
         int j = i;
         while (j < len && text[j] == ' ') j++;
@@ -291,20 +290,19 @@ public partial class MVX_TokenParser : IMVX_TokenParser
     private void Fold(TokenBuffer tokens, Token t)
     {
         int c = tokens.Count;
-        if (t.type == TokenType.IDENTIFIER && c >= 2 && tokens[c - 1].text == "." && tokens[c - 2].type == TokenType.TYPE)
+        if (t.type == TokenType.IDENTIFIER && c >= 2 && TokenSpan.Single(tokens[c - 1].text) == '.' && tokens[c - 2].type == TokenType.TYPE)
         {
             var l2 = tokens[c - 2];
-            string dotted = l2.text + "." + t.text;
-            if (m_types.Contains(dotted))
+            string? dotted = FindDotted(l2.text, t.text);
+            if (dotted != null)
             {
                 tokens.RemoveLast(2);
                 tokens.Add(new Token(dotted, l2.pos, l2.line, TokenType.TYPE));
                 return;
             }
         }
-        if (t.type == TokenType.PUNCTUATION && t.text == ">" && c >= 3 && tokens[c - 1].type == TokenType.TYPE
-            && tokens[c - 2].type == TokenType.PUNCTUATION && tokens[c - 2].text == "<"
-            && tokens[c - 3].type == TokenType.IDENTIFIER)
+        if (t.type == TokenType.PUNCTUATION && TokenSpan.Single(t.text) == '>' && c >= 3 && tokens[c - 1].type == TokenType.TYPE
+            && IsPunct(tokens[c - 2], '<') && tokens[c - 3].type == TokenType.IDENTIFIER)
         {
             var l3 = tokens[c - 3];
             string name = l3.text + "<" + tokens[c - 1].text + ">";
@@ -312,7 +310,7 @@ public partial class MVX_TokenParser : IMVX_TokenParser
             tokens.Add(new Token(name, l3.pos, l3.line, TokenType.IDENTIFIER));
             return;
         }
-        if (t.type == TokenType.TYPE && c >= 2 && tokens[c - 1].text == "."
+        if (t.type == TokenType.TYPE && c >= 2 && TokenSpan.Single(tokens[c - 1].text) == '.'
             && (tokens[c - 2].type == TokenType.TYPE || tokens[c - 2].type == TokenType.IDENTIFIER))
         {
             t.type = TokenType.IDENTIFIER;
@@ -322,5 +320,19 @@ public partial class MVX_TokenParser : IMVX_TokenParser
             t.type = TokenType.IDENTIFIER;
         }
         tokens.Add(t);
+    }
+
+    private static bool IsPunct(in Token t, char c) => t.type == TokenType.PUNCTUATION && TokenSpan.Single(t.text) == c;
+
+    /// <summary>The listed name «type.member», or null; the text is made only when it is listed.</summary>
+    private string? FindDotted(string type, string member)
+    {
+        int length = type.Length + 1 + member.Length;
+        if (length > 256) return m_types.Find(type + "." + member);
+        Span<char> text = stackalloc char[length];
+        type.CopyTo(text);
+        text[type.Length] = '.';
+        member.CopyTo(text.Slice(type.Length + 1));
+        return m_types.Find(text);
     }
 }

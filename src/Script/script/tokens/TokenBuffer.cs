@@ -12,17 +12,10 @@ internal sealed class TokenBuffer
     [ThreadStatic]
     private static TokenBuffer? t_free;
 
-    private const int MaxKeptWords = 1 << 12;
-
     private Token[] m_items = new Token[256];
-    private HashSet<string> m_words;
-    private HashSet<string>.AlternateLookup<ReadOnlySpan<char>> m_wordLookup;
+    private readonly WordTable m_words = new();
 
-    private TokenBuffer()
-    {
-        m_words = new HashSet<string>(StringComparer.Ordinal);
-        m_wordLookup = m_words.GetAlternateLookup<ReadOnlySpan<char>>();
-    }
+    private TokenBuffer() { }
 
     public int Count { get; private set; }
 
@@ -38,23 +31,19 @@ internal sealed class TokenBuffer
         // The texts are cleared so a kept buffer holds no script's strings alive.
         Array.Clear(b.m_items, 0, b.Count);
         b.Count = 0;
-        if (b.m_words.Count > MaxKeptWords)
-        {
-            b.m_words = new HashSet<string>(StringComparer.Ordinal);
-            b.m_wordLookup = b.m_words.GetAlternateLookup<ReadOnlySpan<char>>();
-        }
-        else b.m_words.Clear();
+        b.m_words.Clear();
         if (b.m_items.Length <= MaxKept) t_free = b;
     }
 
-    /// <summary>The one string of this parse for the word's text.</summary>
-    public string Intern(ReadOnlySpan<char> word)
-    {
-        if (m_wordLookup.TryGetValue(word, out string? known)) return known;
-        string s = word.ToString();
-        m_words.Add(s);
-        return s;
-    }
+    /// <summary>The one string of this parse for the text (a number's, say).</summary>
+    public string Intern(ReadOnlySpan<char> text) => m_words.Find(text, null, out _);
+
+    /// <summary>
+    /// The one string of this parse for a word, and the listed type name it spells (null when it
+    /// spells none). The type test is asked once per word and parse, and again only when the list changed.
+    /// </summary>
+    public string Word(ReadOnlySpan<char> word, TypeNameList types, out string? typeName)
+        => m_words.Find(word, types, out typeName);
 
     public Token this[int index] => m_items[index];
 

@@ -11,6 +11,8 @@ public sealed class TypeNameList : IList<string>
     // Writers hold m_guard, so one lock stripe serves; readers take none.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> m_set = new(1, 64, StringComparer.Ordinal);
     private readonly object m_guard = new();
+    // Bumped by every change, so that a reader caching answers knows when to ask again.
+    private volatile int m_version;
 
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte>.AlternateLookup<ReadOnlySpan<char>> m_spanLookup;
 
@@ -27,6 +29,11 @@ public sealed class TypeNameList : IList<string>
     }
 
     public int Count { get { lock (m_guard) return m_list.Count; } }
+
+    /// <summary>Changes whenever the list does.</summary>
+    internal int Version => m_version;
+
+    private void Changed() => m_version++;
     public bool IsReadOnly => false;
 
     public string this[int index]
@@ -39,6 +46,7 @@ public sealed class TypeNameList : IList<string>
             {
                 m_list[index] = value;
                 Rehash();
+                Changed();
             }
         }
     }
@@ -50,6 +58,7 @@ public sealed class TypeNameList : IList<string>
         {
             m_list.Add(item);
             m_set[item] = 0;
+            Changed();
         }
     }
 
@@ -61,6 +70,7 @@ public sealed class TypeNameList : IList<string>
         {
             if (!m_set.TryAdd(item, 0)) return false;
             m_list.Add(item);
+            Changed();
             return true;
         }
     }
@@ -80,6 +90,7 @@ public sealed class TypeNameList : IList<string>
         {
             m_list.Clear();
             m_set.Clear();
+            Changed();
         }
     }
 
@@ -93,6 +104,7 @@ public sealed class TypeNameList : IList<string>
         {
             m_list.Insert(index, item);
             m_set[item] = 0;
+            Changed();
         }
     }
 
@@ -102,6 +114,7 @@ public sealed class TypeNameList : IList<string>
         {
             if (!m_list.Remove(item)) return false;
             Rehash();
+            Changed();
             return true;
         }
     }
@@ -112,6 +125,7 @@ public sealed class TypeNameList : IList<string>
         {
             m_list.RemoveAt(index);
             Rehash();
+            Changed();
         }
     }
 
