@@ -22,6 +22,7 @@ internal sealed class CompileTokens : IList<Token>, IDisposable
     {
         Inner = tokens;
         State = state;
+        Id = state.NextSession();
         m_list = tokens as List<Token>;
         if (m_list != null) return;
         m_count = tokens.Count;
@@ -37,6 +38,9 @@ internal sealed class CompileTokens : IList<Token>, IDisposable
 
     public MVX_Expression_Compiler.ThreadState State { get; }
 
+    /// <summary>This session's number on its thread, for the answers kept for it.</summary>
+    public long Id { get; }
+
     public ReadOnlySpan<Token> Span => m_list != null ? CollectionsMarshal.AsSpan(m_list) : m_array.AsSpan(0, m_count);
 
     public void Dispose()
@@ -48,7 +52,19 @@ internal sealed class CompileTokens : IList<Token>, IDisposable
         m_array = null;
     }
 
-    public Token this[int index] { get => Inner[index]; set => Inner[index] = value; }
+    /// <summary>
+    /// Reads come from the span the scans read (nothing writes the tokens while a compile runs);
+    /// an index outside it goes to the list, for the list's own error.
+    /// </summary>
+    public Token this[int index]
+    {
+        get
+        {
+            var span = Span;
+            return (uint)index < (uint)span.Length ? span[index] : Inner[index];
+        }
+        set => Inner[index] = value;
+    }
     public int Count => Inner.Count;
     public bool IsReadOnly => Inner.IsReadOnly;
     public void Add(Token item) => Inner.Add(item);

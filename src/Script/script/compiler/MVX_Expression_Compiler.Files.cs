@@ -24,7 +24,8 @@ public partial class MVX_Expression_Compiler
         for (int i = 0; i < tlist.Count; i++)
         {
             var t = tlist[i];
-            if (t.type == TokenType.COMMENT || (t.type == TokenType.PUNCTUATION && t.text == ";")) continue;
+            char c = t.type == TokenType.PUNCTUATION ? TokenSpan.Single(t.text) : '\0';
+            if (t.type == TokenType.COMMENT || c == ';') continue;
             if (t.type == TokenType.KEYWORD && t.text == "using")
             {
                 int p = i, d = 0;
@@ -34,17 +35,17 @@ public partial class MVX_Expression_Compiler
                 i = e;
                 continue;
             }
-            if (t.type == TokenType.PUNCTUATION && t.text == "["
+            if (c == '['
                 && (TextAt(tlist, i + 1) == "NotScipt" || (TextAt(tlist, i + 1) == "MORV" && TextAt(tlist, i + 3) == "NotScipt")))
             {
                 skip = true;
                 i += 2;
                 continue;
             }
-            if (t.type == TokenType.PUNCTUATION && (t.text == "{" || t.text == "}"))
+            if (c == '{' || c == '}')
             {
                 // Braces around classes (a namespace) must pair up; a stray "}" means a class closed early.
-                depth += t.text == "{" ? 1 : -1;
+                depth += c == '{' ? 1 : -1;
                 if (depth < 0)
                 {
                     if (!onlyGotType) LogError(tlist, filename + ":不可识别的表达式:", i, i);

@@ -30,6 +30,36 @@ public partial class MVX_Expression_Compiler
 
     private int FindCode(IList<Token> tokens, ref int pos, ref int depstyle, FindMode mode)
     {
+        if (tokens is CompileTokens session)
+        {
+            var all = session.Span;
+            int start = Math.Max(pos, 0);
+            while (start < all.Length && all[start].type == TokenType.COMMENT) start++;
+            // A scan that starts at no keyword statement reads nothing but the tokens, and each level
+            // of an expression scans again from where its parent's scan started: the answer is kept
+            // for the session.
+            if (start < all.Length && (mode == FindMode.WithoutKeyword || all[start].type != TokenType.KEYWORD))
+            {
+                ref var kept = ref session.State.KeptScan(session.Id, start, (int)mode);
+                if (kept.session != session.Id || kept.start != start || kept.mode != (int)mode)
+                {
+                    int ds = 0, p = start;
+                    kept.end = Scan(tokens, ref p, ref ds, mode);
+                    kept.depstyle = ds;
+                    kept.session = session.Id;
+                    kept.start = start;
+                    kept.mode = (int)mode;
+                }
+                pos = start;
+                depstyle = kept.depstyle;
+                return kept.end;
+            }
+        }
+        return Scan(tokens, ref pos, ref depstyle, mode);
+    }
+
+    private int Scan(IList<Token> tokens, ref int pos, ref int depstyle, FindMode mode)
+    {
         depstyle = 0;
         int depth = 0;
         bool found = false;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace MORV;
 
 // The nodes of the operator builder: binary operators, assignments, member and static use,
@@ -56,14 +58,18 @@ public partial class MVX_Expression_Compiler
     private static void Children(List<IMVX_Expression?>? list, IMVX_Expression? a, IMVX_Expression? b)
     {
         list!.Capacity = 2;
-        list.Add(a);
-        list.Add(b);
+        // Written through the list's span: an Add would check each store against the array's element type.
+        CollectionsMarshal.SetCount(list, 2);
+        var items = CollectionsMarshal.AsSpan(list);
+        items[0] = a;
+        items[1] = b;
     }
 
     private static void Children(List<IMVX_Expression?>? list, IMVX_Expression? a)
     {
         list!.Capacity = 1;
-        list.Add(a);
+        CollectionsMarshal.SetCount(list, 1);
+        CollectionsMarshal.AsSpan(list)[0] = a;
     }
 
     private static IMVX_Expression CompileAssignment(int pos, int posend, int lb, int le, IMVX_Expression left, IMVX_Expression right)

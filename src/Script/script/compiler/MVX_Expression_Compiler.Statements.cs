@@ -225,13 +225,16 @@ public partial class MVX_Expression_Compiler
         string open = tlist[start].text;
         string close = open == "[" ? "]" : open == "(" ? ")" : "}";
         var span = TokenSpan.Of(tlist);
+        // Brackets are compared by their one character; any other opening text by its whole text.
+        char openChar = TokenSpan.Single(open), closeChar = close[0];
         int depth = 0;
         for (int i = start; i < span.Length; i++)
         {
             ref readonly Token t = ref span[i];
             if (t.type != TokenType.PUNCTUATION) continue;
-            if (t.text == open) depth++;
-            else if (t.text == close)
+            char c = TokenSpan.Single(t.text);
+            if (openChar != '\0' ? c == openChar : t.text == open) depth++;
+            else if (c == closeChar)
             {
                 if (depth == 1) return i;
                 depth--;

@@ -14,6 +14,14 @@ public partial class MVX_Expression_Compiler
         // The deepest nesting reached since it was last reset, for the statement fast path.
         public int deepest;
         private readonly List<List<int>> m_opLists = new();
+        private long m_sessions;
+        private readonly KeptScanEntry[] m_scans = new KeptScanEntry[128];
+
+        /// <summary>A number for a new session, never given before on this thread.</summary>
+        public long NextSession() => ++m_sessions;
+
+        /// <summary>The slot of a scan's kept answer: the caller checks whether it holds this scan.</summary>
+        public ref KeptScanEntry KeptScan(long session, int start, int mode) => ref m_scans[(start * 4 + mode) & (m_scans.Length - 1)];
         private readonly List<List<IMVX_Expression>> m_nodeLists = new();
 
         // Ranges nest, so each level takes a list of its own; the pools keep a bounded number of
@@ -47,6 +55,15 @@ public partial class MVX_Expression_Compiler
             list.Clear();
             if (m_nodeLists.Count < 64 && list.Capacity <= 1024) m_nodeLists.Add(list);
         }
+    }
+
+    internal struct KeptScanEntry
+    {
+        public long session;
+        public int start;
+        public int mode;
+        public int end;
+        public int depstyle;
     }
 
     [ThreadStatic]

@@ -56,6 +56,11 @@ public partial class MVX_Expression_Compiler : IMVX_Expression_Compiler
 
     private static int Line(IList<Token> tlist, int i)
     {
+        if (tlist is CompileTokens session)
+        {
+            var span = session.Span;
+            return span.Length == 0 ? 0 : span[Math.Clamp(i, 0, span.Length - 1)].line;
+        }
         if (tlist.Count == 0) return 0;
         return tlist[Math.Clamp(i, 0, tlist.Count - 1)].line;
     }

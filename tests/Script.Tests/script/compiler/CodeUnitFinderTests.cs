@@ -126,4 +126,52 @@ public class CodeUnitFinderTests
         s_compiler.FindBlock(new MVX_Environment(logger), Tokens("a { }"), 0);
         Assert.Equal("(script)FindBlock 没有从符号开始", Assert.Single(logger.errors));
     }
+    private static readonly string[] s_modes = { "any", "block", "func", "keyword" };
+
+    private static Finder FinderFor(string mode) => mode switch
+    {
+        "any" => s_compiler.FindCodeAny,
+        "block" => s_compiler.FindCodeInBlock,
+        "func" => s_compiler.FindCodeAnyInFunc,
+        _ => s_compiler.FindCodeAnyWithoutKeyword,
+    };
+
+    private static string Answer(Finder f, IList<Token> tokens, int start)
+    {
+        int pos = start, dep = -1;
+        try
+        {
+            int end = f(tokens, ref pos, ref dep);
+            return end + "," + pos + "," + dep;
+        }
+        catch (MVX_Exception e)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>
+    /// Scans of a compile session keep their answers; every start, in every mode, asked once and
+    /// again in another order (so kept answers share slots), answers as a scan of a plain list does.
+    /// </summary>
+    [Theory]
+    [InlineData("compile/constructs.txt")]
+    [InlineData("compile/generated.txt")]
+    [InlineData("compile/loose.txt")]
+    [InlineData("tricky.txt")]
+    public void KeptScansAnswerAsFreshScans(string fixture)
+    {
+        var tokens = Tokens(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", fixture)));
+        var plain = new List<Token>(tokens);
+        using var session = new CompileTokens(tokens, new MVX_Expression_Compiler.ThreadState());
+        var starts = Enumerable.Range(-1, tokens.Count + 2).ToList();
+        foreach (var order in new[] { starts, Enumerable.Reverse(starts).ToList(), starts.Select(s => s * 7 % (tokens.Count + 2) - 1).ToList() })
+        {
+            foreach (int start in order)
+            {
+                foreach (string mode in s_modes)
+                    Assert.True(Answer(FinderFor(mode), plain, start) == Answer(FinderFor(mode), session, start), mode + " from " + start);
+            }
+        }
+    }
 }
