@@ -7,14 +7,11 @@ public partial class MVX_Expression_Compiler
     {
         value = null;
         if (posend < pos) return false;
-        using var session = SessionFor(tlist);
-        if (session != null) tlist = session;
-        using var nesting = Nest(tlist, pos);
+        using var level = Enter(ref tlist, pos);
         int b = pos;
         while (b <= posend)
         {
-            var tb = tlist[b];
-            if (tb.type == TokenType.COMMENT || (tb.type == TokenType.PUNCTUATION && TokenSpan.Single(tb.text) == ';'))
+            if (IsFiller(tlist[b]))
             {
                 b++;
                 continue;

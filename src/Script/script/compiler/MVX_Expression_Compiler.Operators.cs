@@ -167,17 +167,15 @@ public partial class MVX_Expression_Compiler
     public IMVX_Expression? Compiler_Expression_Math(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
     {
         if (posend < pos) return null;
-        using var session = SessionFor(tlist);
-        if (session != null) tlist = session;
-        using var nesting = Nest(tlist, pos);
-        var ops = nesting.State.RentOpList();
+        using var level = Enter(ref tlist, pos);
+        var ops = level.State.RentOpList();
         try
         {
             return SplitOps(tlist, pos, posend, ops) ? CompileAtLowestOp(tlist, env, pos, posend, ops) : null;
         }
         finally
         {
-            nesting.State.ReturnOpList(ops);
+            level.State.ReturnOpList(ops);
         }
     }
 

@@ -7,19 +7,17 @@ public partial class MVX_Expression_Compiler
     {
         value = null;
         if (posend < pos) return true;
-        using var session = SessionFor(tlist);
-        if (session != null) tlist = session;
-        using var nesting = Nest(tlist, pos);
+        using var level = Enter(ref tlist, pos);
         // Statement lists nest, so each level takes its own scratch list from the thread's pool;
         // the nodes end up in the block node, never in the scratch list.
-        var nodes = nesting.State.RentNodeList();
+        var nodes = level.State.RentNodeList();
         try
         {
-            return CompileStatements(tlist, env, pos, posend, nodes, nesting.State, out value);
+            return CompileStatements(tlist, env, pos, posend, nodes, level.State, out value);
         }
         finally
         {
-            nesting.State.ReturnNodeList(nodes);
+            level.State.ReturnNodeList(nodes);
         }
     }
 
@@ -31,8 +29,7 @@ public partial class MVX_Expression_Compiler
         int b = pos;
         while (b <= posend)
         {
-            var tb = tlist[b];
-            if (tb.type == TokenType.COMMENT || (tb.type == TokenType.PUNCTUATION && TokenSpan.Single(tb.text) == ';'))
+            if (IsFiller(tlist[b]))
             {
                 b++;
                 continue;

@@ -106,6 +106,46 @@ public partial class MVX_Expression_Compiler
         return new NestingScope(state);
     }
 
+    /// <summary>
+    /// Enters one level of a compile routine called with tlist: the session the list needs, if any
+    /// (tlist becomes it), and a level of nesting; disposing leaves both.
+    /// </summary>
+    private static CompileLevel Enter(ref IList<Token> tlist, int pos)
+    {
+        var session = SessionFor(tlist);
+        if (session != null) tlist = session;
+        try
+        {
+            return new CompileLevel(session, Nest(tlist, pos));
+        }
+        catch
+        {
+            session?.Dispose();
+            throw;
+        }
+    }
+
+    private readonly struct CompileLevel : IDisposable
+    {
+        private readonly CompileTokens? m_session;
+        private readonly NestingScope m_nesting;
+
+        public CompileLevel(CompileTokens? session, NestingScope nesting)
+        {
+            m_session = session;
+            m_nesting = nesting;
+        }
+
+        /// <summary>The thread's state, for the scratch lists of this level.</summary>
+        public ThreadState State => m_nesting.State;
+
+        public void Dispose()
+        {
+            m_nesting.Dispose();
+            m_session?.Dispose();
+        }
+    }
+
     private readonly struct NestingScope : IDisposable
     {
         public NestingScope(ThreadState state) => State = state;

@@ -98,16 +98,17 @@ public partial class MVX_Expression_Compiler : IMVX_Expression_Compiler
         return (uint)i < (uint)span.Length ? span[i].text : "";
     }
 
+    /// <summary>A comment or a ";": what statement lists step over.</summary>
+    private static bool IsFiller(in Token t)
+        => t.type == TokenType.COMMENT || (t.type == TokenType.PUNCTUATION && TokenSpan.Single(t.text) == ';');
+
     /// <summary>Whether pos..posend holds anything besides comments and ";".</summary>
     private static bool HasCode(IList<Token> tlist, int pos, int posend)
     {
         var span = TokenSpan.Of(tlist);
         for (int i = Math.Max(pos, 0); i <= posend && i < span.Length; i++)
         {
-            ref readonly Token t = ref span[i];
-            if (t.type == TokenType.COMMENT) continue;
-            if (t.type == TokenType.PUNCTUATION && TokenSpan.Single(t.text) == ';') continue;
-            return true;
+            if (!IsFiller(span[i])) return true;
         }
         return false;
     }
