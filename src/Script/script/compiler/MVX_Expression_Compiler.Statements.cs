@@ -107,25 +107,13 @@ public partial class MVX_Expression_Compiler
     }
 
     public IMVX_Expression? Compiler_Expression_Define(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
-    {
-        return new MVX_Expression_Define(pos, posend, Line(tlist, pos), Line(tlist, posend))
-        {
-            value_type = DeclaredType(tlist, env, pos, false),
-            value_name = tlist[pos + 1].text,
-        };
-    }
+        => Declaration(tlist, env, pos, posend, false);
 
     public IMVX_Expression? Compiler_Expression_DefineAndSet(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
         => DefineWithValue(tlist, env, pos, posend, false);
 
     public IMVX_Expression? Compiler_Expression_DefineArray(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
-    {
-        return new MVX_Expression_Define(pos, posend, Line(tlist, pos), Line(tlist, posend))
-        {
-            value_type = DeclaredType(tlist, env, pos, true),
-            value_name = tlist[pos + 3].text,
-        };
-    }
+        => Declaration(tlist, env, pos, posend, true);
 
     public IMVX_Expression? Compiler_Expression_DefineAndSetArray(IList<Token> tlist, IMVX_Environment env, int pos, int posend)
         => DefineWithValue(tlist, env, pos, posend, true);
@@ -139,13 +127,19 @@ public partial class MVX_Expression_Compiler
             LogError(tlist, "不正确的定义表达式:", pos, posend);
             return null;
         }
-        var def = new MVX_Expression_Define(pos, posend, Line(tlist, pos), Line(tlist, posend))
+        var def = Declaration(tlist, env, pos, posend, array);
+        Children(def.listParam, init);
+        return def;
+    }
+
+    /// <summary>«T name» or «T[] name» at pos, without its initialiser.</summary>
+    private static MVX_Expression_Define Declaration(IList<Token> tlist, IMVX_Environment env, int pos, int posend, bool array)
+    {
+        return new MVX_Expression_Define(pos, posend, Line(tlist, pos), Line(tlist, posend))
         {
             value_type = DeclaredType(tlist, env, pos, array),
             value_name = tlist[pos + (array ? 3 : 1)].text,
         };
-        Children(def.listParam, init);
-        return def;
     }
 
     private static MvType? DeclaredType(IList<Token> tlist, IMVX_Environment env, int pos, bool array)
