@@ -32,14 +32,11 @@ public partial class MVX_Expression_Compiler
     {
         using var nesting = Nest(tlist, s);
         bool ok = Compiler_Expression_Block(tlist, env, s + 1, end - 1, out body);
-        // A nested braced block keeps a scope of its own even when it holds one statement.
-        if (ok && body != null && body is not MVX_Expression_Block)
+        if (ok)
         {
-            var scoped = new MVX_Expression_Block(s, end, Line(tlist, s), Line(tlist, end));
-            scoped.listParam!.Add(body);
-            body = scoped;
+            body = Scoped(tlist, s, end, body);
+            return true;
         }
-        if (ok) return true;
         LogError(tlist, "表达式编译失败", s, end);
         body = null;
         return false;

@@ -53,13 +53,7 @@ public partial class MVX_Expression_Compiler
             if (depstyle == 2)
             {
                 ok = Compiler_Expression_Block(tlist, env, b + 1, e - 1, out node);
-                // A nested braced block keeps a scope of its own even when it holds one statement.
-                if (ok && node != null && node is not MVX_Expression_Block)
-                {
-                    var scoped = new MVX_Expression_Block(b, e, Line(tlist, b), Line(tlist, e));
-                    scoped.listParam!.Add(node);
-                    node = scoped;
-                }
+                if (ok) node = Scoped(tlist, b, e, node);
             }
             else if (deepest < MaxNesting && ScansAlike(tlist, b)) ok = CompileFoundUnit(tlist, env, b, e, depstyle, out node);
             else ok = Compiler_Expression(tlist, env, b, e, out node);
@@ -76,10 +70,21 @@ public partial class MVX_Expression_Compiler
         else if (nodes.Count > 1)
         {
             var block = new MVX_Expression_Block(pos, last, Line(tlist, pos), Line(tlist, last));
-            block.listParam!.AddRange(nodes);
+            block.listParam!.Capacity = nodes.Count;
+            block.listParam.AddRange(nodes);
             value = block;
         }
         return true;
+    }
+
+    /// <summary>A nested braced block b..e keeps a scope of its own even when it holds one statement.</summary>
+    private static IMVX_Expression? Scoped(IList<Token> tlist, int b, int e, IMVX_Expression? node)
+    {
+        if (node == null || node is MVX_Expression_Block) return node;
+        var scoped = new MVX_Expression_Block(b, e, Line(tlist, b), Line(tlist, e));
+        scoped.listParam!.Capacity = 1;
+        scoped.listParam.Add(node);
+        return scoped;
     }
 
     /// <summary>

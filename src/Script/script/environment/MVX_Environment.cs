@@ -240,6 +240,11 @@ public class MVX_Environment : IMVX_Environment
     /// </summary>
     public static void RetagTypes(IList<Token> tokens, IList<string> typeNames)
     {
+        if (tokens is TokenList list && typeNames is TypeNameList names)
+        {
+            RetagTypes(list, names);
+            return;
+        }
         for (int i = 0; i < tokens.Count; i++)
         {
             var t = tokens[i];
@@ -247,6 +252,23 @@ public class MVX_Environment : IMVX_Environment
             if (i > 0 && (tokens[i - 1].type == TokenType.TYPE || tokens[i - 1].text == ".")) continue;
             t.type = TokenType.TYPE;
             tokens[i] = t;
+        }
+    }
+
+    /// <summary>The same for the tokenizer's own lists, read without an interface call per token.</summary>
+    private static void RetagTypes(TokenList tokens, TypeNameList typeNames)
+    {
+        var previous = default(Token);
+        for (int i = 0; i < tokens.Count; i++)
+        {
+            var t = tokens[i];
+            if (t.type == TokenType.IDENTIFIER && !(i > 0 && (previous.type == TokenType.TYPE || previous.text == "."))
+                && typeNames.Contains(t.text))
+            {
+                t.type = TokenType.TYPE;
+                tokens[i] = t;
+            }
+            previous = t;
         }
     }
 

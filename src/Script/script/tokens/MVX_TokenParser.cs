@@ -172,7 +172,13 @@ public partial class MVX_TokenParser : IMVX_TokenParser
     {
         int len = text.Length;
         int i = pos + 1;
-        while (i < len && IsWordPart(text[i])) i++;
+        // The word table's hash is made while the word is read.
+        uint hash = WordTable.HashStep(WordTable.HashSeed, text[pos]);
+        while (i < len && IsWordPart(text[i]))
+        {
+            hash = WordTable.HashStep(hash, text[i]);
+            i++;
+        }
         var span = text.AsSpan(pos, i - pos);
 
         // Keywords and type names are handed out as the list's own strings, other words once per
@@ -183,7 +189,7 @@ public partial class MVX_TokenParser : IMVX_TokenParser
             token = new Token(keyword, pos, tokenLine, TokenType.KEYWORD);
             return i;
         }
-        string word = words.Word(span, m_types, out string? typeName);
+        string word = words.Word(span, WordTable.HashEnd(hash), m_types, out string? typeName);
 
         int j = i;
         while (j < len && text[j] == ' ') j++;

@@ -42,8 +42,8 @@ internal sealed class TokenBuffer
     /// The one string of this parse for a word, and the listed type name it spells (null when it
     /// spells none). The type test is asked once per word and parse, and again only when the list changed.
     /// </summary>
-    public string Word(ReadOnlySpan<char> word, TypeNameList types, out string? typeName)
-        => m_words.Find(word, types, out typeName);
+    public string Word(ReadOnlySpan<char> word, int hash, TypeNameList types, out string? typeName)
+        => m_words.Find(word, hash, types, out typeName);
 
     public Token this[int index] => m_items[index];
 

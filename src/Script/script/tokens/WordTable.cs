@@ -30,8 +30,11 @@ internal sealed class WordTable
     /// null), which is then the string handed out, as the tokens of type names carry the list's own.
     /// </summary>
     public string Find(ReadOnlySpan<char> text, TypeNameList? types, out string? typeName)
+        => Find(text, Hash(text), types, out typeName);
+
+    /// <summary><see cref="Find(ReadOnlySpan{char}, TypeNameList?, out string?)"/> with the text's <see cref="Hash"/> already made.</summary>
+    public string Find(ReadOnlySpan<char> text, int hash, TypeNameList? types, out string? typeName)
     {
-        int hash = Hash(text);
         var entries = m_entries;
         int mask = entries.Length - 1;
         int i = hash & mask;
@@ -108,10 +111,18 @@ internal sealed class WordTable
         m_count = 0;
     }
 
-    private static int Hash(ReadOnlySpan<char> text)
+    public const uint HashSeed = 2166136261;
+
+    /// <summary>One character more of a hash begun with <see cref="HashSeed"/>, so a reader can hash a word as it reads it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public static uint HashStep(uint h, char c) => (h ^ c) * 16777619;
+
+    public static int HashEnd(uint h) => (int)(h ^ (h >> 15)) & int.MaxValue;
+
+    public static int Hash(ReadOnlySpan<char> text)
     {
-        uint h = 2166136261;
-        foreach (char c in text) h = (h ^ c) * 16777619;
-        return (int)(h ^ (h >> 15)) & int.MaxValue;
+        uint h = HashSeed;
+        foreach (char c in text) h = HashStep(h, c);
+        return HashEnd(h);
     }
 }
