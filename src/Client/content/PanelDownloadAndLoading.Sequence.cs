@@ -133,9 +133,7 @@ public partial class PanelDownloadAndLoading
         }
 
         Logger.LogInfo("PanelDownloadAndLoading:Start 4");
-        DynScirptBehaviour? network = DynScirptBehaviour.NetworkScript;
-        if (network)
-            network!.CallFunction("loadCsv");
+        CallNetworkScript("loadCsv");
         Logger.LogInfo("PanelDownloadAndLoading:Start 5");
         yield return new WaitSeconds(0.5f);
 
@@ -270,6 +268,26 @@ public partial class PanelDownloadAndLoading
         if (step != null)
             Main.LogServer(step, "timeout", "");
         StopAll();
+    }
+
+    /// <summary>
+    /// Calls the network script now. A script that fails, or has no class because its bundle did not
+    /// compile, is logged and the screen goes on: its own waits then end it, instead of it stopping
+    /// where it stands with nothing left to lead the player on.
+    /// </summary>
+    private static void CallNetworkScript(string function)
+    {
+        DynScirptBehaviour? network = DynScirptBehaviour.NetworkScript;
+        if (!network)
+            return;
+        try
+        {
+            network!.CallFunction(function);
+        }
+        catch (Exception e)
+        {
+            Logger.LogError(ScriptErrorText.Describe(network!.scriptFileName, function, e));
+        }
     }
 
     private static void GiveUpBox() => Main.ShowMessageBox(Main.gData.GetMsg(BackToLoginKey), Main.BackToLogin);

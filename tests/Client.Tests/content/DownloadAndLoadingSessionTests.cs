@@ -76,6 +76,48 @@ public sealed class DownloadAndLoadingSessionTests
         return (ui, fx);
     }
 
+    [Fact]
+    public void Script_errors_in_the_network_calls_are_logged_and_the_login_still_reaches_the_main_menu()
+    {
+        using var rig = new LoadingRig(new LoginDialogue());
+        rig.LoadLoginContent(scripts: LoadingContent.ScriptBundle("v1", "loadCsv", "OnEnterMainSenceFinal"));
+        PanelDownloadAndLoading screen = rig.Screen;
+
+        rig.ShowScreen();
+        rig.StepUntil(() => !screen, "the hand-over to the main menu");
+
+        Assert.Equal(["Loading", "LoadingCS", "Connecting", "loadingMainMenu", "Done", "AllDone"], rig.States());
+        Assert.Null(SceneManager.GetSceneByName(PanelDownloadAndLoading.LoginScene));
+        Assert.Contains(rig.Lines, l => l.Severity == LogSeverity.Error && l.Text.StartsWith("script ProcessNetwork.loadCsv", StringComparison.Ordinal));
+        Assert.Contains(rig.Lines, l => l.Severity == LogSeverity.Error && l.Text.StartsWith("script ProcessNetwork.OnEnterMainSenceFinal", StringComparison.Ordinal));
+    }
+
+    /// <summary>A loader that clears the handshake without compiling anything: the network script has no class.</summary>
+    private static readonly string LoaderThatCompilesNothing = Client.Tests.script_host.HostedScripts.Class("TestBgMap", @"
+    void Update(float dt)
+    {
+        if (Main.gData.GetInt(""CorBundleCompile"", 0) == 1)
+        {
+            Main.gData.SetInt(""CorBundleCompile"", 0);
+            Logger.LogInfo(""loader:compiled"");
+        }
+    }");
+
+    [Fact]
+    public void A_network_script_that_was_never_compiled_ends_in_the_way_back_to_login_not_on_a_stopped_screen()
+    {
+        using var rig = new LoadingRig(new LoginDialogue(), loaderScript: LoaderThatCompilesNothing);
+        rig.LoadLoginContent();
+
+        rig.ShowScreen();
+        rig.StepUntil(() => Main.messageBoxGo, "the box", dt: 0.1f);
+
+        // The player data came; the first sync had no script to reach.
+        Assert.Equal("loadingMainMenu", rig.States()[^1]);
+        Assert.True(rig.Logged("LogServer(\"Login\",\"timeout\",\"\")"));
+        Assert.Contains(rig.Lines, l => l.Severity == LogSeverity.Error && l.Text.StartsWith("script ProcessNetwork.loadCsv", StringComparison.Ordinal));
+    }
+
     public enum Stall
     {
         NoKeyFrame,
