@@ -119,6 +119,7 @@ public partial class PanelDownloadAndLoading
         float timeOut = 300;
         Main.gData.loadCsv("ST_SpecialPrefabAndCS", "src");
         Main.gData.ReloadLocalization("ST_Localization");
+        yield return WaitForScriptBundle();
         while (Main.gData.GetInt(PanelZRLogin.BundleCompileKey, 0) != 0)
         {
             yield return new WaitSeconds(0.2f);
@@ -194,6 +195,20 @@ public partial class PanelDownloadAndLoading
         PanelZRLogin? panel = Main.panelZRLogin;
         while (panel && panel!.strLoadingCSV.Length > 0 && panel.strLoadingCSV != PanelZRLogin.mStrLastCsvFileNameAndCRC)
             yield return new WaitSeconds(0.1f);
+    }
+
+    /// <summary>
+    /// While the script bundle last started on the login panel is still being fetched, waits: its
+    /// loader sets the handshake to -1 only once the file is here, so until then the handshake reads
+    /// 0 and the scripts would be taken for compiled. A fetch that keeps failing holds the screen, as
+    /// failing character bundles do.
+    /// </summary>
+    private static IEnumerator WaitForScriptBundle()
+    {
+        PanelZRLogin? panel = Main.panelZRLogin;
+        while (panel && panel!.strLoadingCS.Length > 0 && panel.strLoadingCS != PanelZRLogin.mStrLastCsFileNameAndCRC
+               && Main.gData.GetInt(PanelZRLogin.BundleCompileKey, 0) == 0)
+            yield return new WaitSeconds(0.2f);
     }
 
     /// <summary>Downloads every missing handled entry in order; <paramref name="done"/> gets false when one failed and the sequence ends.</summary>

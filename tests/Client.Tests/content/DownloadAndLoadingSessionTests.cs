@@ -118,6 +118,29 @@ public sealed class DownloadAndLoadingSessionTests
         Assert.Contains(rig.Lines, l => l.Severity == LogSeverity.Error && l.Text.StartsWith("script ProcessNetwork.loadCsv", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_script_bundle_still_downloading_holds_the_screen_until_its_scripts_have_compiled()
+    {
+        using var rig = new LoadingRig(new LoginDialogue());
+        byte[] cs = LoadingContent.ScriptBundle("v1");
+        byte[] csv = LoadingContent.TableBundle();
+        // Long enough for the screen to reach its scripts' wait many times over.
+        rig.Serve("cs.ab", cs, new LocalHttpServer.Reply(200, "", DelayMs: 1500, Bytes: cs));
+        rig.Serve("csv.ab", csv);
+        rig.StartLoginLoaders(rig.Entry("cs.ab", RT.Cs, cs), rig.Entry("csv.ab", RT.Csv, csv));
+        rig.StepUntil(() => PanelZRLogin.mStrLastCsvFileNameAndCRC.Length > 0, "the tables");
+        PanelDownloadAndLoading screen = rig.Screen;
+
+        rig.ShowScreen();
+        rig.StepUntil(() => !screen || Main.messageBoxGo, "the end of the screen", dt: 0.1f);
+
+        Assert.Null(Main.messageBoxGo);
+        Assert.Equal("AllDone", rig.States()[^1]);
+        List<string> texts = rig.Lines.Select(l => l.Text).ToList();
+        Assert.True(texts.IndexOf("loader:compiled") < texts.IndexOf("PanelDownloadAndLoading:Start 4"));
+        Assert.Equal(1, rig.Count("net:loadCsv"));
+    }
+
     public enum Stall
     {
         NoKeyFrame,
