@@ -237,6 +237,7 @@ public partial class PanelDownloadAndLoading
                 Logger.LogWarning("download" + entry.url + "error:" + download.error);
                 TcpConnection.ClearSendQueue();
                 GiveUpBox();
+                mGaveUp = true;
                 StopAll();
                 done(false);
                 yield break;
@@ -280,6 +281,7 @@ public partial class PanelDownloadAndLoading
         if (clearQueues)
             TcpConnection.ClearSendQueue();
         GiveUpBox();
+        mGaveUp = true;
         if (step != null)
             Main.LogServer(step, "timeout", "");
         StopAll();

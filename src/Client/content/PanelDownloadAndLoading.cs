@@ -55,6 +55,9 @@ public partial class PanelDownloadAndLoading : Behaviour
     public bool bInitMain;
 
     private State mState = State.Start;
+
+    // The sequence ended without the login (a failed download, a time-out): its box leads back.
+    private bool mGaveUp;
     private EntryDownload? mDownload;
     private readonly List<BundleLoadOperation> mOpening = new();
 
@@ -89,14 +92,19 @@ public partial class PanelDownloadAndLoading : Behaviour
         mAoLoadingMainMenu = null;
         currentAC = null;
         bInitMain = false;
+        mGaveUp = false;
         state = State.Start;
         StopAll();
     }
 
-    /// <summary>Starts loading the main menu over the login scene; only once, and not after the sequence is done.</summary>
+    /// <summary>
+    /// Starts loading the main menu over the login scene; only once, and not after the sequence is
+    /// done. A screen that is hidden, or whose sequence gave up, waits for no login: the late
+    /// answer of one it abandoned must not open the main menu behind the login page or the box.
+    /// </summary>
     public void LoadMainMenu()
     {
-        if (state > State.Connecting)
+        if (state > State.Connecting || !isActiveAndEnabled || mGaveUp)
             return;
         state = State.loadingMainMenu;
         mAoLoadingMainMenu = SceneManager.LoadSceneAsync(MainMenuScene, LoadSceneMode.Additive);
@@ -105,6 +113,7 @@ public partial class PanelDownloadAndLoading : Behaviour
     protected override void OnEnable()
     {
         Main.gData.SetInt(ExistKey, 1);
+        mGaveUp = false;
         ShowBackground();
         StartRoutine(CorEnableSequence());
         PanelZRLoading.lastRandomIndex = OtherBackgroundIndex(PanelZRLoading.lastRandomIndex);

@@ -1,3 +1,4 @@
+using Brenvo.Network;
 using Client.Tests.client;
 using Engine;
 using GameServer;
@@ -139,6 +140,44 @@ public sealed class DownloadAndLoadingSessionTests
         List<string> texts = rig.Lines.Select(l => l.Text).ToList();
         Assert.True(texts.IndexOf("loader:compiled") < texts.IndexOf("PanelDownloadAndLoading:Start 4"));
         Assert.Equal(1, rig.Count("net:loadCsv"));
+    }
+
+    public enum Abandoned
+    {
+        LeftForTheMainPage,
+        GaveUpOnTheLogin,
+    }
+
+    [Theory]
+    [InlineData(Abandoned.LeftForTheMainPage)]
+    [InlineData(Abandoned.GaveUpOnTheLogin)]
+    public void A_late_answer_to_an_abandoned_login_opens_no_main_menu(Abandoned how)
+    {
+        using var rig = new LoadingRig(dialogue: null);
+        rig.LoadLoginContent();
+        PanelDownloadAndLoading screen = rig.Screen;
+        rig.ShowScreen();
+        rig.StepUntil(() => rig.Logged(Connected), "the login request");
+        if (how == Abandoned.LeftForTheMainPage)
+            rig.Login.LeaveDownloadScreen();
+        else
+            rig.StepUntil(() => Main.messageBoxGo, "the login time-out", dt: 0.1f);
+        string lastState = rig.States()[^1];
+
+        // The server answers at last: the login, the player data and the first sync.
+        var answers = new LoginDialogue();
+        ServerSession session = rig.Server.Sessions.Single();
+        session.Send((ushort)RPC_MessageService_Enum.RPC_MessageService_CB_LoginResult, new WireWriter().UInt16(0).ToArray());
+        session.Send((ushort)RPC_MessageService_Enum.RPC_MessageService_CB_SynPlayer, answers.PlayerData());
+        answers.PushAnswer(session, answers.FirstSync);
+        rig.StepUntil(() => !PanelDownloadAndLoading.waittingDataSynFromServer, "the late answers");
+        rig.Advance(2f);
+
+        Assert.Null(SceneManager.GetSceneByName(PanelDownloadAndLoading.MainMenuScene));
+        Assert.Null(screen.mAoLoadingMainMenu);
+        Assert.Equal(lastState, rig.States()[^1]);
+        Assert.False(rig.Logged("net:OnEnterMainSence"));
+        Assert.Same(screen, rig.Screen);
     }
 
     public enum Stall
