@@ -89,6 +89,7 @@ public partial class PanelDownloadAndLoading : Behaviour
         mChangeTipsTime = 0;
         loadingStepLimit = 0;
         loadingStep = 0;
+        DropMainMenu();
         mAoLoadingMainMenu = null;
         currentAC = null;
         bInitMain = false;
@@ -125,6 +126,7 @@ public partial class PanelDownloadAndLoading : Behaviour
     protected override void OnDestroy()
     {
         AbandonWork();
+        DropMainMenu();
         Main.gData.SetInt(ExistKey, 0);
     }
 
@@ -135,6 +137,21 @@ public partial class PanelDownloadAndLoading : Behaviour
         for (int draws = 1; index == last && draws < 100; draws++)
             index = GlobalData.RandomRange(0, 2);
         return index;
+    }
+
+    /// <summary>
+    /// The main menu loaded for a login that is left before the hand-over goes again once loaded;
+    /// else it would stand behind the login page, and the next login would load a second one.
+    /// </summary>
+    private void DropMainMenu()
+    {
+        if (mAoLoadingMainMenu == null || state == State.AllDone)
+            return;
+        mAoLoadingMainMenu.completed += _ =>
+        {
+            if (SceneManager.GetSceneByName(MainMenuScene) != null)
+                SceneManager.UnloadSceneAsync(MainMenuScene);
+        };
     }
 
     /// <summary>Stops every routine of the screen and what they had in flight.</summary>

@@ -180,6 +180,41 @@ public sealed class DownloadAndLoadingSessionTests
         Assert.Same(screen, rig.Screen);
     }
 
+    public enum LeftAt
+    {
+        MainPageWithTheMenuLoaded,
+        LoginSceneWithTheMenuLoading,
+    }
+
+    [Theory]
+    [InlineData(LeftAt.MainPageWithTheMenuLoaded)]
+    [InlineData(LeftAt.LoginSceneWithTheMenuLoading)]
+    public void A_login_left_after_the_main_menu_load_began_leaves_no_main_menu_behind(LeftAt where)
+    {
+        // No first sync: the screen stays in the hand-over, its main menu loaded or loading.
+        using var rig = new LoadingRig(new LoginDialogue { FirstSync = "{\"ret\":0}" });
+        rig.LoadLoginContent();
+        PanelDownloadAndLoading screen = rig.Screen;
+        rig.ShowScreen();
+        rig.StepUntil(() => screen.state == PanelDownloadAndLoading.State.loadingMainMenu, "the main menu load");
+
+        if (where == LeftAt.MainPageWithTheMenuLoaded)
+        {
+            rig.StepUntil(() => UIManager.instance, "the main menu");
+            rig.Login.LeaveDownloadScreen();
+        }
+        else
+        {
+            Assert.False(screen.mAoLoadingMainMenu!.isDone);
+            Main.BackToLogin();
+        }
+        rig.Rig.Host.Step(5);
+
+        Assert.Null(SceneManager.GetSceneByName(PanelDownloadAndLoading.MainMenuScene));
+        Assert.False(UIManager.instance);
+        Assert.NotNull(SceneManager.GetSceneByName(PanelDownloadAndLoading.LoginScene));
+    }
+
     public enum Stall
     {
         NoKeyFrame,
