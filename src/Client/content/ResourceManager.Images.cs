@@ -83,17 +83,24 @@ public partial class ResourceManager
         }
 
         string streamingUrl = DiversePlatformPath.GetStreamingAssetsPath() + path + "/" + fileName;
-        if (!ignoreLocal)
+        bool shownFromPackage = false;
+        // The package's own copy: tried before the CDN, or after it when the local copies come last.
+        IEnumerator FromPackage()
         {
             Texture2D? packaged = null;
             yield return FetchPicture(streamingUrl, 0, t => packaged = t, e => Logger.LogInfo("Load" + streamingUrl + "faild due to" + e));
-            if (!Alive(tex))
-                yield break;
-            if (packaged != null)
+            if (packaged != null && Alive(tex))
             {
                 Show(packaged, true);
-                yield break;
+                shownFromPackage = true;
             }
+        }
+
+        if (!ignoreLocal)
+        {
+            yield return FromPackage();
+            if (shownFromPackage || !Alive(tex))
+                yield break;
         }
 
         string cdnUrl = url + path + "/" + fileName;
@@ -123,15 +130,9 @@ public partial class ResourceManager
                 Show(builtIn, false);
                 yield break;
             }
-            Texture2D? packaged = null;
-            yield return FetchPicture(streamingUrl, 0, t => packaged = t, e => Logger.LogInfo("Load" + streamingUrl + "faild due to" + e));
-            if (!Alive(tex))
+            yield return FromPackage();
+            if (shownFromPackage || !Alive(tex))
                 yield break;
-            if (packaged != null)
-            {
-                Show(packaged, true);
-                yield break;
-            }
         }
 
         Logger.LogWarning("img2D==null");

@@ -177,6 +177,25 @@ public sealed class LoadImageTests : IDisposable
     }
 
     [Fact]
+    public void Ignoring_local_sources_takes_the_packaged_copy_last()
+    {
+        WritePicture(Path.Combine(Application.streamingAssetsPath, "Icons", "Hero.png"), 8, scrambled: true);
+        using var server = new LocalHttpServer(_ => new Reply(500, ""));
+        ResourceManager.url = server.Url;
+
+        ResourceManager.LoadImage("Icons", "Hero.png", mWidget, new Rect(0, 0, 1, 1), ignoreLocal: true);
+        Pump(() => mWidget.mainTexture != null);
+
+        Assert.Equal(8, mWidget.mainTexture!.width);
+        Assert.Equal("__IconsHeroFalse", mWidget.mainTexture.name);
+        var starts = mShell.Log.Lines.Where(l => l.Text.StartsWith("CorLoadImage start:")).Select(l => l.Text).ToList();
+        Assert.Equal(2, starts.Count);
+        Assert.StartsWith("CorLoadImage start:" + server.Url, starts[0]);
+        Assert.StartsWith("CorLoadImage start:jar:file://", starts[1]);
+        Assert.DoesNotContain(mShell.Log.Lines, l => l.Text.StartsWith("img2D==null"));
+    }
+
+    [Fact]
     public void Widget_destroyed_during_the_download_gets_nothing()
     {
         using var server = new LocalHttpServer(_ => new Reply(404, "", DelayMs: 200));
