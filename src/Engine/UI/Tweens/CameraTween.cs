@@ -31,12 +31,6 @@ public abstract class CameraTween : UITweener
 
     public override void SetEndToCurrentValue() => to = value;
 
-    protected static T BeginTo<T>(GameObject go, float duration, float to) where T : CameraTween
-    {
-        var t = Begin<T>(go, duration);
-        t.from = t.value;
-        t.to = to;
-        if (duration <= 0) t.FinishAtOnce();
-        return t;
-    }
+    protected static T BeginTo<T>(GameObject go, float duration, float to) where T : CameraTween =>
+        Begin<T>(go, duration, 0, t => { t.from = t.value; t.to = to; });
 }

@@ -26,12 +26,6 @@ public sealed class TweenAlpha : UITweener
 
     public override void SetEndToCurrentValue() => to = value;
 
-    public static TweenAlpha Begin(GameObject go, float duration, float alpha, float delay = 0)
-    {
-        var t = Begin<TweenAlpha>(go, duration, delay);
-        t.from = t.value;
-        t.to = alpha;
-        if (duration <= 0) t.FinishAtOnce();
-        return t;
-    }
+    public static TweenAlpha Begin(GameObject go, float duration, float alpha, float delay = 0) =>
+        Begin<TweenAlpha>(go, duration, delay, t => { t.from = t.value; t.to = alpha; });
 }

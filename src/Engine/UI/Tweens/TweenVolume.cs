@@ -25,12 +25,6 @@ public sealed class TweenVolume : UITweener
 
     public override void SetEndToCurrentValue() => to = value;
 
-    public static TweenVolume Begin(GameObject go, float duration, float targetVolume)
-    {
-        var t = Begin<TweenVolume>(go, duration);
-        t.from = t.value;
-        t.to = targetVolume;
-        if (duration <= 0) t.FinishAtOnce();
-        return t;
-    }
+    public static TweenVolume Begin(GameObject go, float duration, float targetVolume) =>
+        Begin<TweenVolume>(go, duration, 0, t => { t.from = t.value; t.to = targetVolume; });
 }
