@@ -57,10 +57,12 @@ internal sealed class HttpExchange
         };
     }
 
-    public static async Task WriteAsync(NetworkStream stream, int status, string contentType, string body, CancellationToken ct)
+    public static Task WriteAsync(NetworkStream stream, int status, string contentType, string body, CancellationToken ct) =>
+        WriteAsync(stream, status, contentType + "; charset=utf-8", Encoding.UTF8.GetBytes(body), ct);
+
+    public static async Task WriteAsync(NetworkStream stream, int status, string contentType, byte[] bytes, CancellationToken ct)
     {
-        byte[] bytes = Encoding.UTF8.GetBytes(body);
-        string head = "HTTP/1.1 " + status + " " + Reason(status) + "\r\nContent-Type: " + contentType + "; charset=utf-8\r\n"
+        string head = "HTTP/1.1 " + status + " " + Reason(status) + "\r\nContent-Type: " + contentType + "\r\n"
                       + "Content-Length: " + bytes.Length + "\r\nConnection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head), ct);
         await stream.WriteAsync(bytes, ct);
