@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
 # Runs every test of the solution. Installs, when missing, what the window tests need:
-# a virtual X server, OpenGL, and a Latin plus a CJK font.
+# a virtual X server, OpenGL, a Latin plus a CJK font, and xdotool for clicks into a window.
 set -euo pipefail
 cd "$(dirname "$0")"
 
 need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
+# The demo's end-to-end test clicks and types into the client's window through the X server.
+command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 [ -e /usr/lib/x86_64-linux-gnu/libGL.so.1 ] || [ -e /usr/lib/aarch64-linux-gnu/libGL.so.1 ] || need+=(libgl1 libgl1-mesa-dri)
 for lib in libX11.so.6 libXrandr.so.2 libXi.so.6 libXcursor.so.1 libXinerama.so.1; do
   ldconfig -p 2>/dev/null | grep -q "$lib" || need+=(libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1)

@@ -30,6 +30,7 @@ public sealed class DemoGame
     private bool m_Sound = true;
     private int m_SignIns;
     private int m_GuideLine;
+    private volatile bool m_DropOnNextCommand;
 
     private readonly Action<string>? m_Output;
 
@@ -48,6 +49,9 @@ public sealed class DemoGame
     {
         get { lock (m_Lock) return m_Log.ToList(); }
     }
+
+    /// <summary>The next command is taken but not answered: its session is dropped instead, as a line that fails mid-way.</summary>
+    public void DropOnNextCommand() => m_DropOnNextCommand = true;
 
     public int Gold
     {
@@ -86,6 +90,13 @@ public sealed class DemoGame
         lock (m_Lock)
             m_Log.Add(name);
         m_Output?.Invoke("session " + session.Number + ": command " + name);
+        if (m_DropOnNextCommand)
+        {
+            m_DropOnNextCommand = false;
+            m_Output?.Invoke("session " + session.Number + ": dropped before answering " + name);
+            session.Drop();
+            return null;
+        }
         switch (name)
         {
             case "heroes":

@@ -39,6 +39,12 @@ public sealed class LocalGateway : IDisposable
     /// </summary>
     public Func<string, byte[]?>? Files { get; init; }
 
+    /// <summary>
+    /// The rate in bytes per second at which the answer for a path of <see cref="Files"/> goes out,
+    /// as over a slow line; 0 or none for full speed. May change while the gateway runs.
+    /// </summary>
+    public Func<string, int>? FileBytesPerSecond { get; set; }
+
     public AccountStore Accounts { get; }
 
     public int Port { get; private set; }
@@ -133,7 +139,7 @@ public sealed class LocalGateway : IDisposable
                 }
                 if (FileAnswer(request) is { } file)
                 {
-                    await HttpExchange.WriteAsync(stream, 200, "application/octet-stream", file, m_Stop.Token);
+                    await HttpExchange.WriteAsync(stream, 200, "application/octet-stream", file, m_Stop.Token, FileBytesPerSecond?.Invoke(request.Path) ?? 0);
                     return;
                 }
                 var (status, type, body, fault) = Answer(request);

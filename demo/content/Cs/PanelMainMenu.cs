@@ -15,12 +15,23 @@ class PanelMainMenu
     // Textures: 0 head portrait, 1 hero picture.
     // GameObjects: 0 left buttons, 1 player plate, 2 gold counter, 3 chat bar, 4 hero stand.
     int signs = 0;
+    bool onScreen = false;
 
     void ScriptStart()
     {
         FitToWindow();
         Refresh();
         Logger.LogInfo("demo: main menu shown");
+    }
+
+    // Once the login scene with its loading screen has gone, the menu is what the player sees.
+    void Update(float dt)
+    {
+        if (!onScreen && SceneManager.GetSceneByName("Login") == null)
+        {
+            onScreen = true;
+            Logger.LogInfo("demo: main menu on screen");
+        }
     }
 
     void FitToWindow()

@@ -19,6 +19,7 @@ class PanelSettings
         music = Main.gData.GetInt("music", 1);
         sound = Main.gData.GetInt("sound", 1);
         Show();
+        Logger.LogInfo("demo: settings shown");
     }
 
     void Show()

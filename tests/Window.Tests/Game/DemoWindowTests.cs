@@ -1,0 +1,149 @@
+using DemoServer;
+using Engine;
+using Engine.Raylib;
+using Window.Tests.Support;
+
+namespace Window.Tests.Game;
+
+/// <summary>
+/// The demo end to end: the real client in a window against the demo server, played with real
+/// clicks, looked at through the client's own screenshots. Waits are on the client's log, each
+/// bounded, so a loaded machine only makes the test slower.
+/// </summary>
+public sealed class DemoWindowTests : IClassFixture<DemoBuildFixture>, IDisposable
+{
+    private static readonly TimeSpan Step = TimeSpan.FromSeconds(90);
+
+    // Error-level lines the loading screen writes for every bundle it loads, as it always has.
+    private static readonly string[] LoadNotes = ["start load cache"];
+
+    // Where the screens put their buttons in a 1280 x 720 window (design units are pixels there).
+    private static readonly (int X, int Y) AgreementBox = (340, 650);
+    private static readonly (int X, int Y) EnterGame = (640, 555);
+    private static readonly (int X, int Y) SignButton = (90, 420);
+    private static readonly (int X, int Y) SettingsButton = (90, 550);
+    private static readonly (int X, int Y) BackToLogin = (640, 510);
+    // The OK button of a two-button box: reconnect, or leave the game.
+    private static readonly (int X, int Y) ReconnectButton = (470, 490);
+    private static readonly (int X, int Y) BoxOk = (640, 490);
+
+    // The loading bar's row and its filled colour.
+    private const int BarRow = 690;
+    private const int BarLeft = 166;
+    private const int BarRight = 1114;
+    private static readonly Color32 BarFill = new(245, 189, 61, 255);
+
+    // The main menu's gold counter, and a strip of a box's panel left of its text.
+    private static readonly Rect DialogSide = new(285, 300, 30, 120);
+    private static readonly Color32 DialogColor = new(41, 51, 87, 255);
+    private static readonly Rect GoldCounter = new(1020, 34, 150, 32);
+
+    private readonly DemoBuildFixture m_Build;
+    private readonly string m_Dir = Directory.CreateTempSubdirectory("demo-window").FullName;
+    private readonly DemoSite m_Site;
+
+    public DemoWindowTests(DemoBuildFixture build)
+    {
+        m_Build = build;
+        m_Site = new DemoSite(build.Folder).Start();
+    }
+
+    public void Dispose()
+    {
+        m_Site.Dispose();
+        Directory.Delete(m_Dir, true);
+    }
+
+    [WindowFact]
+    public void A_player_logs_in_plays_loses_the_connection_and_is_sent_back_to_login_by_a_bundle_that_does_not_match_its_hash()
+    {
+        // The loading screen's sound bundle comes slowly, so the screen shows its bar on the way.
+        m_Site.Gateway.FileBytesPerSecond = path => path.Contains("/sound_", StringComparison.Ordinal) ? 150_000 : 0;
+        using RunningGame game = RunningGame.Start(m_Dir, "--width", "1280", "--height", "720", "--data", Path.Combine(m_Dir, "data"),
+            "--gateway", m_Site.BaseUrl, "--assets", m_Site.AssetsFolder);
+
+        game.WaitFor("LogServer(\"GetServerList\"", Step);
+        FramePixels login = Shot(game, "the login panel");
+        PixelBox.AssertInk(login, "the enter-game button", new Rect(520, 530, 240, 50), login.GetPixel(20, 400));
+
+        game.ClickUntil(AgreementBox.X, AgreementBox.Y, "ChannelSDKHandle:onInitSuccess");
+        game.ClickUntil(EnterGame.X, EnterGame.Y, "LogServer(\"ClickLoginButton\"");
+        game.WaitFor("state=Download", Step);
+        FramePixels early = Shot(game, "the loading screen");
+        FramePixels later = Shot(game, "the loading screen a moment later");
+        int earlyFill = Filled(early), laterFill = Filled(later);
+        Assert.True(laterFill > earlyFill, $"the loading bar went from {earlyFill} to {laterFill} pixels");
+
+        game.WaitFor("demo: main menu on screen", Step);
+        FramePixels menu = Shot(game, "the main menu");
+        PixelBox.AssertInk(menu, "the gold counter", GoldCounter, menu.GetPixel(1010, 50));
+
+        game.ClickUntil(SignButton.X, SignButton.Y, "demo: command sign sent");
+        game.WaitFor("demo: signed in 1 time(s), gold 8900", Step);
+        Thread.Sleep(300);
+        FramePixels signed = Shot(game, "the main menu after signing in");
+        Assert.True(PixelBox.CountDiffering(menu, signed, GoldCounter) > 20, "the gold counter did not change");
+        Assert.Contains("sign", m_Site.Game.Commands);
+        Assert.Empty(game.ErrorLines(LoadNotes));
+
+        // The server drops the session on the next command: the player reconnects, and the
+        // command that was waiting for its answer goes out again on the new session.
+        m_Site.Game.DropOnNextCommand();
+        game.ClickUntil(SignButton.X, SignButton.Y, "demo: command sign sent");
+        game.WaitFor("CloseConnection......", Step);
+        Thread.Sleep(1500);
+        FramePixels offline = Shot(game, "the reconnect prompt");
+        PixelBox.AssertColor(offline, "the prompt", DialogSide, DialogColor, 10);
+        game.Click(ReconnectButton.X, ReconnectButton.Y);
+        game.WaitFor("demo: first sync 2", Step);
+        game.WaitFor("demo: signed in 2 time(s), gold 9000", Step);
+        Assert.Equal(2, m_Site.GameServer.Sessions.Count);
+        Shot(game, "the main menu after the reconnect");
+
+        // A bundle whose bytes no longer match the hash of its entry is refused, and the player
+        // is sent back to the login panel instead of running it.
+        m_Site.BreakBundle("Interface");
+        game.ClickUntil(SettingsButton.X, SettingsButton.Y, "demo: settings shown");
+        game.Click(BackToLogin.X, BackToLogin.Y);
+        game.WaitFor(l => l.Contains("LogServer(\"GetServerList\"") && game.Count("LogServer(\"GetServerList\"") >= 2, "the second server list", Step);
+        game.ClickUntil(EnterGame.X, EnterGame.Y, "LogServer(\"ClickLoginButton\"");
+        game.WaitFor(l => l.Contains("broken_interface") && l.Contains("error:"), "the refused download", Step);
+        Thread.Sleep(1000);
+        FramePixels refused = Shot(game, "the refusal");
+        PixelBox.AssertColor(refused, "the box over the loading screen", DialogSide, DialogColor, 10);
+        game.Click(BoxOk.X, BoxOk.Y);
+        game.WaitFor(l => l.Contains("LogServer(\"GetServerList\"") && game.Count("LogServer(\"GetServerList\"") >= 3, "the login panel again", Step);
+        Assert.DoesNotContain(game.Output.Concat(game.Errors), l => l.Contains("start load cache") && l.Contains("broken_"));
+
+        int code = game.Quit(ReconnectButton.X, ReconnectButton.Y, TimeSpan.FromSeconds(30));
+        Assert.True(code == 0, "leaving the game ended it with " + code + "\n" + game.Log);
+    }
+
+    private FramePixels Shot(RunningGame game, string what)
+    {
+        string path = game.Screenshot(what);
+        string kept = Path.Combine(ShotFolder, Path.GetFileName(path));
+        File.Copy(path, kept, true);
+        return GameProcess.LoadScreenshot(path);
+    }
+
+    private static string ShotFolder
+    {
+        get
+        {
+            string folder = Path.Combine(Path.GetTempPath(), "demo-screenshots");
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+    }
+
+    private static int Filled(FramePixels frame)
+    {
+        int x = BarLeft;
+        while (x < BarRight && Near(frame.GetPixel(x, BarRow), BarFill))
+            x++;
+        return x - BarLeft;
+    }
+
+    private static bool Near(Color32 a, Color32 b) => Math.Abs(a.r - b.r) <= 20 && Math.Abs(a.g - b.g) <= 20 && Math.Abs(a.b - b.b) <= 20;
+}
