@@ -119,6 +119,63 @@ public sealed class DemoWindowTests : IClassFixture<DemoBuildFixture>, IDisposab
         Assert.True(code == 0, "leaving the game ended it with " + code + "\n" + game.Log);
     }
 
+    [WindowFact]
+    public void The_main_menu_is_fitted_to_windows_of_other_sizes_with_its_groups_at_the_edges()
+    {
+        var sizes = new[] { (1280, 720), (1920, 1080), (2400, 1080) };
+        // The three clients run side by side, each logging in on its own.
+        var runs = sizes.Select(size => Task.Run(() =>
+        {
+            string shot = Path.Combine(m_Dir, size.Item1 + "x" + size.Item2 + ".png");
+            var (code, stdout, stderr) = GameProcess.Run(m_Dir, TimeSpan.FromSeconds(150), "--frames", "750", "--hidden",
+                "--width", size.Item1.ToString(), "--height", size.Item2.ToString(), "--data", Path.Combine(m_Dir, "data-" + size.Item1),
+                "--gateway", m_Site.BaseUrl, "--assets", m_Site.AssetsFolder, "--enter-game", "--screenshot", shot);
+            Assert.True(code == 0, $"{size}: the game exited with {code}:\n{stdout}\n{stderr}");
+            Assert.True(stdout.Contains("demo: main menu on screen"), $"{size}: the main menu did not show:\n{stdout}\n{stderr}");
+            File.Copy(shot, Path.Combine(ShotFolder, Path.GetFileName(shot)), true);
+            return GameProcess.LoadScreenshot(shot);
+        })).ToArray();
+        FramePixels[] frames = runs.Select(r => r.GetAwaiter().GetResult()).ToArray();
+
+        FramePixels reference = frames[0];
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            var (w, h) = sizes[i];
+            FramePixels frame = frames[i];
+            Assert.Equal((w, h), (frame.Width, frame.Height));
+            float scale = h / 720f;
+            // The map fills the window to its corners.
+            foreach (var (x, y) in new[] { (2, 2), (w - 3, 2), (2, h - 3), (w - 3, h - 3) })
+                Assert.True(frame.GetPixel(x, y).r + frame.GetPixel(x, y).g + frame.GetPixel(x, y).b > 60, $"{w}x{h}: the corner ({x}, {y}) is black");
+            // Each group keeps its distance to its own edge, in design units.
+            AssertSameAt(reference, frame, $"{w}x{h} the sign-in button", (90, 420), (90 * scale, h / 2f + 60 * scale), scale);
+            AssertSameAt(reference, frame, $"{w}x{h} the gold counter", (1090, 50), (w - 190 * scale, 50 * scale), scale);
+            AssertSameAt(reference, frame, $"{w}x{h} the chat bar", (640, 676), (w / 2f, h - 44 * scale), scale);
+            AssertSameAt(reference, frame, $"{w}x{h} the player's plate", (250, 62), (250 * scale, 62 * scale), scale);
+        }
+    }
+
+    // The patch around a point of the 1280 x 720 frame matches the patch around the other point
+    // of the frame, scaled: the same widget is drawn there, at that scale.
+    private static void AssertSameAt(FramePixels reference, FramePixels frame, string what, (int X, int Y) at, (float X, float Y) to, float scale)
+    {
+        const int radius = 14;
+        long difference = 0;
+        int count = 0;
+        for (int dy = -radius; dy <= radius; dy += 2)
+        {
+            for (int dx = -radius; dx <= radius; dx += 2)
+            {
+                Color32 a = reference.GetPixel(at.X + dx, at.Y + dy);
+                Color32 b = frame.GetPixel((int)MathF.Round(to.X + dx * scale), (int)MathF.Round(to.Y + dy * scale));
+                difference += Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
+                count++;
+            }
+        }
+        double mean = difference / (3.0 * count);
+        Assert.True(mean < 28, $"{what}: the patch at ({to.X:F0}, {to.Y:F0}) differs from the 1280 x 720 one by {mean:F1} on average");
+    }
+
     private FramePixels Shot(RunningGame game, string what)
     {
         string path = game.Screenshot(what);
