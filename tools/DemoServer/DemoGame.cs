@@ -37,7 +37,7 @@ public sealed class DemoGame
     public DemoGame(Action<string>? log = null)
     {
         m_Output = log;
-        Dialogue = new LoginDialogue { Commands = Answer, FirstSyncFor = _ => FirstSync() };
+        Dialogue = new LoginDialogue { Commands = AnswerOn, FirstSyncFor = _ => FirstSync() };
     }
 
     public LoginDialogue Dialogue { get; }
@@ -75,7 +75,21 @@ public sealed class DemoGame
         }
     }
 
-    private string? Answer(ServerSession session, string text)
+    private string? AnswerOn(ServerSession session, string text)
+    {
+        m_Output?.Invoke("session " + session.Number + ": command");
+        if (m_DropOnNextCommand)
+        {
+            m_DropOnNextCommand = false;
+            m_Output?.Invoke("session " + session.Number + ": dropped before answering");
+            session.Drop();
+            return null;
+        }
+        return Answer(text, lines => Dialogue.PushChat(session, lines));
+    }
+
+    /// <summary>The answer to a command text; chat lines go out through <paramref name="pushChat"/>.</summary>
+    public string Answer(string text, Action<string[]> pushChat)
     {
         JsonObject? command;
         try
@@ -89,14 +103,6 @@ public sealed class DemoGame
         string name = command?["cmd"]?.GetValueKind() == JsonValueKind.String ? command["cmd"]!.GetValue<string>() : "";
         lock (m_Lock)
             m_Log.Add(name);
-        m_Output?.Invoke("session " + session.Number + ": command " + name);
-        if (m_DropOnNextCommand)
-        {
-            m_DropOnNextCommand = false;
-            m_Output?.Invoke("session " + session.Number + ": dropped before answering " + name);
-            session.Drop();
-            return null;
-        }
         switch (name)
         {
             case "heroes":
@@ -126,7 +132,7 @@ public sealed class DemoGame
                 string guide;
                 lock (m_Lock)
                     guide = GuideLines[m_GuideLine++ % GuideLines.Length];
-                Dialogue.PushChat(session, Chat(NickName, line), Chat(GuideName, guide));
+                pushChat([Chat(NickName, line), Chat(GuideName, guide)]);
                 return Reply(name, new JsonObject());
             default:
                 return new JsonObject { ["ret"] = -1, ["cmd"] = name }.ToJsonString();
