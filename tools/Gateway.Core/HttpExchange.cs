@@ -81,6 +81,16 @@ internal sealed class HttpExchange
         }
     }
 
+    /// <summary>A head without a length, then a reply that never closes, until the client hangs up or the server stops.</summary>
+    public static async Task WriteEndlessAsync(NetworkStream stream, string contentType, CancellationToken ct)
+    {
+        string head = "HTTP/1.1 200 OK\r\nContent-Type: " + contentType + "; charset=utf-8\r\nConnection: close\r\n\r\n<GatewayZR>";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head), ct);
+        byte[] chunk = Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("<HorseLight>x</HorseLight>", 2500)));
+        while (true)
+            await stream.WriteAsync(chunk, ct);
+    }
+
     /// <summary>"a=1&amp;b=x+y" as decoded fields; the first of a repeated name counts.</summary>
     internal static Dictionary<string, string> Fields(string text)
     {

@@ -147,7 +147,10 @@ public sealed class LocalGateway : IDisposable
                     await Task.Delay(Timeout.Infinite, m_Stop.Token);
                 if (fault.DelayMs > 0)
                     await Task.Delay(fault.DelayMs, m_Stop.Token);
-                await HttpExchange.WriteAsync(stream, status, type, body, m_Stop.Token);
+                if (fault.Endless && status == 200)
+                    await HttpExchange.WriteEndlessAsync(stream, type, m_Stop.Token);
+                else
+                    await HttpExchange.WriteAsync(stream, status, type, body, m_Stop.Token);
             }
             catch (Exception e) when (e is IOException or OperationCanceledException or SocketException or ObjectDisposedException)
             {
@@ -193,7 +196,16 @@ public sealed class LocalGateway : IDisposable
     {
         if (fault.Status != 200)
             return (fault.Status, "text/plain", fault.Body ?? "error " + fault.Status, fault);
-        string body = fault.Body ?? make();
+        string body;
+        try
+        {
+            body = fault.Body ?? make();
+        }
+        catch (ArgumentException e)
+        {
+            // A text no XML can carry (a control character, a stray surrogate): say so rather than hang up.
+            return (500, "text/plain", "the reply cannot be written: " + e.Message, new ReplyFault());
+        }
         return (200, "text/xml", fault.Malformed ? ReplyWriter.Cut(body) : body, fault);
     }
 

@@ -15,6 +15,9 @@ public sealed class ReplyFault
     /// <summary>The reply is cut in the middle of its XML.</summary>
     public bool Malformed { get; set; }
 
+    /// <summary>The body never ends: banner elements as fast as the client takes them, until it hangs up.</summary>
+    public bool Endless { get; set; }
+
     /// <summary>No answer at all until the server stops.</summary>
     public bool Hang { get; set; }
 

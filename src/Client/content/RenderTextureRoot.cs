@@ -6,7 +6,8 @@ using Engine;
 /// inside the panel. There are 24 numbered stages and one for particles, each far from the scene
 /// and from the others, each freed by itself once the object that asked for it is gone. A slot
 /// is freed only by the stage that holds it, so an old stage left from before a
-/// <see cref="Reset"/> cannot free the slot a new stage has taken since.
+/// <see cref="Reset"/> cannot free the slot a new stage has taken since; a stage destroyed by
+/// other means frees its slot too.
 /// </summary>
 public class RenderTextureRoot : Behaviour
 {
@@ -108,6 +109,20 @@ public class RenderTextureRoot : Behaviour
     {
         if (mReleased || mIndex <= 0 || mParent != null)
             return;
+        Release();
+        Main.DestoryDelay(gameObject, 0);
+    }
+
+    // A stage that goes another way (with its scene, or destroyed by a script) never sees its owner
+    // gone: without this its slot would stay taken, and after enough scene changes none would be left.
+    protected override void OnDestroy()
+    {
+        if (!mReleased && mIndex > 0)
+            Release();
+    }
+
+    private void Release()
+    {
         mReleased = true;
         if (mIndex == ParticleIndex)
         {
@@ -122,7 +137,6 @@ public class RenderTextureRoot : Behaviour
             alls.Remove(mIndex);
             mHolders.Remove(mIndex);
         }
-        Main.DestoryDelay(gameObject, 0);
     }
 
     private static RenderTextureRoot? MakeStage(string path)

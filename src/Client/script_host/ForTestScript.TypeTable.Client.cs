@@ -18,8 +18,9 @@ public partial class ForTestScript
         typeof(Crypto.PacketCipher), typeof(Crypto.AssetCipher), typeof(TcpConnection), typeof(RPCManager),
         typeof(LoginService), typeof(Player),
 
-        typeof(ResourceManager), typeof(ResourceManager.ResourceType), typeof(PanelConfrimUpdate), typeof(PanelZRLogin.AssetContent), typeof(DiversePlatformPath),
-        typeof(RenderTextureRoot), typeof(PanelDownloadAndLoading),
+        typeof(ResourceManager), typeof(ResourceManager.ResourceType), typeof(DiversePlatformPath), typeof(RenderTextureRoot),
+        // The loading screen goes in twice; the second entry replaces the first with an equal wrapper.
+        typeof(PanelDownloadAndLoading), typeof(PanelDownloadAndLoading), typeof(PanelConfrimUpdate), typeof(PanelZRLogin.AssetContent),
 
         typeof(PanelZRLogin), typeof(ServerList), typeof(UserSystem), typeof(PanelUser), typeof(PasswordDigest),
         typeof(CorvaneSDK), typeof(HidePopup), typeof(OneTipsBox), typeof(OneTipsTop),

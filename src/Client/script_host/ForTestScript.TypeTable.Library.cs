@@ -1,13 +1,15 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using MORV;
 
 /// <summary>The language library as scripts name it: basic types, arrays, collections and utilities.</summary>
 public partial class ForTestScript
 {
     private static readonly HostTypeEntry[] LibraryTypes =
     [
-        typeof(object), StringWrapper("String"), StringWrapper("string"),
+        typeof(object), StringWrapper("String"), StringWrapper("string"), BuiltIn(typeof(bool), static () => new MVX_Type_Bool()),
+        BuiltIn(typeof(char), static () => new MVX_Type_Char()), BuiltIn(typeof(ushort), static () => new MVX_Type_UShort()),
 
         typeof(int[]), typeof(string[]), typeof(object[]), typeof(byte[]), typeof(char[]), typeof(float[]),
         typeof(int[,]), typeof(float[,]),
@@ -16,7 +18,8 @@ public partial class ForTestScript
 
         typeof(List<int>), typeof(List<ushort>), typeof(List<float>), typeof(List<bool>),
         HostTypeEntry.Named(typeof(List<string>), "List<String>"), typeof(List<string>),
-        typeof(List<Vector2>), typeof(List<Vector3>), typeof(List<Vector2Int>), typeof(List<GameObject>), typeof(List<Transform>),
+        // The list of 3D vectors goes in twice; the second entry replaces the first with an equal wrapper.
+        typeof(List<Vector2>), typeof(List<Vector3>), typeof(List<Vector3>), typeof(List<Vector2Int>), typeof(List<GameObject>), typeof(List<Transform>),
         typeof(List<UILabel>), typeof(List<UISprite>), typeof(List<UITexture>), typeof(List<UIGrid>),
 
         typeof(Dictionary<int, int>), typeof(Dictionary<int, float>), typeof(Dictionary<int, bool>), typeof(Dictionary<int, string>),

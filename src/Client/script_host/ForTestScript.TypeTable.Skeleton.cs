@@ -5,7 +5,7 @@ public partial class ForTestScript
 {
     private static readonly HostTypeEntry[] SkeletonTypes =
     [
-        typeof(SkeletonAnimation), typeof(SkeletonRenderer), typeof(SkeletonAnimation[]), typeof(BoneFollower), typeof(BoneFollower[]),
+        typeof(SkeletonAnimation), typeof(SkeletonRenderer), typeof(SkeletonAnimation[]), typeof(Skeleton), typeof(BoneFollower), typeof(BoneFollower[]),
         typeof(SkeletonUtility), typeof(SkeletonUtilityBone), typeof(SkeletonState), typeof(SkeletonStateData), typeof(TrackEntry),
         typeof(SkeletonClip), typeof(SkeletonEvent), typeof(SkeletonEventData), typeof(Bone), typeof(Slot), typeof(SlotData),
         typeof(Skin), typeof(SkeletonData), typeof(AttachmentType), typeof(SkeletonDataFormat),

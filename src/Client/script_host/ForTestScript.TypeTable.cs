@@ -25,6 +25,13 @@ public partial class ForTestScript
     /// <summary>The string type's wrapper keeps the built-in string type's text semantics under either name.</summary>
     private static HostTypeEntry StringWrapper(string name) => new(typeof(string), name, static (_, n) => new StringHostType(n));
 
+    /// <summary>
+    /// A language type that the environment already knows: a fresh copy of its built-in wrapper,
+    /// since a general host-type wrapper in its place would drop the language's own arithmetic,
+    /// comparison and truth tests for that type.
+    /// </summary>
+    private static HostTypeEntry BuiltIn(Type type, Func<IMVX_Type> make) => new(type, HostTypeEntry.ScriptName(type), (_, _) => make());
+
     private static readonly HostTypeEntry[] ScriptEngineTypes =
     [
         typeof(MVX_Environment), typeof(List<MVX_Environment>), typeof(IMVX_Type), typeof(IList<IMVX_Type>),

@@ -51,6 +51,8 @@ public static class Application
         }
     }
 
+    public static SystemLanguage systemLanguage => SystemLanguages.Of(System.Globalization.CultureInfo.CurrentUICulture);
+
     public static NetworkReachability internetReachability
     {
         get

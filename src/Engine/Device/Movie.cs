@@ -20,6 +20,10 @@ public static class Movie
         s_Player.Play(full, background, cancelOnInput);
     }
 
+    /// <summary>The player shows no controls of its own: every mode but the hidden one lets input end the movie.</summary>
+    public static void PlayFullScreen(string path, Color background, MovieControlMode mode) =>
+        PlayFullScreen(path, background, mode != MovieControlMode.Hidden);
+
     public static void Stop() => s_Player.Stop();
 
     internal static void Reset() => s_Player = new LocalMoviePlayer();

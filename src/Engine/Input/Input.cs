@@ -40,6 +40,12 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) { Sync(); return s_Down.Contains(key); }
     public static bool GetKeyUp(KeyCode key) { Sync(); return s_Up.Contains(key); }
 
+    /// <summary>Fingers on the screen this frame: none, since the window takes mouse and keyboard only.</summary>
+    public static int touchCount => 0;
+
+    public static Touch GetTouch(int index) =>
+        throw new ArgumentOutOfRangeException(nameof(index), $"touch {index} is outside the {touchCount} touches of this frame");
+
     public static bool GetMouseButton(int button) => IsMouseButton(button) && GetKey(MouseKey(button));
     public static bool GetMouseButtonDown(int button) => IsMouseButton(button) && GetKeyDown(MouseKey(button));
     public static bool GetMouseButtonUp(int button) => IsMouseButton(button) && GetKeyUp(MouseKey(button));

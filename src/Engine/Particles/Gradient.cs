@@ -9,6 +9,13 @@ public sealed class Gradient
     public GradientColorKey[] colorKeys = Array.Empty<GradientColorKey>();
     public GradientAlphaKey[] alphaKeys = Array.Empty<GradientAlphaKey>();
 
+    // Keys put straight into the fields (a template writes them so) come in any order: they are
+    // read through a sorted copy, made again whenever a field holds another array.
+    [NonSerialized] private GradientColorKey[]? m_ColorsFrom;
+    [NonSerialized] private GradientColorKey[] m_Colors = Array.Empty<GradientColorKey>();
+    [NonSerialized] private GradientAlphaKey[]? m_AlphasFrom;
+    [NonSerialized] private GradientAlphaKey[] m_Alphas = Array.Empty<GradientAlphaKey>();
+
     public Gradient() { }
 
     public Gradient(GradientColorKey[] colorKeys, GradientAlphaKey[] alphaKeys) => SetKeys(colorKeys, alphaKeys);
@@ -24,7 +31,7 @@ public sealed class Gradient
     public Color Evaluate(float time)
     {
         var c = Color.white;
-        var keys = colorKeys;
+        var keys = SortedColors();
         if (keys.Length > 0)
         {
             int i = 0;
@@ -33,7 +40,7 @@ public sealed class Gradient
             else if (i == keys.Length) c = keys[^1].color;
             else c = Color.Lerp(keys[i - 1].color, keys[i].color, Between(keys[i - 1].time, keys[i].time, time));
         }
-        var alphas = alphaKeys;
+        var alphas = SortedAlphas();
         float a = 1;
         if (alphas.Length > 0)
         {
@@ -45,6 +52,19 @@ public sealed class Gradient
         }
         c.a = a;
         return c;
+    }
+
+    private GradientColorKey[] SortedColors() => Sorted(colorKeys, ref m_ColorsFrom, ref m_Colors, static (a, b) => a.time.CompareTo(b.time));
+
+    private GradientAlphaKey[] SortedAlphas() => Sorted(alphaKeys, ref m_AlphasFrom, ref m_Alphas, static (a, b) => a.time.CompareTo(b.time));
+
+    private static T[] Sorted<T>(T[]? keys, ref T[]? from, ref T[] sorted, Comparison<T> byTime)
+    {
+        if (ReferenceEquals(from, keys)) return sorted;
+        from = keys;
+        sorted = keys is null ? Array.Empty<T>() : (T[])keys.Clone();
+        Array.Sort(sorted, byTime);
+        return sorted;
     }
 
     private static float Between(float t0, float t1, float t) => t1 > t0 ? Math.Clamp((t - t0) / (t1 - t0), 0, 1) : 1;

@@ -10,6 +10,9 @@ internal static class Physics2DWorld
     private static HashSet<(Collider2D, Collider2D)> s_Contacts = new();
     private static HashSet<(Collider2D, Collider2D)> s_Next = new();
 
+    /// <summary>The enabled colliders, in the order they were enabled.</summary>
+    internal static IReadOnlyList<Collider2D> colliders => s_Colliders;
+
     internal static void Reset()
     {
         s_Colliders.Clear();

@@ -13,6 +13,9 @@ public sealed class Camera : Behaviour
     [NonSerialized] internal int m_Order;
 
     public float orthographicSize = 5;
+
+    /// <summary>Vertical view angle in degrees, kept for scripts: the camera draws orthographically.</summary>
+    public float fieldOfView = 60;
     public Color backgroundColor = new(0, 0, 0, 0);
     public CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
 

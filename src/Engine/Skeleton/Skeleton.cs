@@ -12,6 +12,8 @@ public sealed class Skeleton
     public Skeleton(SkeletonData data)
     {
         this.data = data ?? throw new ArgumentNullException(nameof(data));
+        // Data written in a template, or changed by a script, may hold nulls too.
+        data.Tidy();
         var byName = new Dictionary<string, Bone>(StringComparer.Ordinal);
         foreach (var bd in data.bones)
         {

@@ -38,6 +38,48 @@ public sealed class SkeletonData
     {
         var data = (SkeletonData)TemplateValues.ReadStandalone(json, typeof(SkeletonData), "skeleton");
         data.format = SkeletonDataFormat.Json;
+        data.Tidy();
         return data;
+    }
+
+    /// <summary>
+    /// Reads a null name as "" and a null list as empty, and drops null entries: a file or
+    /// template that writes null must not break every frame of the skeleton that uses it.
+    /// </summary>
+    internal void Tidy()
+    {
+        name ??= "";
+        defaultSkin ??= "";
+        bones = Kept(bones);
+        foreach (var b in bones) { b.name ??= ""; b.parent ??= ""; }
+        slots = Kept(slots);
+        foreach (var s in slots) { s.name ??= ""; s.bone ??= ""; s.attachment ??= ""; }
+        skins = Kept(skins);
+        foreach (var skin in skins)
+        {
+            skin.name ??= "";
+            skin.attachments = Kept(skin.attachments);
+            foreach (var a in skin.attachments) { a.slot ??= ""; a.name ??= ""; }
+        }
+        animations = Kept(animations);
+        foreach (var clip in animations)
+        {
+            clip.name ??= "";
+            clip.boneKeys = Kept(clip.boneKeys);
+            foreach (var k in clip.boneKeys) k.bone ??= "";
+            clip.attachmentKeys = Kept(clip.attachmentKeys);
+            foreach (var k in clip.attachmentKeys) { k.slot ??= ""; k.attachment ??= ""; }
+            clip.eventKeys = Kept(clip.eventKeys);
+            foreach (var k in clip.eventKeys) { k.name ??= ""; k.stringValue ??= ""; }
+        }
+        events = Kept(events);
+        foreach (var e in events) { e.name ??= ""; e.stringValue ??= ""; }
+    }
+
+    private static List<T> Kept<T>(List<T>? list) where T : class
+    {
+        if (list is null) return new List<T>();
+        list.RemoveAll(static x => x is null);
+        return list;
     }
 }

@@ -140,6 +140,31 @@ public sealed class RenderTextureRootTests : IDisposable
     }
 
     [Fact]
+    public void Stages_destroyed_with_their_scene_or_by_a_script_give_their_slots_back()
+    {
+        SceneManager.Register("stage scene", _ => { });
+        Transform owner = new GameObject("kept owner").transform;
+        EngineObject.DontDestroyOnLoad(owner.gameObject);
+        for (int i = 1; i <= 24; i++)
+            Assert.Equal(i, RenderTextureRoot.NewInstance(owner, new GameObject("model" + i)));
+        Assert.Equal(1, RenderTextureRoot.NewInstanceParticle(owner, new GameObject("sparks")));
+        mRig.Host.Step(1);
+
+        SceneManager.LoadScene("stage scene");
+        mRig.Host.Step(1);
+        Assert.Empty(RenderTextureRoot.alls);
+        Assert.False(RenderTextureRoot.showingParticle);
+
+        var model = new GameObject("again");
+        Assert.Equal(1, RenderTextureRoot.NewInstance(owner, model));
+        Assert.Equal(2, RenderTextureRoot.NewInstance(owner, new GameObject("second")));
+        EngineObject.Destroy(model.transform.root.gameObject);
+        mRig.Host.Step(1);
+        Assert.Equal(new[] { 2 }, RenderTextureRoot.alls.Keys);
+        Assert.Equal(1, RenderTextureRoot.NewInstance(owner, new GameObject("third")));
+    }
+
+    [Fact]
     public void Free_slots_are_taken_lowest_first_and_none_are_left_after_twenty_four()
     {
         RenderTextureRoot.alls[1] = 1;

@@ -65,4 +65,29 @@ public sealed class ScriptVisibleEffectsTests : IDisposable
         label.AddComponent<UILabel>();
         Assert.Equal("+42", Call("Count", label));
     }
+
+    [Fact]
+    public void A_script_starts_tweens_with_fractional_times_and_reads_the_live_skeleton()
+    {
+        mScope.Load("Effects", @"class Effects {
+            public static string Count(GameObject label) {
+                TweenNumber t = TweenNumber.Begin(label, 0.5, 40);
+                TweenMaterialDissolve d = TweenMaterialDissolve.Begin(label, 1.5, 0, 0.25);
+                return t.duration + "":"" + d.delay;
+            }
+            public static string Pose(SkeletonAnimation sa) {
+                Skeleton sk = sa.skeleton;
+                sk.SetAttachment(""body"", """");
+                return sk.FindBone(""root"").data.name + "":"" + sk.FindSlot(""body"").data.name;
+            }
+        }");
+        var label = new GameObject("score");
+        label.AddComponent<UILabel>();
+        Assert.Equal("0.5:0.25", Call("Count", label));
+        mScope.Host.Step(6, 0.1f);
+        Assert.Equal("+40", label.GetComponent<UILabel>()!.text);
+        SkeletonAnimation skeleton = Skeletons.Character(new GameObject("hero"));
+        Assert.Equal("root:body", Call("Pose", skeleton));
+        Assert.Null(skeleton.skeleton!.FindSlot("body")!.attachment);
+    }
 }

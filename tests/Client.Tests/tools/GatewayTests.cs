@@ -78,6 +78,18 @@ public sealed class GatewayTests : IDisposable
         Assert.Equal("维护中", maintenance.Maintain);
     }
 
+    [Theory]
+    [InlineData("\u0001")]
+    [InlineData("\uFFFE")]
+    public void A_configuration_that_no_XML_can_carry_is_answered_with_a_server_error_not_a_dropped_connection(string name)
+    {
+        mGateway.Configure(c => c.Servers[0].Name = "龙" + name);
+        var (status, body) = Get("GatewayZR.php");
+
+        Assert.Equal(500, status);
+        Assert.StartsWith("the reply cannot be written:", body);
+    }
+
     [Fact]
     public void The_server_state_script_lists_the_content_or_answers_its_text()
     {

@@ -127,4 +127,19 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(new Color(0.5f, 0, 0.5f, 1), g.Evaluate(0.5f));
         Assert.Equal(Color.white, new Gradient().Evaluate(0.3f));
     }
+
+    [Fact]
+    public void Gradient_keys_set_straight_into_their_fields_count_in_time_order_and_none_as_no_keys()
+    {
+        // As a template writes them: into the fields, in the order written.
+        var g = new Gradient
+        {
+            colorKeys = new[] { new GradientColorKey(Color.blue, 1), new GradientColorKey(Color.red, 0) },
+            alphaKeys = new[] { new GradientAlphaKey(0, 1), new GradientAlphaKey(1, 0) },
+        };
+        Assert.Equal(new Color(0.75f, 0, 0.25f, 0.75f), g.Evaluate(0.25f));
+        g.colorKeys = null!;
+        g.alphaKeys = null!;
+        Assert.Equal(Color.white, g.Evaluate(0.5f));
+    }
 }

@@ -152,4 +152,34 @@ public sealed class SkeletonTests : IDisposable
         Assert.Equal(40, data.FindAnimation("jump")!.boneKeys[0].y);
         Assert.Throws<TemplateException>(() => SkeletonData.FromJson("{ \"bones\": 3 }"));
     }
+
+    [Theory]
+    [InlineData("""{ "name": null, "bones": null, "slots": null, "skins": null, "animations": null, "events": null, "defaultSkin": null }""")]
+    [InlineData("""{ "bones": [ null, { "name": null, "parent": null } ], "slots": [ null, { "name": "s", "bone": null, "attachment": null } ] }""")]
+    [InlineData("""{ "slots": [ { "name": "s", "attachment": "x" } ], "skins": [ null, { "name": null, "attachments": [ null, { "slot": null, "name": null } ] }, { "attachments": null } ] }""")]
+    [InlineData("""{ "animations": [ null, { "name": "walk", "duration": 1, "boneKeys": [ null, { "bone": null, "time": 0.5 } ], "attachmentKeys": [ { "slot": null, "attachment": null } ], "eventKeys": [ null, { "name": null, "time": 0.1, "stringValue": null } ] }, { "name": null, "boneKeys": null, "attachmentKeys": null, "eventKeys": null } ], "events": [ null, { "name": null, "stringValue": null } ] }""")]
+    public void Skeleton_data_with_nulls_for_its_names_and_lists_plays_as_if_they_were_empty(string json)
+    {
+        var failures = new List<string>();
+        Action<LogType, string> onLog = (type, text) => { if (type is LogType.Exception or LogType.Error) failures.Add(text); };
+        EngineLog.messageLogged += onLog;
+        try
+        {
+            var go = new GameObject("odd");
+            go.AddComponent<MeshRenderer>();
+            var sa = go.AddComponent<SkeletonAnimation>();
+            sa.skeletonData = SkeletonData.FromJson(json);
+            sa.loop = true;
+            sa.AnimationName = "walk";
+            sa.Initialize(true);
+            m_Host.Step(10, 0.1f);
+            Assert.NotNull(sa.skeleton);
+            Assert.Equal(0, go.GetComponent<MeshRenderer>()!.geometry.triangleCount);
+        }
+        finally
+        {
+            EngineLog.messageLogged -= onLog;
+        }
+        Assert.Empty(failures);
+    }
 }

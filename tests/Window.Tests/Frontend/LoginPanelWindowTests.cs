@@ -101,9 +101,9 @@ public sealed class LoginPanelWindowTests : IDisposable
 
         frame = Host.Capture();
         PixelBox.AssertColor(frame, "the popup's frame", new Rect(150, 600, 200, 50), PopupFrame, 8, 1);
-        PixelBox.AssertColor(frame, "the group tab that is off", new Rect(170, 120, 30, 50), TabOff, 8, 1);
-        PixelBox.AssertColor(frame, "the recommended tab that is on", new Rect(170, 262, 30, 50), Paper, 8, 1);
-        PixelBox.AssertInk(frame, "the recommended tab's name", new Rect(190, 278, 120, 22), Paper);
+        PixelBox.AssertColor(frame, "the recommended tab that is on, first", new Rect(170, 120, 30, 50), Paper, 8, 1);
+        PixelBox.AssertInk(frame, "the recommended tab's name", new Rect(190, 136, 120, 22), Paper);
+        PixelBox.AssertColor(frame, "the group tab that is off", new Rect(170, 192, 30, 50), TabOff, 8, 1);
         PixelBox.AssertColor(frame, "the first cell", new Rect(430, 150, 200, 10), Paper, 8, 0);
         PixelBox.AssertColor(frame, "the second cell", new Rect(760, 150, 200, 10), Paper, 8, 0);
         PixelBox.AssertInk(frame, "the first cell's name", new Rect(545, 178, 120, 28), Paper);

@@ -8,10 +8,14 @@ namespace Window.Tests.Support;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute() => Skip = SkipReason();
+
+    /// <summary>Why a window test cannot run here, or none when it must or can.</summary>
+    internal static string? SkipReason()
     {
-        if (Environment.GetEnvironmentVariable("WINDOW_TESTS") == "required") return;
-        if (DisplayProbe.Problem() is { } problem)
-            Skip = problem + " - window tests run under xvfb-run (bash test.sh does this)";
+        if (Environment.GetEnvironmentVariable("WINDOW_TESTS") == "required") return null;
+        return DisplayProbe.Problem() is { } problem
+            ? problem + " - window tests run under xvfb-run (bash test.sh does this)"
+            : null;
     }
 }

@@ -9,7 +9,7 @@ namespace Window.Tests.UI;
 /// The system banner, made from the template the game ships, caught mid-roll in the 320 x 240 test
 /// window. The scene's design width is 800 units, so the window shows 2.5 units a pixel with design
 /// (0, 0) at pixel (160, 120): the strip (820 x 60 at y 250) spans pixel rows 8..32, its clipping
-/// region (720 wide) pixel columns 16..304, and the 32-unit text is about 13 pixels high.
+/// region (720 wide) pixel columns 16..304, and the 36-unit text is about 14 pixels high.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class BannerWindowTests : IDisposable
@@ -79,12 +79,13 @@ public sealed class BannerWindowTests : IDisposable
         Host.Run(1);
         PanelZRHorseLight banner = PanelZRHorseLight.mInstance!;
 
-        // 2.7 s into the roll the label's left end is at 360 - 182.5 x 2.7 = -133 units, pixel column 107.
+        // 2.7 s into the roll the label's left end is at 360 - 182.5 x 2.7 = -133 units, pixel column 107;
+        // the text ends where the label's own width (247 units) does, at pixel column 206.
         FramePixels frame = Roll(banner, Text, 2.7f);
         Assert.Equal(-132.75f, banner.msg!.transform.localPosition.x, 2);
         PixelBox.AssertInk(frame, "the announcement's characters", new Rect(108, 14, 88, 13), Strip, minFraction: 0.15);
         PixelBox.AssertColor(frame, "the strip between the icon and the text", new Rect(16, 12, 88, 16), Strip);
-        PixelBox.AssertColor(frame, "the strip right of the text", new Rect(202, 12, 98, 16), Strip);
+        PixelBox.AssertColor(frame, "the strip right of the text", new Rect(207, 12, 93, 16), Strip);
         PixelBox.AssertEmpty(frame, "the window below the strip", new Rect(0, 40, 320, 60), WindowFixture.Background);
 
         // Other characters of the same count draw other strokes in the same place: glyphs, not boxes.

@@ -59,7 +59,8 @@ public class HidePopup : Behaviour
             isStart = false;
             return;
         }
-        foreach (UITweener tween in mTweens!)
+        // A hide flagged from outside before any hide found the tweens has none to wait for.
+        foreach (UITweener tween in mTweens ?? Enumerable.Empty<UITweener>())
         {
             if (tween && tween.tweenGroup == tweenGroup && tween.enabled)
                 return;

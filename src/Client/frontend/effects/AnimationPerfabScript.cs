@@ -15,8 +15,8 @@ public class AnimationPerfabScript : Behaviour
     public float moveSpeed;
     public float scale = 1f;
     public float flyWidth;
-    public bool flyAngle = true;
-    public bool rotation;
+    public float flyAngle = 1f;
+    public float rotation;
     public bool upAndDown;
 
     /// <summary>Removes the object now.</summary>

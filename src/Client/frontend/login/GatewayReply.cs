@@ -101,7 +101,7 @@ public sealed class GatewayReply
         {
             return new DynNetGroup(json);
         }
-        catch (InvalidCastException e)
+        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException)
         {
             throw new ReplyFormatException("NewNotice: " + e.Message);
         }

@@ -9,6 +9,12 @@ public partial class PanelZRLogin
     public const string VersionPlaceholder = "V-.-.-- -- -";
     public const string ConnectFailKey = "MSG_CONNECT_FAIL";
 
+    /// <summary>
+    /// The largest gateway reply taken. Real ones are well under a megabyte; a body that kept
+    /// coming would otherwise fill memory until the time-out.
+    /// </summary>
+    public const int MaxReplyBytes = 8 * 1024 * 1024;
+
     /// <summary>Seconds the gateway and server-state requests may take.</summary>
     internal static int RequestTimeout = 30;
 
@@ -39,8 +45,23 @@ public partial class PanelZRLogin
         Logger.LogInfo("CorGetServerList:" + url);
         using WebRequest request = WebRequest.Get(url);
         request.timeout = RequestTimeout;
-        yield return request.Send();
+        request.Send();
+        bool tooLarge = false;
+        while (!request.isDone)
+        {
+            if (!tooLarge && request.downloadedBytes > MaxReplyBytes)
+            {
+                tooLarge = true;
+                request.Abort();
+            }
+            yield return null;
+        }
 
+        if (tooLarge)
+        {
+            GatewayFailed("reply larger than " + MaxReplyBytes.ToString(CultureInfo.InvariantCulture) + " bytes");
+            yield break;
+        }
         if (request.error.Length > 0)
         {
             GatewayFailed(request.error);

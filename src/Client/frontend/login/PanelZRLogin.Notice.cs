@@ -17,7 +17,8 @@ public partial class PanelZRLogin
             DynNetObject? record = notices.GetChild(i);
             if (record == null)
                 continue;
-            int number = record.GetInt("maxLoginNum", 0);
+            if (!TryNoticeNumber(record, out int number))
+                continue;
             if (stored < number)
             {
                 Prefs.SetInt("MaxNoticeNum", number);
@@ -26,6 +27,22 @@ public partial class PanelZRLogin
             }
         }
         return false;
+    }
+
+    /// <summary>The notice's number; one the gateway sent as no whole number is passed over, so the notices after it still count.</summary>
+    private static bool TryNoticeNumber(DynNetObject record, out int number)
+    {
+        try
+        {
+            number = record.GetInt("maxLoginNum", 0);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            Logger.LogWarning("CheckIsNewNotice:" + e.Message);
+            number = 0;
+            return false;
+        }
     }
 
     private void OnClickOpenNotice()

@@ -17,6 +17,12 @@ internal static class ReplyXml
         IgnoreWhitespace = true,
     };
 
+    /// <summary>
+    /// Deepest element nesting taken. Real replies are four levels deep; reading the text of an
+    /// element thousands deep would overflow the stack and end the process.
+    /// </summary>
+    internal const int MaxDepth = 64;
+
     private static readonly string[] KindNames = Enum.GetNames<ResourceManager.ResourceType>();
 
     internal static XmlDocument Load(string text)
@@ -24,6 +30,7 @@ internal static class ReplyXml
         var doc = new XmlDocument { XmlResolver = null, PreserveWhitespace = false };
         try
         {
+            CheckDepth(text ?? "");
             using var reader = XmlReader.Create(new StringReader(text ?? ""), Settings);
             doc.Load(reader);
         }
@@ -32,6 +39,17 @@ internal static class ReplyXml
             throw new ReplyFormatException("not well-formed XML: " + e.Message);
         }
         return doc;
+    }
+
+    /// <summary>One quick pass over the text before any of it is built into a document.</summary>
+    private static void CheckDepth(string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text), Settings);
+        while (reader.Read())
+        {
+            if (reader.Depth > MaxDepth)
+                throw new ReplyFormatException("elements nested deeper than " + MaxDepth + " levels");
+        }
     }
 
     /// <summary>The first element of that name anywhere in the document, in document order, or none.</summary>

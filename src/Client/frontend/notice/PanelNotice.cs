@@ -156,8 +156,7 @@ public class PanelNotice : Behaviour
         string content = NoticeRecord.Text(record, "msgContent");
         if (content.Length > 0)
             text = string.Format(ParagraphFormat, content);
-        int count = record.GetInt("sonNewsNum", 0);
-        for (int k = 1; k <= count; k++)
+        foreach (int k in NoticeRecord.SubItems(record))
         {
             string item = GetSonNewsTitleAndContent(newsIndex, k);
             if (item.Length > 0)

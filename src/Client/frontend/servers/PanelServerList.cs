@@ -28,6 +28,8 @@ public class PanelServerList : Behaviour
         GameObject? tabs = gridServerSelect ? gridServerSelect!.gameObject : null;
         if (tabs == null)
             return;
+        if (gridServerSelect!.sorting == UIGridSorting.Custom)
+            gridServerSelect.onCustomSort ??= CompareTabs;
         if (hub.gServerList.Keys.Any(UserSystem.loginedAccountLvAndHeadicon.ContainsKey))
             OneServerSelect.NewInstance(tabs, OneServerSelect.MyServersKey, "");
         foreach (KeyValuePair<int, SortedDictionary<int, ServerList>> group in hub.gServers)
@@ -50,6 +52,27 @@ public class PanelServerList : Behaviour
             }
         }
         gridServerSelect!.Reposition();
+    }
+
+    /// <summary>
+    /// The tab column's order when its template asks for a custom one: the recommended tab, my
+    /// servers, then the groups from the highest number down, the order the tabs' names
+    /// ("OneServerSelect_0", "_1", then 2147483647 minus the group) give in a name sort that puts
+    /// the underscore before digits.
+    /// </summary>
+    internal static int CompareTabs(Transform a, Transform b) => TabRank(a).CompareTo(TabRank(b));
+
+    private static long TabRank(Transform t)
+    {
+        OneServerSelect? tab = t.GetComponent<OneServerSelect>();
+        if (!tab)
+            return long.MaxValue;
+        return tab!.mServerIndex switch
+        {
+            OneServerSelect.RecommendedKey => long.MinValue,
+            OneServerSelect.MyServersKey => long.MinValue + 1,
+            int group => -(long)group,
+        };
     }
 
     protected override void Start() => StartRoutine(CorStart());

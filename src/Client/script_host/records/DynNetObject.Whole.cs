@@ -24,6 +24,9 @@ public partial class DynNetObject
         mData = new Hashtable(ht);
     }
 
+    /// <summary>The entries' names as stored (after any alias); none for a record made from a text that was no JSON object.</summary>
+    internal IEnumerable<string> StoredKeys => mData?.Keys.OfType<string>() ?? Enumerable.Empty<string>();
+
     /// <summary>An unregistered copy with the same class, the net id "clone" and a shallow copy of the entries.</summary>
     public DynNetObject Clone() => new() { ClassID = ClassID, RPCNetID = "clone", mData = new Hashtable(Data) };
 

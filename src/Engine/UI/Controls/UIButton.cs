@@ -12,7 +12,27 @@ public sealed class UIButton : Behaviour
     /// <summary>The object whose widget is tinted; the button's own object when null.</summary>
     public GameObject? tweenTarget;
 
-    public Color defaultColor = Color.white;
+    private Color m_DefaultColor = Color.white;
+    private bool m_DefaultKnown;
+
+    /// <summary>
+    /// The colour shown when neither pressed nor disabled: the target widget's own colour, taken
+    /// before the button first tints it, unless set.
+    /// </summary>
+    public Color defaultColor
+    {
+        get
+        {
+            TakeDefault();
+            return m_DefaultColor;
+        }
+        set
+        {
+            m_DefaultColor = value;
+            m_DefaultKnown = true;
+        }
+    }
+
     public Color pressed = new(0.72f, 0.72f, 0.72f, 1);
     public Color disabledColor = Color.gray;
 
@@ -56,8 +76,19 @@ public sealed class UIButton : Behaviour
 
     private void Tint(Color c)
     {
-        var target = tweenTarget ? tweenTarget! : m_GameObject;
-        var w = target.GetComponent<UIWidget>();
+        TakeDefault();
+        var w = TargetWidget();
         if (w is not null) w.color = c;
     }
+
+    private void TakeDefault()
+    {
+        if (m_DefaultKnown) return;
+        var w = TargetWidget();
+        if (w is null) return;
+        m_DefaultColor = w.color;
+        m_DefaultKnown = true;
+    }
+
+    private UIWidget? TargetWidget() => (tweenTarget ? tweenTarget! : m_GameObject).GetComponent<UIWidget>();
 }

@@ -9,6 +9,7 @@ public sealed class UIInput : Behaviour
 {
     public UILabel? label;
     public UIInputType inputType = UIInputType.Standard;
+    public UIKeyboardType keyboardType = UIKeyboardType.Default;
 
     /// <summary>Most characters kept; 0 for no limit.</summary>
     public int characterLimit;

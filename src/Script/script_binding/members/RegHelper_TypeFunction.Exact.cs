@@ -13,7 +13,8 @@ public partial class RegHelper_TypeFunction
     {
         try
         {
-            return owner.GetMethod(name, PublicAll, null, types!, null);
+            var m = owner.GetMethod(name, PublicAll, null, types!, null);
+            return m is { IsGenericMethodDefinition: true } ? null : m;
         }
         catch (AmbiguousMatchException)
         {

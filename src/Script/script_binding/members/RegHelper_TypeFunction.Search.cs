@@ -70,6 +70,8 @@ public partial class RegHelper_TypeFunction
             index = new Dictionary<string, List<MethodInfo>>(StringComparer.Ordinal);
             foreach (var m in type.GetMethods(PublicAll))
             {
+                // A generic method cannot be called without its type arguments; named with them it is FindGeneric's.
+                if (m.IsGenericMethodDefinition) continue;
                 string key = m.IsStatic ? "s=" + m.Name : m.Name;
                 if (!index.TryGetValue(key, out var list)) index[key] = list = new List<MethodInfo>();
                 list.Add(m);

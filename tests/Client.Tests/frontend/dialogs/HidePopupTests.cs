@@ -106,6 +106,16 @@ public sealed class HidePopupTests : IDisposable
     }
 
     [Fact]
+    public void A_hide_flagged_from_outside_before_any_hide_found_tweens_ends_on_the_next_frame()
+    {
+        mClose.isStart = true;
+        mRig.Host.Step();
+        Assert.False(mPanel.activeSelf);
+        Assert.False(mClose.isStart);
+        Assert.Null(mClose.mTweens);
+    }
+
+    [Fact]
     public void A_close_control_that_is_to_go_after_hiding_destroys_its_own_object_only()
     {
         GameObject button = mClose.gameObject;

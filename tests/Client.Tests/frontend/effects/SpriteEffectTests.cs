@@ -121,4 +121,17 @@ public sealed class SpriteEffectTests : IDisposable
         mRig.Host.Step();
         Assert.False(forced);
     }
+
+    [Fact]
+    public void Effect_settings_carry_their_flight_numbers_as_written_or_their_defaults()
+    {
+        var plain = new GameObject("plain").AddComponent<AnimationPerfabScript>();
+        Assert.Equal((0f, 1f, 0f, 1f, 0f, false), (plain.moveSpeed, plain.scale, plain.flyWidth, plain.flyAngle, plain.rotation, plain.upAndDown));
+        GameObject template = PanelTemplate.FromJson("""
+            { "name": "Arrow", "components": [ { "type": "AnimationPerfabScript",
+              "fields": { "moveSpeed": 300, "flyWidth": 20, "flyAngle": 1.5, "rotation": 45, "upAndDown": true } } ] }
+            """);
+        var written = template.GetComponent<AnimationPerfabScript>()!;
+        Assert.Equal((300f, 20f, 1.5f, 45f, true), (written.moveSpeed, written.flyWidth, written.flyAngle, written.rotation, written.upAndDown));
+    }
 }

@@ -113,6 +113,8 @@ public sealed class GatewayFlowTests : IDisposable
         { "XML cut half-way", c => c.GatewayFault.Malformed = true },
         { "a number that is none", c => c.GatewayFault.Body = "<r><Version>1</Version><Server><Server_Id>5x</Server_Id></Server></r>" },
         { "a document type", c => c.GatewayFault.Body = "<!DOCTYPE r [<!ENTITY a \"aaaa\">]><r><Version>&a;</Version></r>" },
+        { "a notice whose class id is no number", c => c.NoticesJson = "[{\"id\":1,\"ClassID\":\"x\"}]" },
+        { "a notice whose class id is out of range", c => c.NoticesJson = "[{\"id\":1,\"ClassID\":1e30}]" },
     };
 
     [Theory]
@@ -134,6 +136,7 @@ public sealed class GatewayFlowTests : IDisposable
         mRig.Gateway.Configure(c =>
         {
             c.GatewayFault = new ReplyFault();
+            c.NoticesJson = healthy.NoticesJson;
             c.Servers.Clear();
             c.Servers.AddRange(healthy.Servers);
         });
@@ -156,6 +159,20 @@ public sealed class GatewayFlowTests : IDisposable
         Assert.Equal("连接失败", Box()!.labelContent!.text);
         Assert.True(mRig.Logged(LogSeverity.Error, "CorGetServerList error=Request timeout"));
         Assert.False(panel.initDone);
+    }
+
+    [Fact]
+    public void A_reply_that_grows_past_the_largest_one_taken_is_cut_off_and_offers_the_retry()
+    {
+        // Without the cap a body that never ends fills memory until the time-out.
+        PanelZRLogin.RequestTimeout = 1;
+        mRig.Gateway.Configure(c => c.GatewayFault.Endless = true);
+        PanelZRLogin panel = mRig.OpenAndAsk();
+
+        Assert.Equal("连接失败", Box()!.labelContent!.text);
+        Assert.True(mRig.Logged(LogSeverity.Error, "CorGetServerList error=reply larger than " + PanelZRLogin.MaxReplyBytes + " bytes"));
+        Assert.False(panel.initDone);
+        Assert.DoesNotContain(mRig.Root.Scope.Log.Lines, l => l.Text.StartsWith("CorGetServerList:cb", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -119,4 +119,19 @@ public sealed class GatewayReplyTests
         var e = Assert.Throws<ReplyFormatException>(() => GatewayReply.Parse(bomb));
         Assert.Contains("DTD", e.Message);
     }
+
+    /// <summary>A reply whose innermost element of <paramref name="path"/> holds elements <paramref name="depth"/> deep.</summary>
+    internal static string Nested(int depth, params string[] path) =>
+        "<r>" + string.Concat(path.Select(p => "<" + p + ">")) + string.Concat(Enumerable.Repeat("<a>", depth)) + "x"
+        + string.Concat(Enumerable.Repeat("</a>", depth)) + string.Concat(path.Reverse().Select(p => "</" + p + ">")) + "</r>";
+
+    [Fact]
+    public void A_reply_nested_far_deeper_than_any_real_one_is_refused_before_its_texts_are_read()
+    {
+        // Reading the text of such an element would overflow the stack and end the process.
+        var e = Assert.Throws<ReplyFormatException>(() => GatewayReply.Parse(Nested(1_000_000, "Version")));
+        Assert.Contains("nested", e.Message);
+
+        Assert.Equal("x", GatewayReply.Parse(Nested(20, "Version")).Version);
+    }
 }

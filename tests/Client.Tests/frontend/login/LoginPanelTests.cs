@@ -81,6 +81,19 @@ public sealed class LoginPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_notice_whose_number_cannot_be_read_is_passed_over_with_a_warning_and_a_later_one_still_opens_the_board()
+    {
+        mRig.Gateway.Configure(c => c.NoticesJson = "[{\"id\":1,\"maxLoginNum\":\"soon\"},{\"id\":2,\"maxLoginNum\":1e30},{\"id\":3,\"maxLoginNum\":5}]");
+        Prefs.SetInt("MaxNoticeNum", 2);
+
+        PanelZRLogin panel = mRig.OpenAndAsk();
+
+        Assert.True(panel.noticeGo && panel.noticeGo!.activeSelf);
+        Assert.Equal(5, Prefs.GetInt("MaxNoticeNum", 0));
+        Assert.Contains(mRig.Root.Scope.Log.Lines, l => l.Severity == LogSeverity.Warning && l.Text.StartsWith("CheckIsNewNotice:", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_rule_window_shows_the_agreement_the_privacy_guide_or_the_age_tip_scrolled_to_the_top()
     {
         mRig.Root.Scope.AddCsv("ST_Localization", LoginRig.Localization

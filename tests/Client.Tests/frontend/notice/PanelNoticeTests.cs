@@ -58,6 +58,11 @@ public sealed class PanelNoticeTests : IDisposable
         // Sub-items past the count are not shown; missing and empty ones add nothing.
         { """{"id":1,"msgContent":"正文","sonNewsNum":3,"sonTitle_2":"","sonTitle_4":"不显示"}""", "[775739]\u3000\u3000正文[-] \n" },
         { """{"id":1,"sonTitle_1":"不显示"}""", "" },
+        // A count far beyond the sub-items there are shows those there are, without going through every number up to it.
+        {
+            """{"id":1,"msgContent":"正文","sonNewsNum":2147483647,"sonContent_3":"细则三","sonTitle_1":"活动一","sonTitle_01":"不显示"}""",
+            "[775739]\u3000\u3000正文[-] \n[b73d00]\u3000\u3000活动一[-] \n[775739]\u3000\u3000细则三[-] \n"
+        },
         // The text goes in as it is, braces and markup included.
         { """{"id":1,"msgContent":"{0} [ff0000]红[-]"}""", "[775739]\u3000\u3000{0} [ff0000]红[-][-] \n" },
     };

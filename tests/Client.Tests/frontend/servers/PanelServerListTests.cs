@@ -1,4 +1,5 @@
 using Client.Tests.client;
+using Client.Tests.script_host;
 using Engine;
 using Gateway;
 
@@ -105,6 +106,60 @@ public sealed class PanelServerListTests : IDisposable
         Settle();
         Fill(list, 4);
         Assert.Equal(new[] { 7, 6, 5 }, Cells(list));
+    }
+
+    /// <summary>Forty new servers in twelve groups: more cells and more tabs than the popup has room for.</summary>
+    private PanelServerList OpenCrowded()
+    {
+        mRig.Gateway.Configure(c =>
+        {
+            c.Servers.Clear();
+            for (int id = 1; id <= 40; id++)
+                c.Servers.Add(new GameServerEntry { Id = id, GroupName = "区", Group = id % 12 + 1, State = 1 });
+        });
+        PanelServerList list = Open();
+        new GameObject("Camera").AddComponent<UICamera>().transform.SetParent(mPanel!.transform.parent);
+        Fill(list, 45);
+        return list;
+    }
+
+    /// <summary>Turns the wheel over a screen point; true when the scroll view under it moved.</summary>
+    private bool WheelMoves(Vector2 screen, UIScrollView view)
+    {
+        float before = view.transform.localPosition.y;
+        PointerFeed.MoveTo(screen);
+        mRig.Host.Step();
+        PointerFeed.Wheel(-3);
+        mRig.Host.Step(10);
+        return view.transform.localPosition.y != before;
+    }
+
+    [Fact]
+    public void A_list_and_a_tab_column_longer_than_the_popup_scroll_under_the_wheel_and_the_tabs_stay_inside_it()
+    {
+        PanelServerList list = OpenCrowded();
+        var cell = new Vector2(585, 400);
+        var tab = new Vector2(250, 432);
+        var belowThePopup = new Vector2(250, 700);
+
+        Assert.NotNull(UICamera.Raycast(cell)?.GetComponent<OneServerInfo>());
+        Assert.True(WheelMoves(cell, list.gridServerInfo!.GetComponentInParent<UIScrollView>()!), "the cells");
+        Assert.NotNull(UICamera.Raycast(tab)?.GetComponent<OneServerSelect>());
+        UIScrollView? tabs = list.gridServerSelect!.GetComponentInParent<UIScrollView>();
+        Assert.NotNull(tabs);
+        Assert.True(WheelMoves(tab, tabs!), "the tabs");
+        Assert.Null(UICamera.Raycast(belowThePopup)?.GetComponent<OneServerSelect>());
+    }
+
+    [Fact]
+    public void The_tab_column_starts_with_the_recommended_tab_that_is_on_and_my_servers_then_the_groups_from_the_newest()
+    {
+        Prefs.SetString(UserSystem.PrefKey, "5:30:12:Ann");
+        PanelServerList list = Open();
+        mRig.Host.Step();
+
+        Assert.Equal(new[] { -2, -1, 2, 1 },
+            Tabs(list).OrderByDescending(t => t.transform.localPosition.y).Select(t => t.mServerIndex));
     }
 
     [Fact]

@@ -45,6 +45,24 @@ public class ControlTests : IDisposable
     }
 
     [Fact]
+    public void AButtonTintsItsWidgetWhilePressedOrDisabledAndGivesItBackItsOwnColour()
+    {
+        var log = EventLog.On(m_UI, "b", 0, 0, 50, 50, 0);
+        var sprite = log.GetComponent<UISprite>()!;
+        var orange = new Color(0.85f, 0.55f, 0.2f, 1);
+        sprite.color = orange;
+        var button = log.gameObject.AddComponent<UIButton>();
+
+        EventLog.Click(UIScene.Screen(0, 0));
+        Assert.Equal(orange, sprite.color);
+        button.isEnabled = false;
+        Assert.Equal(button.disabledColor, sprite.color);
+        button.isEnabled = true;
+        Assert.Equal(orange, sprite.color);
+        Assert.Equal(orange, button.defaultColor);
+    }
+
+    [Fact]
     public void ButtonRunsTheMethodNamedByTheTemplate()
     {
         var log = EventLog.On(m_UI, "b", 0, 0, 50, 50, 0);

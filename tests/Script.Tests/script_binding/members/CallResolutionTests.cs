@@ -105,6 +105,17 @@ public class CallResolutionTests
         Assert.Equal("S:null", F(e, typeof(DeeperCalls)).StaticCall(e.content, "S", Args(null, null), null)!.value);
     }
 
+    [Theory]
+    [InlineData(typeof(double), 0.5, typeof(int), 42, "go:0.5:42")]
+    [InlineData(typeof(float), 0.5f, typeof(float), 42f, "go:0.5:42")]
+    public void A_generic_method_of_a_base_class_is_not_called_without_its_type_arguments(Type dt, object d, Type nt, object n, string expected)
+    {
+        var e = new Env();
+        Assert.Equal(expected, F(e, typeof(Starter)).StaticCall(e.content, "Begin", Args(typeof(string), "go", dt, d, nt, n), null)!.value);
+        var ex = Assert.Throws<MVX_Exception>(() => F(e, typeof(HostCalls)).StaticCall(e.content, "Make", Args(), null));
+        Assert.Equal("函数不存在function:MORV.Tests.Fixtures.HostCalls.Make", ex.Message);
+    }
+
     [Fact]
     public void UnknownOrOverfullCallsNameTheType()
     {

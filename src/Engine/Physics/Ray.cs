@@ -1,0 +1,23 @@
+namespace Engine;
+
+/// <summary>A half-line from <see cref="origin"/> along <see cref="direction"/>, kept at unit length.</summary>
+public struct Ray
+{
+    private Vector3 m_Direction;
+
+    public Ray(Vector3 origin, Vector3 direction)
+    {
+        this.origin = origin;
+        m_Direction = direction.normalized;
+    }
+
+    public Vector3 origin;
+
+    public Vector3 direction
+    {
+        readonly get => m_Direction;
+        set => m_Direction = value.normalized;
+    }
+
+    public readonly Vector3 GetPoint(float distance) => origin + m_Direction * distance;
+}
