@@ -127,7 +127,7 @@ public sealed class DemoWindowTests : IClassFixture<DemoBuildFixture>, IDisposab
         var runs = sizes.Select(size => Task.Run(() =>
         {
             string shot = Path.Combine(m_Dir, size.Item1 + "x" + size.Item2 + ".png");
-            var (code, stdout, stderr) = GameProcess.Run(m_Dir, TimeSpan.FromSeconds(150), "--frames", "750", "--hidden",
+            var (code, stdout, stderr) = RunHidden("--frames", "750", "--hidden",
                 "--width", size.Item1.ToString(), "--height", size.Item2.ToString(), "--data", Path.Combine(m_Dir, "data-" + size.Item1),
                 "--gateway", m_Site.BaseUrl, "--assets", m_Site.AssetsFolder, "--enter-game", "--screenshot", shot);
             Assert.True(code == 0, $"{size}: the game exited with {code}:\n{stdout}\n{stderr}");
@@ -152,6 +152,18 @@ public sealed class DemoWindowTests : IClassFixture<DemoBuildFixture>, IDisposab
             AssertSameAt(reference, frame, $"{w}x{h} the gold counter", (1090, 50), (w - 190 * scale, 50 * scale), scale);
             AssertSameAt(reference, frame, $"{w}x{h} the chat bar", (640, 676), (w / 2f, h - 44 * scale), scale);
             AssertSameAt(reference, frame, $"{w}x{h} the player's plate", (250, 62), (250 * scale, 62 * scale), scale);
+        }
+    }
+
+    // On a busy machine the X server now and then refuses a new client at once; such a start is tried again.
+    private (int Code, string Stdout, string Stderr) RunHidden(params string[] args)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var run = GameProcess.Run(m_Dir, TimeSpan.FromSeconds(150), args);
+            if (run.Code == 0 || attempt == 3 || !(run.Stdout + run.Stderr).Contains("Failed to open display", StringComparison.Ordinal))
+                return run;
+            Thread.Sleep(1000);
         }
     }
 
