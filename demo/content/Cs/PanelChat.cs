@@ -53,7 +53,7 @@ class PanelChat
 
     void OnClickSend()
     {
-        UIInput input = (UIInput)GameObjects[0].GetComponent("UIInput");
+        UIInput input = GameObjects[0].GetComponent<UIInput>();
         string text = input.value.Trim();
         input.value = "";
         Say(text);
