@@ -59,7 +59,10 @@ public sealed class DemoSite : IDisposable
         foreach (string file in Directory.GetFiles(m_Content, "*" + ContentBuilder.ContentBuild.BundleExtension))
             m_Files[Path.GetFileName(file)] = File.ReadAllBytes(file);
         GameServer.Start();
-        m_Gateway = new LocalGateway(new GatewayConfig(), HttpPort, m_Log) { Files = Serve }.Start();
+        GatewayConfig config = DemoConfig.Make(GameServer.Host, GameServer.Port);
+        // The notice board would open over the login panel at every start.
+        config.NoticesJson = null;
+        m_Gateway = new LocalGateway(config, HttpPort, m_Log) { Files = Serve }.Start();
         HttpPort = m_Gateway.Port;
         var listed = new GatewayConfig();
         EntriesFile.AddTo(listed, entries);
@@ -131,26 +134,6 @@ public sealed class DemoSite : IDisposable
             ? url + entry[DemoBuild.PlaceholderUrl.Length..]
             : entry;
 
-        config.Version = "1.0.0";
-        config.HorseLights.Add("欢迎来到群星大陆，冒险者！");
-        config.SetFlag("ShowLoginName", 1);
-        config.SetFlag("needUpdate", 0);
-        config.SetFlag("ShowLoadPercent", 1);
-        config.SetFlag("needRemindDownloadSize", 200);
-        string[] names = ["群星", "晨曦", "苍穹", "远航"];
-        for (int i = 0; i < names.Length; i++)
-        {
-            config.Servers.Add(new GameServerEntry
-            {
-                Id = i + 1,
-                Name = names[i],
-                GroupName = i < 2 ? "双线" : "电信",
-                Group = i < 2 ? 1 : 2,
-                State = i == 0 ? 1 : 2,
-                Host = GameServer.Host,
-                Ports = new List<int> { GameServer.Port },
-            });
-        }
         config.CsEntries.AddRange(listed.CsEntries.Select(Moved));
         config.CsvEntries.AddRange(listed.CsvEntries.Select(Moved));
         config.PatchLinks.AddRange(listed.PatchLinks.Select(e => e with { Text = Moved(e.Text) }));
