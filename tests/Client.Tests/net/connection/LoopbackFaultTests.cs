@@ -132,6 +132,9 @@ public class LoopbackFaultTests
     {
         using var net = new Loopback();
         net.Connect();
+        // The decode thread may take the key before the rig pumps a single frame, so one send
+        // step of its own records the network the connection starts on.
+        net.Frame();
         Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, net.Connection.internetReachability);
         net.Connection.EnqueueSend(NetFrames.Request(Loopback.LoginRequest, new byte[] { 5 }), true, false);
         net.Shell.Reachability = now;
