@@ -24,6 +24,13 @@ public partial class ResourceManager
     public static void LoadImage(string path, string fileName, IPictureWidget tex) =>
         LoadImage(path, fileName, tex, new Rect(0, 0, 1, 1));
 
+    /// <summary>The same for a texture widget, as scripts hold them.</summary>
+    public static void LoadImage(string path, string fileName, UITexture tex) =>
+        LoadImage(path, fileName, new UITexturePicture(tex ?? throw new ArgumentNullException(nameof(tex))));
+
+    public static void LoadImage(string path, string fileName, UITexture tex, Rect rcUV, bool bHeibai = false) =>
+        LoadImage(path, fileName, new UITexturePicture(tex ?? throw new ArgumentNullException(nameof(tex))), rcUV, bHeibai);
+
     /// <summary>
     /// Shows the picture on the widget from the first source that has it; a widget already showing
     /// the same picture with the same grey flag is only activated.

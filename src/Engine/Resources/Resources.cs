@@ -73,6 +73,7 @@ public static class Resources
     {
         if (string.IsNullOrEmpty(path)) return null;
         if (wanted == typeof(Sprite)) return LoadSprite(path);
+        if (wanted == typeof(UIAtlas)) return LoadAtlas(path);
         string[] candidates;
         lock (s_Lock)
         {
@@ -102,6 +103,41 @@ public static class Resources
             return made;
         }
         return null;
+    }
+
+    /// <summary>
+    /// An atlas is a picture and its index text of the same path ("Atlas/Common.png" and
+    /// "Atlas/Common.txt"); an index that cannot be read is a warning and no atlas.
+    /// </summary>
+    private static UIAtlas? LoadAtlas(string path)
+    {
+        var key = ("atlas:" + path.Replace('\\', '/').Trim('/').ToLowerInvariant(), typeof(UIAtlas));
+        lock (s_Lock)
+        {
+            if (s_Cache.TryGetValue(key, out var hit)) return (UIAtlas)hit;
+        }
+        if (Load(path, typeof(Texture2D)) is not Texture2D tex) return null;
+        string[] files;
+        lock (s_Lock) files = s_Index!.Find(path);
+        string? indexFile = files.FirstOrDefault(f => Path.GetExtension(f).Equals(".txt", StringComparison.OrdinalIgnoreCase));
+        if (indexFile is null)
+        {
+            EngineLog.LogWarning($"Resources: the atlas '{path}' has a picture but no index text beside it");
+            return null;
+        }
+        UIAtlas atlas;
+        try
+        {
+            atlas = UIAtlas.Load(Path.GetFileName(path), tex, File.ReadAllText(indexFile));
+            atlas.assetPath = path;
+        }
+        catch (Exception e) when (e is UIAtlasException or IOException or UnauthorizedAccessException)
+        {
+            EngineLog.LogWarning($"Resources: the atlas '{path}' cannot be read: {e.Message}");
+            return null;
+        }
+        lock (s_Lock) s_Cache.TryAdd(key, atlas);
+        return atlas;
     }
 
     private static Sprite? LoadSprite(string path)
