@@ -109,14 +109,8 @@ public static class Resources
     /// An atlas is a picture and its index text of the same path ("Atlas/Common.png" and
     /// "Atlas/Common.txt"); an index that cannot be read is a warning and no atlas.
     /// </summary>
-    private static UIAtlas? LoadAtlas(string path)
+    private static UIAtlas? LoadAtlas(string path) => FromPicture(path, "atlas", tex =>
     {
-        var key = ("atlas:" + path.Replace('\\', '/').Trim('/').ToLowerInvariant(), typeof(UIAtlas));
-        lock (s_Lock)
-        {
-            if (s_Cache.TryGetValue(key, out var hit)) return (UIAtlas)hit;
-        }
-        if (Load(path, typeof(Texture2D)) is not Texture2D tex) return null;
         string[] files;
         lock (s_Lock) files = s_Index!.Find(path);
         string? indexFile = files.FirstOrDefault(f => Path.GetExtension(f).Equals(".txt", StringComparison.OrdinalIgnoreCase));
@@ -125,32 +119,38 @@ public static class Resources
             EngineLog.LogWarning($"Resources: the atlas '{path}' has a picture but no index text beside it");
             return null;
         }
-        UIAtlas atlas;
         try
         {
-            atlas = UIAtlas.Load(Path.GetFileName(path), tex, File.ReadAllText(indexFile));
+            UIAtlas atlas = UIAtlas.Load(Path.GetFileName(path), tex, File.ReadAllText(indexFile));
             atlas.assetPath = path;
+            return atlas;
         }
         catch (Exception e) when (e is UIAtlasException or IOException or UnauthorizedAccessException)
         {
             EngineLog.LogWarning($"Resources: the atlas '{path}' cannot be read: {e.Message}");
             return null;
         }
-        lock (s_Lock) s_Cache.TryAdd(key, atlas);
-        return atlas;
-    }
+    });
 
-    private static Sprite? LoadSprite(string path)
+    private static Sprite? LoadSprite(string path) => FromPicture(path, "sprite", tex =>
     {
-        var key = ("sprite:" + path.Replace('\\', '/').Trim('/').ToLowerInvariant(), typeof(Sprite));
-        lock (s_Lock)
-        {
-            if (s_Cache.TryGetValue(key, out var hit)) return (Sprite)hit;
-        }
-        if (Load(path, typeof(Texture2D)) is not Texture2D tex) return null;
         var sprite = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f));
         sprite.m_AssetPath = path;
-        lock (s_Lock) s_Cache.TryAdd(key, sprite);
         return sprite;
+    });
+
+    /// <summary>What <paramref name="make"/> builds from the picture at the path, cached by its kind and the path; none when either is missing.</summary>
+    private static T? FromPicture<T>(string path, string kind, Func<Texture2D, T?> make) where T : class
+    {
+        var key = (kind + ":" + path.Replace('\\', '/').Trim('/').ToLowerInvariant(), typeof(T));
+        lock (s_Lock)
+        {
+            if (s_Cache.TryGetValue(key, out var hit)) return (T)hit;
+        }
+        if (Load(path, typeof(Texture2D)) is not Texture2D tex) return null;
+        T? made = make(tex);
+        if (made is null) return null;
+        lock (s_Lock) s_Cache.TryAdd(key, made);
+        return made;
     }
 }
