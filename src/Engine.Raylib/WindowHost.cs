@@ -41,7 +41,9 @@ public sealed class WindowHost : IDisposable
     {
         if (IsOpen) return;
         if (s_Open != null) throw new WindowException("Window: a window is already open in this process");
-        if (DisplayProbe.Problem() is { } problem) throw new WindowException(problem);
+        // Held until the window has its own connection, so the display cannot reset in between.
+        using DisplayConnection? display = DisplayProbe.Connect(out string? problem);
+        if (problem != null) throw new WindowException(problem);
 
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         var flags = Raylib_cs.ConfigFlags.AlwaysRunWindow;

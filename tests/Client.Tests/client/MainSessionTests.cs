@@ -111,12 +111,16 @@ public sealed class MainSessionTests : IDisposable
         Main main = mRig.StartMain();
         mRig.AddScript("BattleField");
         // The new connection's receive thread finds no server; that loss is not what is tested here.
+        Main.gData.gServerPort = 1;
         Main.isKicked = true;
         Main.gPlayerConnected = true;
         Main.gData.gConnection.aesReady = true;
         ChannelSDKHandle.loginName = "A_7_u1";
 
         Main.RestartConnection();
+        // Its failed connect clears the session's flags: it has to be over before they are set
+        // for the keyed connection this test pretends to have.
+        Assert.True(Main.gData.gConnection.JoinReceiveThread(5000), "the receive thread did not end");
         Main.gPlayerConnected = true;
         Main.gData.gConnection.aesReady = true;
         mRig.Host.Step(4);

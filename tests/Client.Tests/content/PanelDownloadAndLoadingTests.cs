@@ -271,7 +271,7 @@ public sealed class PanelDownloadAndLoadingTests : IDisposable
         Assert.Equal("后15", Screen.charNameL!.text);
         Assert.Equal("love15", Screen.charLove!.text);
         Assert.Equal("intro15", Screen.charIntro!.text);
-        Assert.Equal("MSG_PARTNER_JINJIE_DUAN_0", Screen.charQianZhui!.text);
+        Assert.Equal(Main.gData.GetMsg("MSG_PARTNER_JINJIE_DUAN_0"), Screen.charQianZhui!.text);
         Assert.Equal("Quality3", Screen.spriteCharQuality!.spriteName);
         Assert.Equal("QualityBg3", Screen.spriteCharQualityBg!.spriteName);
         Assert.False(Screen.texCharWeapon2!.gameObject.activeSelf);
@@ -332,14 +332,14 @@ public sealed class PanelDownloadAndLoadingTests : IDisposable
         screen.mChangeTipsTime = 0.01f;
 
         mRig.Rig.Host.Step(1, 0.05f);
-        Assert.Equal("MSG_LOADING_TIPS7", screen.tips!.text);
+        Assert.Equal(Main.gData.GetMsg("MSG_LOADING_TIPS7"), screen.tips!.text);
         Assert.Equal(3f, screen.mChangeTipsTime, 3);
 
         GlobalData.mRandom = new FixedRandom(20);
         mRig.Advance(2.9f, 0.05f);
-        Assert.Equal("MSG_LOADING_TIPS7", screen.tips.text);
+        Assert.Equal(Main.gData.GetMsg("MSG_LOADING_TIPS7"), screen.tips.text);
         mRig.Advance(0.15f, 0.05f);
-        Assert.Equal("MSG_LOADING_TIPS20", screen.tips.text);
+        Assert.Equal(Main.gData.GetMsg("MSG_LOADING_TIPS20"), screen.tips.text);
     }
 
     [Fact]

@@ -124,7 +124,8 @@ public sealed class ResourceAsyncLoaderTests : IDisposable
         var holder = new GameObject("holder");
 
         mRig.Script.CallFunction("Summon", "Knight", holder.transform, ResourceManager.NoOrder);
-        EngineObject.Destroy(holder);
+        // Gone at once: a destruction queued to the end of the frame could lose the race with a fast load.
+        EngineObject.DestroyImmediate(holder);
         mRig.PumpCallsBack();
 
         Assert.Equal("Knight:null", Assert.Single(mRig.CallsBack()));
@@ -189,7 +190,7 @@ public sealed class ResourceAsyncLoaderTests : IDisposable
         var gos = new List<GameObject>();
 
         ResourceManager.LoadEffectAsync(gos, "Boom", holder.transform, Vector3.zero, dsb: mRig.Script, canShus: LoaderRig.Packed("OnEffect", "late"));
-        EngineObject.Destroy(holder);
+        EngineObject.DestroyImmediate(holder);
         mRig.PumpCallsBack();
 
         Assert.Empty(gos);

@@ -34,6 +34,8 @@ public static class DiffHost
         return f(x);
     }
 
+    public static bool Same(object a, object b) => ReferenceEquals(a, b);
+
     public static int Fail(int a) => a > 2 ? throw new InvalidOperationException("fail" + a) : a;
 
     /// <summary>A value with its run-time type, numbers in the invariant culture and round-trip form.</summary>

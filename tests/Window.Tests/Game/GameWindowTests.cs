@@ -36,6 +36,9 @@ public sealed class GameWindowTests : IDisposable
         PixelBox.AssertEmpty(frame, "below the text, left of the wait panel", new Rect(0, 140, 290, 220), Background);
         PixelBox.AssertEmpty(frame, "below the text, right of the wait panel", new Rect(370, 140, 270, 220), Background);
         PixelBox.AssertEmpty(frame, "left of the text", new Rect(0, 0, p.x - 2, 360), Background);
+        // The gateway reads requests on threads of its own, which may not have got to this one
+        // by the time the game, which sent it in its first frame, has ended.
+        Assert.True(SpinWait.SpinUntil(() => gateway.Requests.Count > 0, TimeSpan.FromSeconds(10)), "the gateway was not asked:\n" + output);
         Assert.Single(gateway.Requests);
     }
 

@@ -96,9 +96,5 @@ public partial class PanelZRLogin
         Main.HideWait(true);
     }
 
-    private static void SetLabel(UILabel? label, string text)
-    {
-        if (label)
-            label!.text = text;
-    }
+    private static void SetLabel(UILabel? label, string text) => LabelText.Set(label, text);
 }

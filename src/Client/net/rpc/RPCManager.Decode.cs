@@ -61,15 +61,20 @@ public partial class RPCManager
             SwapNetworkPacketBuff();
             while (m_ProcessQueue.Count > 0)
             {
+                // Counted as waiting from before it leaves the queue until it is in the decoded
+                // one, so a frame being decoded never looks dispatched.
+                m_InDecode = 1;
                 ReceivedFrame frame = m_ProcessQueue.Dequeue();
                 if (OnProcess(frame.packetBuff, frame.source))
                     AddDecodedPacketBuff(frame.packetBuff);
                 else
                     PacketBuff.ReleaseInstance(frame.packetBuff);
+                m_InDecode = 0;
             }
         }
         finally
         {
+            m_InDecode = 0;
             m_Decoding = false;
         }
     }

@@ -48,6 +48,7 @@ public partial class RPCManager
     private readonly object m_ThreadLock = new();
     private volatile int m_RawCount;
     private volatile int m_DecodedCount;
+    private volatile int m_InDecode;
     private volatile bool m_Decoding;
     private volatile bool m_IsRunning;
     private readonly bool m_OwnsThread;
@@ -103,7 +104,8 @@ public partial class RPCManager
 
     internal int ExecuteCount => m_ExecuteQueue.Count;
 
-    internal int WaitingCount => m_RawCount + m_ProcessQueue.Count + m_DecodedCount + m_ExecuteQueue.Count;
+    /// <summary>Frames received and not yet dispatched; read from the main thread, in the order a frame moves through.</summary>
+    internal int WaitingCount => m_RawCount + m_ProcessQueue.Count + m_InDecode + m_DecodedCount + m_ExecuteQueue.Count;
 
     /// <summary>Stops the decode loop and waits for its thread to end.</summary>
     internal bool StopDecodeThread(int timeoutMs)

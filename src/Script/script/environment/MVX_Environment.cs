@@ -59,11 +59,21 @@ public class MVX_Environment : IMVX_Environment
     public virtual IMVX_Logger logger => m_logger;
     public virtual IMVX_TokenParser tokenParser => m_tokenParser;
 
+    /// <summary>
+    /// True once a type of another assembly was registered here: such a type is handed the running
+    /// frame by every operation, so compiled function bodies, which keep their locals apart from
+    /// the frame, no longer run in this environment.
+    /// </summary>
+    internal bool HasForeignTypes => m_foreignTypes;
+
+    private volatile bool m_foreignTypes;
+
     public virtual void RegType(IMVX_Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
         lock (m_guard)
         {
+            if (type.GetType().Assembly != typeof(MVX_Environment).Assembly) m_foreignTypes = true;
             if (type.type != null)
             {
                 types[type.type] = type;

@@ -132,14 +132,37 @@ public partial class MVX_Content
             SetIntInSpare(v, frame);
         }
 
-        private void SetIntInSpare(int v, MVX_Content frame)
+        /// <summary>
+        /// <see cref="SetInt"/> for a holder of a compiled call: a box of its own is written again,
+        /// and a new one comes from the compiled frame's spare boxes first.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal void SetIntOwn(int v, CompiledFrame frame)
         {
-            if (!m_private)
+            var box = m_value;
+            if (m_ownsBox && box is int)
             {
-                m_value = v;
+                Unsafe.Unbox<int>(box) = v;
                 return;
             }
-            var spare = frame.TakeSpareInt();
+            SetIntInSpare(v, frame);
+        }
+
+        private void SetIntInSpare(int v, CompiledFrame frame)
+        {
+            if (!m_private) m_value = v;
+            else TakeInt(v, frame.TakeSpareInt());
+        }
+
+        private void SetIntInSpare(int v, MVX_Content frame)
+        {
+            if (!m_private) m_value = v;
+            else TakeInt(v, frame.TakeSpareInt());
+        }
+
+        // A private holder's new int: in the spare box when there is one, and the box is its own.
+        private void TakeInt(int v, object? spare)
+        {
             if (spare != null)
             {
                 Unsafe.Unbox<int>(spare) = v;
@@ -147,6 +170,29 @@ public partial class MVX_Content
             }
             else m_value = v;
             m_ownsBox = true;
+        }
+
+        /// <summary>
+        /// Lets go of the value at the end of a compiled call, keeping an int box of its own that
+        /// nobody saw for the holder's next int: a box keeps nothing else alive.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal void ReleaseKeepingBox()
+        {
+            // The int handle lives as long as the process anyway; keeping it spares the next int its write.
+            if (!ReferenceEquals(type, MvType.Int)) type = null;
+            breakBlock = 0;
+            if (m_ownsBox && m_value is int) return;
+            m_value = null;
+        }
+
+        /// <summary>The int box of its own, when it has one, which it gives up before it is written.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal object? GiveUpBox()
+        {
+            if (!m_ownsBox) return null;
+            m_ownsBox = false;
+            return m_value is int ? m_value : null;
         }
 
         /// <summary>Drops the type and the value; gives back an int box nobody else has seen, for reuse.</summary>

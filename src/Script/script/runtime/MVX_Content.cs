@@ -127,6 +127,12 @@ public partial class MVX_Content
             local.value = value;
             return;
         }
+        SetOutside(name, value);
+    }
+
+    /// <summary>The part of <see cref="Set"/> for a name that is no local: a member of the running class, or an error.</summary>
+    internal void SetOutside(string name, object? value)
+    {
         var holder = MemberHolder(name);
         if (holder != null)
         {
@@ -160,11 +166,7 @@ public partial class MVX_Content
 
     private Value? GetQuietFour(string name)
     {
-        if (name[0] == 't' && name == "this")
-        {
-            if (CallType == null) throw new MVX_Exception("this: no running class");
-            return new Value(CallType, CallThis);
-        }
+        if (name[0] == 't' && name == "this") return This();
         return FindLocal(name) ?? Outside(name);
     }
 
@@ -180,6 +182,23 @@ public partial class MVX_Content
     }
 
     public Value Get(string name) => GetQuiet(name) ?? throw Undefined(name);
+
+    /// <summary>What <see cref="Get"/> gives for a name that is neither "this" nor a local.</summary>
+    internal Value GetOutside(string name) => Outside(name) ?? throw Undefined(name);
+
+    /// <summary>What <see cref="GetQuiet"/> gives for "this".</summary>
+    internal Value This()
+    {
+        if (CallType == null) throw new MVX_Exception("this: no running class");
+        return new Value(CallType, CallThis);
+    }
+
+    /// <summary>Adds a local holding the given holder itself, as a frame defining it would list it.</summary>
+    internal void AddLocalHolder(string name, Value holder)
+    {
+        if (FindLocal(name) != null) throw new MVX_Exception("已经定义过");
+        AddLocal(name, holder);
+    }
 
     private static MVX_Exception Undefined(string name) => new("值" + name + "没有定义过");
 

@@ -6,6 +6,8 @@ public partial class SType
     {
         public readonly IMVX_Expression body;
         public readonly bool engineNodesOnly;
+        // Set once at the body's first call: a record keeps one object per body, not a field per kind.
+        public volatile CompiledFunction? compiled;
 
         public BodyCheck(IMVX_Expression body, bool engineNodesOnly)
         {
@@ -20,13 +22,16 @@ public partial class SType
     /// it through a clone, all of which the frame and the call handle; a node of any other
     /// assembly could keep a holder past the call, so its function always gets new ones.
     /// </summary>
-    internal static bool KeepsOwnHolders(Function record, IMVX_Expression body)
+    internal static bool KeepsOwnHolders(Function record, IMVX_Expression body) => CheckOf(record, body).engineNodesOnly;
+
+    /// <summary>The record's check of the body, made when the body is new to it.</summary>
+    internal static BodyCheck CheckOf(Function record, IMVX_Expression body)
     {
         var check = record.bodyCheck;
-        if (check != null && ReferenceEquals(check.body, body)) return check.engineNodesOnly;
+        if (check != null && ReferenceEquals(check.body, body)) return check;
         check = new BodyCheck(body, EngineNodesOnly(body));
         record.bodyCheck = check;
-        return check.engineNodesOnly;
+        return check;
     }
 
     private static bool EngineNodesOnly(IMVX_Expression body)

@@ -101,6 +101,11 @@ public partial class SType
     /// <summary>Runs a function in a frame of its own, with this class (or, for an interface, the object's class) running.</summary>
     private MVX_Content.Value? Run(MVX_Content caller, Function f, SInstance? obj, string name, IList<MVX_Content.Value>? args)
     {
+        if (!bInterface)
+        {
+            var compiled = CompiledFunction.For(this, f, name, caller.environment);
+            if (compiled != null) return compiled.Run(caller, obj, args);
+        }
         var frame = Begin(caller, f, obj, name, args, default, out var body);
         var result = RunBody(frame, body);
         // The caller gets a holder of its own: the frame fills its own ones again on its next call.

@@ -16,7 +16,18 @@ public partial class SType : IMVX_TypeFunction
         public IMVX_Expression? expr_runtime;
         // The body last checked by KeepsOwnHolders, with the answer; one object, so that threads
         // never see the answer of another body.
+        // The body's compiled form lives there too, made at the first call; see CompiledFunction.
         internal volatile BodyCheck? bodyCheck;
+
+        /// <summary>The compiled form of the body as it stands, when one was made for it.</summary>
+        internal CompiledFunction? compiled
+        {
+            get
+            {
+                var check = bodyCheck;
+                return check != null && ReferenceEquals(check.body, expr_runtime) ? check.compiled : null;
+            }
+        }
     }
 
     public class Member

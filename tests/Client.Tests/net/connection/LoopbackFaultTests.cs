@@ -81,6 +81,24 @@ public class LoopbackFaultTests
         Assert.Equal(1, TcpConnection.SendQueueCount + TcpConnection.OldSendQueueCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_on_purpose_while_the_thread_reads_is_no_fault_and_no_lost_connection(bool keyed)
+    {
+        using var net = new Loopback(sendKey: keyed);
+        net.Connect();
+        for (int i = 0; i < 5; i++)
+            net.Frame();
+
+        net.Connection.CloseConnection();
+
+        Assert.True(net.Connection.JoinReceiveThread(5000));
+        Assert.Empty(net.Log.Errors);
+        Assert.False(net.Shell.isDisconnected);
+        Assert.Contains("ConnectAndReceive:closed", net.Log.Infos);
+    }
+
     public static TheoryData<string, bool> Unreachable => new()
     {
         { "no-such-host.invalid", false },
@@ -114,6 +132,9 @@ public class LoopbackFaultTests
     {
         using var net = new Loopback();
         net.Connect();
+        // The decode thread may take the key before the rig pumps a single frame, so one send
+        // step of its own records the network the connection starts on.
+        net.Frame();
         Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, net.Connection.internetReachability);
         net.Connection.EnqueueSend(NetFrames.Request(Loopback.LoginRequest, new byte[] { 5 }), true, false);
         net.Shell.Reachability = now;

@@ -117,6 +117,29 @@ public class RPCManagerDecodeTests
     }
 
     [Fact]
+    public void AFrameCountsAsWaitingWhileItIsBeingDecoded()
+    {
+        using var rig = new ManagerRig();
+        TcpConnection replaced = rig.Connection;
+        rig.Shell.gData.gConnection = new TcpConnection();
+        rig.Manager.InstallModels(rig.Shell.gData.gConnection);
+        // The dropped frame's log line is written in the middle of its decoding.
+        var waitingMeanwhile = new List<int>();
+        Action<string>? log = NetServices.LogInfo;
+        NetServices.LogInfo = line =>
+        {
+            waitingMeanwhile.Add(rig.Manager.WaitingCount);
+            log?.Invoke(line);
+        };
+
+        rig.Arrive(rig.Codec.Encode(ManagerRig.Login, new byte[] { 1 }), replaced);
+        rig.Decode();
+
+        Assert.Equal(new[] { 1 }, waitingMeanwhile);
+        Assert.Equal(0, rig.Manager.WaitingCount);
+    }
+
+    [Fact]
     public void FramesAndKeysOfAReplacedConnectionTouchNothing()
     {
         using var rig = new ManagerRig();

@@ -22,7 +22,7 @@ public class MVX_Expression_Function : MVX_Node, IMVX_Expression
         if (!Direct(cls, list)) return Operand.Of(Call(content, CallSite.Arguments(content, list, 0, this))!);
         // The arguments are bound in a call of their own: a deep recursion keeps only the frame and body on its stack.
         var frame = BeginDirect(content, cls!, list!, out var body, out var other);
-        return frame == null ? Operand.Of(other!) : SType.FinishDirect(content, frame, body);
+        return frame == null ? other : SType.FinishDirect(content, frame, body);
     }
 
     /// <summary>As <see cref="Evaluate(MVX_Content)"/> for a parent that needs a value: no holder fails as the parent's run of a child does.</summary>
@@ -39,25 +39,39 @@ public class MVX_Expression_Function : MVX_Node, IMVX_Expression
 
     /// <summary>
     /// Runs the arguments and, when the running class still holds the function, a frame with them
-    /// bound; otherwise none, with the result of the listed call made with them.
+    /// bound; otherwise none, with the result: of the function's compiled form, or of the listed
+    /// call made with them.
     /// </summary>
     private MVX_Content? BeginDirect(MVX_Content content, SType cls, List<IMVX_Expression?> list,
-        out IMVX_Expression? body, out MVX_Content.Value? other)
+        out IMVX_Expression? body, out Operand other)
     {
         var buffer = new OperandBuffer();
         Span<Operand> args = FastEval.RunArguments(list, 0, content, this, buffer);
+        body = null;
         // The running class is read again after the arguments ran, as the listed call reads it.
         if (ReferenceEquals(content.CallType, cls) && cls.functions.TryGetValue(funcname, out var f))
         {
-            other = null;
+            var compiled = CompiledFunction.For(cls, f, funcname, content.environment);
+            if (compiled != null)
+            {
+                other = compiled.Invoke(content, f.bStatic ? StaticCallee(cls, content) : content.CallThis, args);
+                return null;
+            }
+            other = default;
             return cls.BeginDirect(content, f, funcname, args, out body);
         }
-        body = null;
-        other = Call(content, FastEval.Holders(args));
+        other = Operand.Of(Call(content, FastEval.Holders(args))!);
         return null;
     }
 
-    private MVX_Content.Value? Call(MVX_Content content, List<MVX_Content.Value> args)
+    /// <summary>A static function's object, none, once the class's statics are made, as a static call makes them first.</summary>
+    internal static SInstance? StaticCallee(SType cls, MVX_Content content)
+    {
+        cls.Statics(content.environment);
+        return null;
+    }
+
+    internal MVX_Content.Value? Call(MVX_Content content, List<MVX_Content.Value> args)
     {
         var cls = content.CallType;
         if (cls != null && cls.functions.TryGetValue(funcname, out var f))

@@ -33,7 +33,7 @@ public class MVX_Expression_SetValue : MVX_Node, IMVX_Expression
     }
 
     /// <summary>The declared type of a member of the running class that the name is, when it is no local.</summary>
-    private MvType? TargetType(MVX_Content content)
+    internal MvType? TargetType(MVX_Content content)
     {
         var cls = content.CallType;
         if (cls == null || !cls.members.TryGetValue(value_name, out var member)) return null;

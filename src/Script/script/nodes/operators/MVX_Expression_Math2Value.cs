@@ -35,7 +35,7 @@ public class MVX_Expression_Math2Value : MVX_Node, IMVX_Expression
 
     // Apart, so that the int path above keeps a small frame.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private Operand General(MVX_Content content, Operand left, Operand right)
+    internal Operand General(MVX_Content content, Operand left, Operand right)
     {
         var lt = content.environment.GetType(left.type);
         // The built-in string type's + without a holder for the right operand.

@@ -3,8 +3,8 @@ namespace MORV;
 /// <summary>&amp;&amp; ("&amp;") and || ("|"), short-circuit, on boxed booleans only.</summary>
 public class MVX_Expression_Math2ValueAndOr : MVX_Node, IMVX_Expression
 {
-    private static readonly object s_true = true;
-    private static readonly object s_false = false;
+    internal static readonly object s_true = true;
+    internal static readonly object s_false = false;
 
     public char mathop;
 

@@ -5,8 +5,8 @@ namespace MORV;
 /// <summary>The six comparisons; booleans compare here, untyped values by identity, the rest by the left type.</summary>
 public class MVX_Expression_Math2ValueLogic : MVX_Node, IMVX_Expression
 {
-    private static readonly object s_true = true;
-    private static readonly object s_false = false;
+    internal static readonly object s_true = true;
+    internal static readonly object s_false = false;
 
     public logictoken mathop;
 
@@ -40,7 +40,7 @@ public class MVX_Expression_Math2ValueLogic : MVX_Node, IMVX_Expression
 
     // Apart, so that the int path above keeps a small frame.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private object? General(MVX_Content content, Operand left, Operand right)
+    internal object? General(MVX_Content content, Operand left, Operand right)
     {
         if (left.type != null && right.type != null)
         {

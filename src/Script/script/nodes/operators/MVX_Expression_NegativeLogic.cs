@@ -3,8 +3,8 @@ namespace MORV;
 /// <summary>Logical not of a boxed boolean.</summary>
 public class MVX_Expression_NegativeLogic : MVX_Node, IMVX_Expression
 {
-    private static readonly object s_true = true;
-    private static readonly object s_false = false;
+    internal static readonly object s_true = true;
+    internal static readonly object s_false = false;
 
     public MVX_Expression_NegativeLogic(int tbegin, int tend, int lbegin, int lend) : base(tbegin, tend, lbegin, lend) { }
 

@@ -34,7 +34,7 @@ public class MVX_Expression_SelfOp : MVX_Node, IMVX_Expression
 
     // Apart, so that the int path above keeps a small frame.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void General(MVX_Content content, MVX_Content.Value holder)
+    internal void General(MVX_Content content, MVX_Content.Value holder)
     {
         var r = content.environment.GetType(holder.type).Math2Value(content, mathop, holder.value, MVX_Content.Value.One, out var resultType);
         // Get gave the variable's own holder (a local or a member), so writing it is the

@@ -47,7 +47,7 @@ public class MVX_Expression_SelfOpWithValue : MVX_Node, IMVX_Expression
 
     // Apart, so that the int path above keeps a small frame.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void General(MVX_Content content, IMVX_Expression targetNode, MVX_Content.Value target, Operand right, bool variable)
+    internal void General(MVX_Content content, IMVX_Expression targetNode, MVX_Content.Value target, Operand right, bool variable)
     {
         var r = content.environment.GetType(target.type).Math2Value(content, mathop, target.value, right.Holder(), out var resultType);
         Store(content, targetNode, target, NodeRules.ConvertBack(content, r, resultType, target.type), variable);

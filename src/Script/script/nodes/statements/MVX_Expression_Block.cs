@@ -35,7 +35,7 @@ public class MVX_Expression_Block : MVX_Node, IMVX_Expression
     }
 
     // Never catches: the filter only notes the line while the error passes, so scripts' own try blocks see it unchanged.
-    private static bool RecordLine(Exception e, IMVX_Expression stmt)
+    internal static bool RecordLine(Exception e, IMVX_Expression stmt)
     {
         if (!e.Data.Contains(ErrorLineKey)) e.Data[ErrorLineKey] = stmt.lineBegin;
         return false;
