@@ -215,6 +215,36 @@ public sealed class DownloadAndLoadingSessionTests
         Assert.NotNull(SceneManager.GetSceneByName(PanelDownloadAndLoading.LoginScene));
     }
 
+    [Fact]
+    public void A_bundle_in_two_lists_fetched_by_a_loader_and_by_the_screen_at_once_is_fetched_by_both_without_a_failure()
+    {
+        using var rig = new LoadingRig(new LoginDialogue());
+        rig.LoadLoginContent();
+        byte[] shared = LoadingContent.TextBundle("Shared", new string('x', 2_000_000));
+        // Both requests wait on the server, so their large replies arrive together.
+        rig.Serve("shared.ab", shared, new LocalHttpServer.Reply(200, "", DelayMs: 300, Bytes: shared));
+        LoadingRig.List(RT.Interface, rig.Entry("shared.ab", RT.Interface, shared));
+        PanelDownloadAndLoading screen = rig.Screen;
+        bool started = false;
+
+        rig.ShowScreen();
+        rig.StepUntil(() => !screen || Main.messageBoxGo, "the end of the screen", eachFrame: () =>
+        {
+            if (started || !screen || screen.mUWR == null)
+                return;
+            started = true;
+            rig.Login.StartCorLoadActors([rig.Entry("shared.ab", RT.Actor, shared)]);
+        });
+
+        Assert.Null(Main.messageBoxGo);
+        Assert.DoesNotContain(rig.Lines, l => l.Text.StartsWith("download" + rig.Http.Url + "shared.ab" + "error:", StringComparison.Ordinal));
+        Assert.Equal(2, rig.Http.Requests.Count(r => r.Path == "/shared.ab"));
+        Assert.Equal(["shared"], ResourceManager.abActors.SelectMany(b => b.GetAllAssetNames()));
+        Assert.Equal(["shared"], ResourceManager.abInterfaces.SelectMany(b => b.GetAllAssetNames()));
+        Assert.Equal(shared, File.ReadAllBytes(rig.Local("shared.ab")));
+        Assert.Equal(["shared.ab"], Directory.EnumerateFiles(rig.DataFolder, "shared*").Select(Path.GetFileName));
+    }
+
     public enum Stall
     {
         NoKeyFrame,
