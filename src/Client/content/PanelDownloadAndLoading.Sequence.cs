@@ -119,8 +119,7 @@ public partial class PanelDownloadAndLoading
         float timeOut = 300;
         Main.gData.loadCsv("ST_SpecialPrefabAndCS", "src");
         Main.gData.ReloadLocalization("ST_Localization");
-        yield return WaitForScriptBundle();
-        while (Main.gData.GetInt(PanelZRLogin.BundleCompileKey, 0) != 0)
+        while (Main.gData.GetInt(PanelZRLogin.BundleCompileKey, 0) != 0 || ScriptBundleFetching())
         {
             yield return new WaitSeconds(0.2f);
             loadingStepLimit = Math.Min(loadingStepLimit + 0.005f, 0.95f);
@@ -198,17 +197,15 @@ public partial class PanelDownloadAndLoading
     }
 
     /// <summary>
-    /// While the script bundle last started on the login panel is still being fetched, waits: its
-    /// loader sets the handshake to -1 only once the file is here, so until then the handshake reads
-    /// 0 and the scripts would be taken for compiled. A fetch that keeps failing holds the screen, as
-    /// failing character bundles do.
+    /// The script bundle last started on the login panel is still being fetched: its loader sets the
+    /// handshake to -1 only once the file is here, so until then the handshake reads 0 and the
+    /// scripts would be taken for compiled. The wait for the scripts covers it, time-out included, so
+    /// a fetch that keeps failing ends in the way back to login like scripts that never compile.
     /// </summary>
-    private static IEnumerator WaitForScriptBundle()
+    private static bool ScriptBundleFetching()
     {
         PanelZRLogin? panel = Main.panelZRLogin;
-        while (panel && panel!.strLoadingCS.Length > 0 && panel.strLoadingCS != PanelZRLogin.mStrLastCsFileNameAndCRC
-               && Main.gData.GetInt(PanelZRLogin.BundleCompileKey, 0) == 0)
-            yield return new WaitSeconds(0.2f);
+        return panel && panel!.strLoadingCS.Length > 0 && panel.strLoadingCS != PanelZRLogin.mStrLastCsFileNameAndCRC;
     }
 
     /// <summary>Downloads every missing handled entry in order; <paramref name="done"/> gets false when one failed and the sequence ends.</summary>

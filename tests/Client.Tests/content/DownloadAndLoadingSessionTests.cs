@@ -251,6 +251,7 @@ public sealed class DownloadAndLoadingSessionTests
         NoLoginResult,
         NoFirstSync,
         ScriptsNeverCompile,
+        ScriptBundleNeverFetched,
     }
 
     private const string Connected = "LogServer(\"Connect\",\"success\",\"\")";
@@ -262,6 +263,7 @@ public sealed class DownloadAndLoadingSessionTests
         { Stall.NoLoginResult, Connected, "Connecting", 30, "(\"Login\",\"timeout\",\"\")" },
         { Stall.NoFirstSync, Connected, "loadingMainMenu", 30, "(\"Login\",\"timeout\",\"\")" },
         { Stall.ScriptsNeverCompile, "state=LoadingCS", "LoadingCS", 120.2, null },
+        { Stall.ScriptBundleNeverFetched, "state=LoadingCS", "LoadingCS", 120.2, null },
     };
 
     [Theory]
@@ -276,7 +278,10 @@ public sealed class DownloadAndLoadingSessionTests
             _ => new LoginDialogue(),
         };
         using var rig = new LoadingRig(dialogue, sendKey: stall != Stall.NoKeyFrame);
-        rig.LoadLoginContent();
+        if (stall == Stall.ScriptBundleNeverFetched)
+            StartWithScriptBundleDown(rig);
+        else
+            rig.LoadLoginContent();
         if (stall == Stall.ScriptsNeverCompile)
             PanelZRLogin.SetBundleCompile(-1);
         PanelDownloadAndLoading screen = rig.Screen;
@@ -297,7 +302,7 @@ public sealed class DownloadAndLoadingSessionTests
         Assert.Equal("返回登录", RootRig.OneButton()!.labelContent!.text);
         if (serverLog != null)
             Assert.True(rig.Logged("LogServer" + serverLog), serverLog);
-        if (stall == Stall.ScriptsNeverCompile)
+        if (stall is Stall.ScriptsNeverCompile or Stall.ScriptBundleNeverFetched)
             Assert.True(rig.Logged("PanelDownloadAndLoading:Start 3"));
 
         int lines = rig.Lines.Count;
@@ -311,6 +316,17 @@ public sealed class DownloadAndLoadingSessionTests
         Assert.Equal(2, rig.LoginScenes);
         Assert.NotSame(before, rig.Login);
         Assert.True(Main.isClickBackToLogin);
+    }
+
+    /// <summary>The tables load; the script bundle's server answers every try with an error, so its loader retries for good.</summary>
+    private static void StartWithScriptBundleDown(LoadingRig rig)
+    {
+        byte[] cs = LoadingContent.ScriptBundle("v1");
+        byte[] csv = LoadingContent.TableBundle();
+        rig.Serve("cs.ab", cs, new LocalHttpServer.Reply(503, "down"));
+        rig.Serve("csv.ab", csv);
+        rig.StartLoginLoaders(rig.Entry("cs.ab", RT.Cs, cs), rig.Entry("csv.ab", RT.Csv, csv));
+        rig.StepUntil(() => PanelZRLogin.mStrLastCsvFileNameAndCRC.Length > 0, "the tables");
     }
 
     public enum BadDownload
