@@ -119,7 +119,19 @@ public partial class PanelDownloadAndLoading
         float timeOut = 300;
         Main.gData.loadCsv("ST_SpecialPrefabAndCS", "src");
         Main.gData.ReloadLocalization("ST_Localization");
-        while (Main.gData.GetInt(PanelZRLogin.BundleCompileKey, 0) != 0 || ScriptBundleFetching())
+        float fetchTimeOut = PanelZRLogin.LoaderDownloadTimeout;
+        while (ScriptBundleFetching() && Main.gData.GetInt(PanelZRLogin.BundleCompileKey, 0) == 0)
+        {
+            yield return new WaitSeconds(0.2f);
+            fetchTimeOut -= 0.2f;
+            if (fetchTimeOut <= 0)
+            {
+                Logger.LogInfo("PanelDownloadAndLoading:Start 3");
+                GiveUp(false, null);
+                yield break;
+            }
+        }
+        while (Main.gData.GetInt(PanelZRLogin.BundleCompileKey, 0) != 0)
         {
             yield return new WaitSeconds(0.2f);
             loadingStepLimit = Math.Min(loadingStepLimit + 0.005f, 0.95f);
@@ -199,8 +211,9 @@ public partial class PanelDownloadAndLoading
     /// <summary>
     /// The script bundle last started on the login panel is still being fetched: its loader sets the
     /// handshake to -1 only once the file is here, so until then the handshake reads 0 and the
-    /// scripts would be taken for compiled. The wait for the scripts covers it, time-out included, so
-    /// a fetch that keeps failing ends in the way back to login like scripts that never compile.
+    /// scripts would be taken for compiled. The screen waits for it as long as one try of the
+    /// download may take; a fetch that keeps failing then ends in the way back to login, like
+    /// scripts that never compile.
     /// </summary>
     private static bool ScriptBundleFetching()
     {

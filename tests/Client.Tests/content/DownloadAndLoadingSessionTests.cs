@@ -133,7 +133,8 @@ public sealed class DownloadAndLoadingSessionTests
         PanelDownloadAndLoading screen = rig.Screen;
 
         rig.ShowScreen();
-        rig.StepUntil(() => !screen || Main.messageBoxGo, "the end of the screen", dt: 0.1f);
+        // Short frames: the bundle's 1.5 s of real time must come well within the screen's wait for it.
+        rig.StepUntil(() => !screen || Main.messageBoxGo, "the end of the screen", dt: 0.05f);
 
         Assert.Null(Main.messageBoxGo);
         Assert.Equal("AllDone", rig.States()[^1]);
@@ -263,7 +264,8 @@ public sealed class DownloadAndLoadingSessionTests
         { Stall.NoLoginResult, Connected, "Connecting", 30, "(\"Login\",\"timeout\",\"\")" },
         { Stall.NoFirstSync, Connected, "loadingMainMenu", 30, "(\"Login\",\"timeout\",\"\")" },
         { Stall.ScriptsNeverCompile, "state=LoadingCS", "LoadingCS", 120.2, null },
-        { Stall.ScriptBundleNeverFetched, "state=LoadingCS", "LoadingCS", 120.2, null },
+        // As long as one try of its download may take.
+        { Stall.ScriptBundleNeverFetched, "state=LoadingCS", "LoadingCS", 300.2, null },
     };
 
     [Theory]
