@@ -115,6 +115,9 @@ public partial class PanelDownloadAndLoading : Behaviour
     {
         Main.gData.SetInt(ExistKey, 1);
         mGaveUp = false;
+        // Only the late answer of a login left earlier raises the limit of a hidden screen; each run
+        // starts from nothing, or its bar would leap ahead and then fall back.
+        loadingStepLimit = 0;
         ShowBackground();
         StartRoutine(CorEnableSequence());
         PanelZRLoading.lastRandomIndex = OtherBackgroundIndex(PanelZRLoading.lastRandomIndex);
