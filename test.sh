@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Runs every test of the solution. Installs, when missing, what the window tests need:
-# a virtual X server, OpenGL with its software driver, and a Latin plus a CJK font.
+# a virtual X server, OpenGL with its software driver, a Latin plus a CJK font, and xdotool
+# for clicks into a window.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -14,6 +15,8 @@ have_lib() { grep -qF "$1" <<<"$libs"; }
 need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
 command -v xauth >/dev/null 2>&1 || need+=(xauth)
+# The demo's end-to-end test clicks and types into the client's window through the X server.
+command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 have_lib libGL.so.1 || need+=(libgl1)
 # Under Xvfb OpenGL runs on Mesa's software driver; without it no window opens.
 [[ "$(dpkg-query -W -f='${Status}' libgl1-mesa-dri 2>/dev/null)" == *" installed" ]] || need+=(libgl1-mesa-dri)

@@ -21,11 +21,14 @@ public sealed class GameArguments
     /// <summary>Base address of the gateway scripts ("http://127.0.0.1:9999/") instead of the shipped one.</summary>
     public string? Gateway { get; private set; }
 
+    /// <summary>Log in and enter the game without clicks, once, as soon as the server list has come.</summary>
+    public bool EnterGame { get; private set; }
+
     /// <summary>Whether the options were only asked for.</summary>
     public bool Help { get; private set; }
 
     public const string Usage =
-        "usage: Game [--frames N] [--screenshot FILE.png|FILE.jpg] [--width W] [--height H] [--hidden] [--data DIR] [--assets DIR] [--gateway URL]";
+        "usage: Game [--frames N] [--screenshot FILE.png|FILE.jpg] [--width W] [--height H] [--hidden] [--data DIR] [--assets DIR] [--gateway URL] [--enter-game]";
 
     public const string Options = Usage + """
 
@@ -37,6 +40,7 @@ public sealed class GameArguments
           --data DIR         folder for preferences and downloads (made when missing)
           --assets DIR       folder of the streaming assets instead of the one shipped with the game
           --gateway URL      base address of the gateway scripts (http or https, ending in /), e.g. a local gateway
+          --enter-game       log in and enter the game on its own once the server list has come
           --help             print these options
         """;
 
@@ -50,6 +54,7 @@ public sealed class GameArguments
             string name = args[i];
             if (name == "--hidden") { a.Hidden = true; continue; }
             if (name is "--help" or "-h") { a.Help = true; continue; }
+            if (name == "--enter-game") { a.EnterGame = true; continue; }
             if (name is not ("--frames" or "--screenshot" or "--width" or "--height" or "--data" or "--assets" or "--gateway"))
             {
                 error = "unknown option: " + name;

@@ -44,9 +44,12 @@ public static class Program
             host.Open();
             PublisherSide.Attach();
             EffectShaders.Register();
+            LoginScene.EnterGameOnItsOwn = options.EnterGame;
             LoginScene.Register();
+            MainMenuScene.Register();
+            ScreenshotKey.Attach();
             SceneManager.LoadScene(LoginScene.Name);
-            host.Run(options.Frames);
+            Run(host, options.Frames);
             if (options.Screenshot != null)
             {
                 host.SaveScreenshot(options.Screenshot);
@@ -59,6 +62,26 @@ public static class Program
         {
             Console.Error.WriteLine(e.Message);
             return 1;
+        }
+    }
+
+    // Frames until the window closes, the game quits or the frame count is reached, saving the
+    // frame just drawn whenever the screenshot key asked for it.
+    private static void Run(WindowHost host, int frames)
+    {
+        for (int i = 0; frames <= 0 || i < frames; i++)
+        {
+            if (!host.RunFrame())
+            {
+                host.Quit();
+                return;
+            }
+            if (ScreenshotKey.Take())
+            {
+                string path = ScreenshotKey.NextPath();
+                host.SaveScreenshot(path);
+                Console.WriteLine("Screenshot saved: " + path);
+            }
         }
     }
 }

@@ -45,6 +45,12 @@ public sealed class LoginDialogue
         set => m_CannedAnswer = value;
     }
 
+    /// <summary>
+    /// A game behind the login: the answer to each command text (null answers nothing). When not
+    /// set, commands get <see cref="CannedAnswer"/> or their own text back. Called on the session's thread.
+    /// </summary>
+    public Func<ServerSession, string, string?>? Commands { get; init; }
+
     /// <summary>The player's net id that the player data gives the client.</summary>
     public byte PlayerServerId { get; init; } = 1;
 
@@ -55,6 +61,9 @@ public sealed class LoginDialogue
 
     /// <summary>The command answer pushed after the player data; the scripts take it as the first data synchronisation.</summary>
     public string FirstSync { get; init; } = "{\"ret\":0,\"syn\":1}";
+
+    /// <summary>When set, makes the first data synchronisation of each login in place of <see cref="FirstSync"/>.</summary>
+    public Func<ServerSession, string>? FirstSyncFor { get; init; }
 
     /// <summary>The next decoded login request of any session, in arrival order.</summary>
     public bool TryTakeLogin(out LoginRequest request, TimeSpan timeout)
@@ -82,7 +91,9 @@ public sealed class LoginDialogue
                 r.ReadByte();
                 r.ReadUInt32();
                 string command = r.ReadString();
-                PushAnswer(session, CannedAnswer ?? command);
+                string? answer = Commands is null ? CannedAnswer ?? command : Commands(session, command);
+                if (answer is not null)
+                    PushAnswer(session, answer);
                 break;
             }
             case (ushort)RPC_Player_Enum.RPC_Player_Heartbeat:
@@ -143,7 +154,7 @@ public sealed class LoginDialogue
         session.Send((ushort)RPC_MessageService_Enum.RPC_MessageService_CB_SynPlayer, PlayerData());
         // The client drops every request but the login until the scripts have this first sync,
         // so it has to come unasked.
-        PushAnswer(session, FirstSync);
+        PushAnswer(session, FirstSyncFor?.Invoke(session) ?? FirstSync);
     }
 
     private WireWriter PlayerId() => new WireWriter().NetId(PlayerServerId, PlayerObjectId);

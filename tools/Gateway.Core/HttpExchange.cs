@@ -57,13 +57,28 @@ internal sealed class HttpExchange
         };
     }
 
-    public static async Task WriteAsync(NetworkStream stream, int status, string contentType, string body, CancellationToken ct)
+    public static Task WriteAsync(NetworkStream stream, int status, string contentType, string body, CancellationToken ct) =>
+        WriteAsync(stream, status, contentType + "; charset=utf-8", Encoding.UTF8.GetBytes(body), ct);
+
+    /// <param name="bytesPerSecond">When above 0, the body goes out in small pieces at about that rate, as over a slow line.</param>
+    public static async Task WriteAsync(NetworkStream stream, int status, string contentType, byte[] bytes, CancellationToken ct,
+        int bytesPerSecond = 0)
     {
-        byte[] bytes = Encoding.UTF8.GetBytes(body);
-        string head = "HTTP/1.1 " + status + " " + Reason(status) + "\r\nContent-Type: " + contentType + "; charset=utf-8\r\n"
+        string head = "HTTP/1.1 " + status + " " + Reason(status) + "\r\nContent-Type: " + contentType + "\r\n"
                       + "Content-Length: " + bytes.Length + "\r\nConnection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head), ct);
-        await stream.WriteAsync(bytes, ct);
+        if (bytesPerSecond <= 0)
+        {
+            await stream.WriteAsync(bytes, ct);
+            return;
+        }
+        const int piecesPerSecond = 20;
+        int piece = Math.Max(1, bytesPerSecond / piecesPerSecond);
+        for (int at = 0; at < bytes.Length; at += piece)
+        {
+            await stream.WriteAsync(bytes.AsMemory(at, Math.Min(piece, bytes.Length - at)), ct);
+            await Task.Delay(1000 / piecesPerSecond, ct);
+        }
     }
 
     /// <summary>A head without a length, then a reply that never closes, until the client hangs up or the server stops.</summary>

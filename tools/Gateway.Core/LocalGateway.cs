@@ -33,6 +33,18 @@ public sealed class LocalGateway : IDisposable
         Accounts = accounts ?? new AccountStore();
     }
 
+    /// <summary>
+    /// The bytes a GET of any other path answers with (the content server beside the gateway), or
+    /// null for "not found". Called on a connection's own task.
+    /// </summary>
+    public Func<string, byte[]?>? Files { get; init; }
+
+    /// <summary>
+    /// The rate in bytes per second at which the answer for a path of <see cref="Files"/> goes out,
+    /// as over a slow line; 0 or none for full speed. May change while the gateway runs.
+    /// </summary>
+    public Func<string, int>? FileBytesPerSecond { get; set; }
+
     public AccountStore Accounts { get; }
 
     public int Port { get; private set; }
@@ -125,6 +137,11 @@ public sealed class LocalGateway : IDisposable
                     await HttpExchange.WriteAsync(stream, 400, "text/plain", "bad request", m_Stop.Token);
                     return;
                 }
+                if (FileAnswer(request) is { } file)
+                {
+                    await HttpExchange.WriteAsync(stream, 200, "application/octet-stream", file, m_Stop.Token, FileBytesPerSecond?.Invoke(request.Path) ?? 0);
+                    return;
+                }
                 var (status, type, body, fault) = Answer(request);
                 if (fault.Hang)
                     await Task.Delay(Timeout.Infinite, m_Stop.Token);
@@ -139,6 +156,16 @@ public sealed class LocalGateway : IDisposable
             {
             }
         }
+    }
+
+    private byte[]? FileAnswer(HttpExchange request)
+    {
+        if (Files is null || request.Method != "GET" || request.Path is GatewayPath or ServerStatePath or AccountPath)
+            return null;
+        byte[]? bytes = Files(request.Path);
+        if (bytes is not null)
+            m_Log?.Invoke("GET " + request.Path + " (" + bytes.Length + " bytes)");
+        return bytes;
     }
 
     private (int Status, string Type, string Body, ReplyFault Fault) Answer(HttpExchange request)

@@ -17,7 +17,8 @@ public partial class GlobalData
     /// </summary>
     public static uint mKeyAliasSelector = 0x3C7A_95E1;
 
-    private const int AliasHeaderSize = 32;
+    /// <summary>Bytes of the alias table's head: the lengths of its eight sections.</summary>
+    public const int AliasHeaderSize = 32;
 
     public static string AliasMsgKey(string key) => Alias(mObfuscationMsgs, key);
     public static string AliasIntKey(string key) => Alias(mObfuscationGetSetInts, key);

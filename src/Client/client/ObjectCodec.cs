@@ -133,9 +133,7 @@ internal static class ObjectCodec
             case string v: w.Write(v); return;
             case DateTime v: w.Write(v.ToBinary()); return;
             case IDictionary map:
-                (Type keyType, Type valueType) = type.IsGenericType
-                    ? (type.GetGenericArguments()[0], type.GetGenericArguments()[1])
-                    : (typeof(object), typeof(object));
+                (Type keyType, Type valueType) = EntryTypes(type);
                 w.Write(map.Count);
                 foreach (DictionaryEntry entry in map)
                 {
@@ -152,6 +150,11 @@ internal static class ObjectCodec
         }
         throw new InvalidDataException("ObjectToBytes:objects of type " + type.FullName + " cannot be written");
     }
+
+    /// <summary>Key and value types of a generic map; a hash table holds objects.</summary>
+    private static (Type Key, Type Value) EntryTypes(Type mapType) => mapType.IsGenericType
+        ? (mapType.GetGenericArguments()[0], mapType.GetGenericArguments()[1])
+        : (typeof(object), typeof(object));
 
     private static object? ReadAny(BinaryReader r, int depth)
     {
@@ -228,9 +231,7 @@ internal static class ObjectCodec
             return list;
         }
         var map = (IDictionary)Activator.CreateInstance(type)!;
-        (Type keyType, Type valueType) = type.IsGenericType
-            ? (type.GetGenericArguments()[0], type.GetGenericArguments()[1])
-            : (typeof(object), typeof(object));
+        (Type keyType, Type valueType) = EntryTypes(type);
         for (int i = 0; i < count; i++)
         {
             object key = ReadValue(r, keyType, depth + 1) ?? throw new InvalidDataException("BytesToObject:a map key is missing");

@@ -138,9 +138,7 @@ public partial class PanelDownloadAndLoading
     {
         Main.panelZRLogin = null;
         Main.gData.SetInt("noZhiYin", 0);
-        DynScirptBehaviour? network = DynScirptBehaviour.NetworkScript;
-        if (network)
-            network!.CallFunction("OnEnterMainSenceFinal");
+        CallNetworkScript("OnEnterMainSenceFinal");
         SceneManager.UnloadSceneAsync(LoginScene);
     }
 
@@ -160,11 +158,7 @@ public partial class PanelDownloadAndLoading
 
     private static string Number(float v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private static void SetText(UILabel? label, string text)
-    {
-        if (label)
-            label!.text = text;
-    }
+    private static void SetText(UILabel? label, string text) => LabelText.Set(label, text);
 
     private static void SetShown(UIWidget? widget, bool shown)
     {

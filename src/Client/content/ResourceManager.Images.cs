@@ -24,6 +24,13 @@ public partial class ResourceManager
     public static void LoadImage(string path, string fileName, IPictureWidget tex) =>
         LoadImage(path, fileName, tex, new Rect(0, 0, 1, 1));
 
+    /// <summary>The same for a texture widget, as scripts hold them.</summary>
+    public static void LoadImage(string path, string fileName, UITexture tex) =>
+        LoadImage(path, fileName, new UITexturePicture(tex ?? throw new ArgumentNullException(nameof(tex))));
+
+    public static void LoadImage(string path, string fileName, UITexture tex, Rect rcUV, bool bHeibai = false) =>
+        LoadImage(path, fileName, new UITexturePicture(tex ?? throw new ArgumentNullException(nameof(tex))), rcUV, bHeibai);
+
     /// <summary>
     /// Shows the picture on the widget from the first source that has it; a widget already showing
     /// the same picture with the same grey flag is only activated.
@@ -83,17 +90,24 @@ public partial class ResourceManager
         }
 
         string streamingUrl = DiversePlatformPath.GetStreamingAssetsPath() + path + "/" + fileName;
-        if (!ignoreLocal)
+        bool shownFromPackage = false;
+        // The package's own copy: tried before the CDN, or after it when the local copies come last.
+        IEnumerator FromPackage()
         {
             Texture2D? packaged = null;
             yield return FetchPicture(streamingUrl, 0, t => packaged = t, e => Logger.LogInfo("Load" + streamingUrl + "faild due to" + e));
-            if (!Alive(tex))
-                yield break;
-            if (packaged != null)
+            if (packaged != null && Alive(tex))
             {
                 Show(packaged, true);
-                yield break;
+                shownFromPackage = true;
             }
+        }
+
+        if (!ignoreLocal)
+        {
+            yield return FromPackage();
+            if (shownFromPackage || !Alive(tex))
+                yield break;
         }
 
         string cdnUrl = url + path + "/" + fileName;
@@ -123,15 +137,9 @@ public partial class ResourceManager
                 Show(builtIn, false);
                 yield break;
             }
-            Texture2D? packaged = null;
-            yield return FetchPicture(streamingUrl, 0, t => packaged = t, e => Logger.LogInfo("Load" + streamingUrl + "faild due to" + e));
-            if (!Alive(tex))
+            yield return FromPackage();
+            if (shownFromPackage || !Alive(tex))
                 yield break;
-            if (packaged != null)
-            {
-                Show(packaged, true);
-                yield break;
-            }
         }
 
         Logger.LogWarning("img2D==null");

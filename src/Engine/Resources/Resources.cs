@@ -73,6 +73,7 @@ public static class Resources
     {
         if (string.IsNullOrEmpty(path)) return null;
         if (wanted == typeof(Sprite)) return LoadSprite(path);
+        if (wanted == typeof(UIAtlas)) return LoadAtlas(path);
         string[] candidates;
         lock (s_Lock)
         {
@@ -104,17 +105,52 @@ public static class Resources
         return null;
     }
 
-    private static Sprite? LoadSprite(string path)
+    /// <summary>
+    /// An atlas is a picture and its index text of the same path ("Atlas/Common.png" and
+    /// "Atlas/Common.txt"); an index that cannot be read is a warning and no atlas.
+    /// </summary>
+    private static UIAtlas? LoadAtlas(string path) => FromPicture(path, "atlas", tex =>
     {
-        var key = ("sprite:" + path.Replace('\\', '/').Trim('/').ToLowerInvariant(), typeof(Sprite));
-        lock (s_Lock)
+        string[] files;
+        lock (s_Lock) files = s_Index!.Find(path);
+        string? indexFile = files.FirstOrDefault(f => Path.GetExtension(f).Equals(".txt", StringComparison.OrdinalIgnoreCase));
+        if (indexFile is null)
         {
-            if (s_Cache.TryGetValue(key, out var hit)) return (Sprite)hit;
+            EngineLog.LogWarning($"Resources: the atlas '{path}' has a picture but no index text beside it");
+            return null;
         }
-        if (Load(path, typeof(Texture2D)) is not Texture2D tex) return null;
+        try
+        {
+            UIAtlas atlas = UIAtlas.Load(Path.GetFileName(path), tex, File.ReadAllText(indexFile));
+            atlas.assetPath = path;
+            return atlas;
+        }
+        catch (Exception e) when (e is UIAtlasException or IOException or UnauthorizedAccessException)
+        {
+            EngineLog.LogWarning($"Resources: the atlas '{path}' cannot be read: {e.Message}");
+            return null;
+        }
+    });
+
+    private static Sprite? LoadSprite(string path) => FromPicture(path, "sprite", tex =>
+    {
         var sprite = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f));
         sprite.m_AssetPath = path;
-        lock (s_Lock) s_Cache.TryAdd(key, sprite);
         return sprite;
+    });
+
+    /// <summary>What <paramref name="make"/> builds from the picture at the path, cached by its kind and the path; none when either is missing.</summary>
+    private static T? FromPicture<T>(string path, string kind, Func<Texture2D, T?> make) where T : class
+    {
+        var key = (kind + ":" + path.Replace('\\', '/').Trim('/').ToLowerInvariant(), typeof(T));
+        lock (s_Lock)
+        {
+            if (s_Cache.TryGetValue(key, out var hit)) return (T)hit;
+        }
+        if (Load(path, typeof(Texture2D)) is not Texture2D tex) return null;
+        T? made = make(tex);
+        if (made is null) return null;
+        lock (s_Lock) s_Cache.TryAdd(key, made);
+        return made;
     }
 }

@@ -74,7 +74,8 @@ internal static class TemplateValues
     }
 
     private static bool IsAssetType(Type t) =>
-        (typeof(EngineObject).IsAssignableFrom(t) && t != typeof(GameObject) && !typeof(Component).IsAssignableFrom(t)) || t == typeof(SkeletonData);
+        (typeof(EngineObject).IsAssignableFrom(t) && t != typeof(GameObject) && !typeof(Component).IsAssignableFrom(t)) || t == typeof(SkeletonData)
+        || t == typeof(UIAtlas);
 
     // A missing resource leaves the field empty, as a lost reference would, rather than losing the whole template.
     private static object? ReadAsset(JsonElement path, Type t, string where)
@@ -271,6 +272,11 @@ internal static class TemplateValues
             case EngineObject { m_AssetPath: { } path }:
                 w.WriteStartObject();
                 w.WriteString(AssetKey, path);
+                w.WriteEndObject();
+                return;
+            case UIAtlas { assetPath: { } atlasPath }:
+                w.WriteStartObject();
+                w.WriteString(AssetKey, atlasPath);
                 w.WriteEndObject();
                 return;
             case Material m: WriteMaterial(w, m, root, where, depth); return;

@@ -45,6 +45,18 @@ public sealed class MainClickEffectTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_effect_is_a_glow_at_the_touch_point_that_fades()
+    {
+        Main.instance!.OnPress(true);
+
+        GameObject effect = Assert.Single(Effects());
+        Transform child = effect.transform.Find("child")!;
+        Assert.Equal("barGlow", child.GetComponent<UISprite>()!.spriteName);
+        Assert.NotNull(child.GetComponent<TweenAlpha>());
+        Assert.Empty(Errors());
+    }
+
+    [Fact]
     public void A_release_shows_nothing()
     {
         mRig.WriteTemplate("Static/ClickEffect", """{ "name": "ClickEffect", "children": [ { "name": "child" } ] }""");
@@ -56,6 +68,9 @@ public sealed class MainClickEffectTests : IDisposable
     [Fact]
     public void Missing_template_or_child_is_logged_and_shows_no_effect()
     {
+        // The game ships an effect; take it away first.
+        File.Delete(Path.Combine(Resources.Root!, "Static", "ClickEffect.json"));
+        Resources.Root = Resources.Root;
         Main.instance!.OnPress(true);
         Assert.Empty(Effects());
 

@@ -12,6 +12,8 @@ public sealed class LoadImageTests : IDisposable
 {
     private const string Gallery = @"
     void OnNoPicture(object mark) { Logger.LogInfo(""back:OnNoPicture:"" + mark); }
+    public static void Show(UITexture tex) { ResourceManager.LoadImage(""Icons"", ""Hero.png"", tex); }
+    public static void ShowPart(UITexture tex) { ResourceManager.LoadImage(""Icons"", ""Hero.png"", tex, new Rect(0, 0, 0.5, 1)); }
 ";
 
     private readonly ContentScope mScope = new(scripted: true);
@@ -45,6 +47,21 @@ public sealed class LoadImageTests : IDisposable
         ContentBundle bundle = mScope.Bundle("images" + width + ".ab", w => w.AddTexture("Hero", new Texture2D(width, 2).EncodeToPNG()));
         ResourceManager.RegisterBundle(bundle, ResourceManager.ResourceType.Image, !background);
         return bundle.LoadAsset<Texture2D>("hero")!;
+    }
+
+    [Theory]
+    [InlineData("Show", 1f)]
+    [InlineData("ShowPart", 0.5f)]
+    public void A_script_shows_a_picture_on_a_texture_widget_it_holds(string function, float width)
+    {
+        Texture2D picture = HeroInBundle(3);
+        var widget = new GameObject("scripted").AddComponent<UITexture>();
+
+        HostedScripts.RunStatic("Gallery", function, widget);
+        Pump(() => widget.mainTexture != null);
+
+        Assert.Same(picture, widget.mainTexture);
+        Assert.Equal(width, widget.uvRect.width);
     }
 
     [Fact]
@@ -174,6 +191,25 @@ public sealed class LoadImageTests : IDisposable
 
         Assert.Single(server.Requests);
         Assert.Equal(7, mWidget.mainTexture!.width);
+    }
+
+    [Fact]
+    public void Ignoring_local_sources_takes_the_packaged_copy_last()
+    {
+        WritePicture(Path.Combine(Application.streamingAssetsPath, "Icons", "Hero.png"), 8, scrambled: true);
+        using var server = new LocalHttpServer(_ => new Reply(500, ""));
+        ResourceManager.url = server.Url;
+
+        ResourceManager.LoadImage("Icons", "Hero.png", mWidget, new Rect(0, 0, 1, 1), ignoreLocal: true);
+        Pump(() => mWidget.mainTexture != null);
+
+        Assert.Equal(8, mWidget.mainTexture!.width);
+        Assert.Equal("__IconsHeroFalse", mWidget.mainTexture.name);
+        var starts = mShell.Log.Lines.Where(l => l.Text.StartsWith("CorLoadImage start:")).Select(l => l.Text).ToList();
+        Assert.Equal(2, starts.Count);
+        Assert.StartsWith("CorLoadImage start:" + server.Url, starts[0]);
+        Assert.StartsWith("CorLoadImage start:jar:file://", starts[1]);
+        Assert.DoesNotContain(mShell.Log.Lines, l => l.Text.StartsWith("img2D==null"));
     }
 
     [Fact]

@@ -117,6 +117,23 @@ public sealed class PanelDownloadAndLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_late_login_answer_to_a_screen_left_earlier_does_not_carry_into_its_next_run()
+    {
+        mRig.ShowScreen();
+        mRig.Advance(0.2f, 1f / 30f);
+        mRig.Login.LeaveDownloadScreen();
+        // The login the player left is answered at last, and the login service raises the hidden screen's limit.
+        Screen.loadingStepIn = 1.1f;
+
+        mRig.ShowScreen();
+        mRig.Advance(0.3f, 1f / 30f);
+
+        Assert.Equal(State.Start, Screen.state);
+        Assert.Equal(0.2f, Screen.loadingStepLimit, 5);
+        Assert.InRange(Screen.bar!.fillAmount, 0f, 0.9f * 0.2f);
+    }
+
+    [Fact]
     public void A_download_half_received_reads_its_bytes_in_megabytes()
     {
         mRig.LoadLoginContent();
@@ -271,7 +288,7 @@ public sealed class PanelDownloadAndLoadingTests : IDisposable
         Assert.Equal("后15", Screen.charNameL!.text);
         Assert.Equal("love15", Screen.charLove!.text);
         Assert.Equal("intro15", Screen.charIntro!.text);
-        Assert.Equal("MSG_PARTNER_JINJIE_DUAN_0", Screen.charQianZhui!.text);
+        Assert.Equal(Main.gData.GetMsg("MSG_PARTNER_JINJIE_DUAN_0"), Screen.charQianZhui!.text);
         Assert.Equal("Quality3", Screen.spriteCharQuality!.spriteName);
         Assert.Equal("QualityBg3", Screen.spriteCharQualityBg!.spriteName);
         Assert.False(Screen.texCharWeapon2!.gameObject.activeSelf);
@@ -332,14 +349,14 @@ public sealed class PanelDownloadAndLoadingTests : IDisposable
         screen.mChangeTipsTime = 0.01f;
 
         mRig.Rig.Host.Step(1, 0.05f);
-        Assert.Equal("MSG_LOADING_TIPS7", screen.tips!.text);
+        Assert.Equal(Main.gData.GetMsg("MSG_LOADING_TIPS7"), screen.tips!.text);
         Assert.Equal(3f, screen.mChangeTipsTime, 3);
 
         GlobalData.mRandom = new FixedRandom(20);
         mRig.Advance(2.9f, 0.05f);
-        Assert.Equal("MSG_LOADING_TIPS7", screen.tips.text);
+        Assert.Equal(Main.gData.GetMsg("MSG_LOADING_TIPS7"), screen.tips.text);
         mRig.Advance(0.15f, 0.05f);
-        Assert.Equal("MSG_LOADING_TIPS20", screen.tips.text);
+        Assert.Equal(Main.gData.GetMsg("MSG_LOADING_TIPS20"), screen.tips.text);
     }
 
     [Fact]

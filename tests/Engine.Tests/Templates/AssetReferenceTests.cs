@@ -24,6 +24,15 @@ public sealed class AssetReferenceTests : IDisposable
               "children": [ { "name": "Stage", "components": [
                 { "type": "Camera", "fields": { "targetTexture": { "$asset": "Static/Stage/Picture1" } } } ] } ] }
             """u8.ToArray());
+        Put("Atlas/Ui.png", new Texture2D(64, 32).EncodeToPNG());
+        Put("Atlas/Ui.txt", "# two sprites\nbutton 0 0 32 16 4 4 4 4\nicon 32 0 16 16\n"u8.ToArray());
+        Put("Atlas/NoIndex.png", new Texture2D(8, 8).EncodeToPNG());
+        Put("Atlas/Bad.png", new Texture2D(8, 8).EncodeToPNG());
+        Put("Atlas/Bad.txt", "button 0 0 32 16\n"u8.ToArray());
+        Put("Prefab/Button.json", """
+            { "name": "Button", "components": [
+                { "type": "UISprite", "fields": { "atlas": { "$asset": "Atlas/Ui" }, "spriteName": "button", "type": "Sliced", "width": 100, "height": 40 } } ] }
+            """u8.ToArray());
         Put("Prefab/Lost.json", """
             { "name": "Lost", "components": [ { "type": "SpriteRenderer", "fields": { "sprite": { "$asset": "Image/none" } } } ] }
             """u8.ToArray());
@@ -98,6 +107,32 @@ public sealed class AssetReferenceTests : IDisposable
         Assert.Null(Engine.Resources.Load<RenderTexture>("Static/Stage/Broken"));
         Assert.Contains(m_Box.Warnings, w => w.Contains("Broken.rendertexture"));
         Assert.Null(Engine.Resources.Load<Sprite>("Image/none"));
+    }
+
+    [Fact]
+    public void A_sprite_refers_to_an_atlas_made_of_a_picture_and_the_index_beside_it_and_writes_the_reference_back()
+    {
+        var template = Engine.Resources.Load<GameObject>("Prefab/Button")!;
+        var sprite = EngineObject.Instantiate(template).GetComponent<UISprite>()!;
+
+        UIAtlas atlas = sprite.atlas!;
+        Assert.Same(atlas, Engine.Resources.Load<UIAtlas>("Atlas/Ui"));
+        Assert.Same(Engine.Resources.Load<Texture2D>("Atlas/Ui"), atlas.texture);
+        Assert.Equal(("button", 32, 16, 4), (sprite.GetAtlasSprite()!.name, sprite.GetAtlasSprite()!.width, sprite.GetAtlasSprite()!.height,
+            sprite.GetAtlasSprite()!.borderLeft));
+        Assert.NotNull(atlas.GetSprite("icon"));
+        Assert.Contains("\"$asset\": \"Atlas/Ui\"", PanelTemplate.ToJson(template).Replace("\":\"", "\": \""));
+    }
+
+    [Theory]
+    [InlineData("Atlas/NoIndex", "no index text")]
+    [InlineData("Atlas/Bad", "outside")]
+    [InlineData("Atlas/None", null)]
+    public void An_atlas_without_its_index_or_with_a_bad_one_is_no_atlas_and_a_warning(string path, string? warning)
+    {
+        Assert.Null(Engine.Resources.Load<UIAtlas>(path));
+        if (warning != null)
+            Assert.Contains(m_Box.Warnings, w => w.Contains(path) && w.Contains(warning));
     }
 
     [Theory]

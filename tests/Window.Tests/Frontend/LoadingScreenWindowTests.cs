@@ -150,7 +150,7 @@ public sealed class LoadingScreenWindowTests : IDisposable
         Color32 band = ((Texture2D)m_Screen.texBg.mainTexture!).GetPixel(200, 10);
         PixelBox.AssertColor(first, "the background above the card and the texts", new Rect(700, 5, 560, 50), top, 10, 2);
         PixelBox.AssertInk(first, "the tip", new Rect(340, 610, 600, 24), band);
-        Assert.StartsWith("MSG_LOADING_TIPS", m_Screen.tips!.text);
+        Assert.Contains(m_Screen.tips!.text, Enumerable.Range(0, 21).Select(i => Main.gData.GetMsg("MSG_LOADING_TIPS" + i)));
         PixelBox.AssertColor(first, "the character's full picture", new Rect(180, 180, 240, 240), CharPicture, 10, 2);
         PixelBox.AssertInk(first, "the character's introduction", new Rect(840, 198, 100, 22), top);
         Assert.Equal("前·后15", m_Screen.charNameR!.text);

@@ -14,8 +14,6 @@ namespace Window.Tests.Frontend;
 [Collection(WindowCollection.Name)]
 public sealed class LoginPanelWindowTests : IDisposable
 {
-    private static readonly Color32 LoginBackground = new(18, 23, 41, 255);
-    private static readonly Color32 ServerFrame = new(41, 51, 82, 255);
     private static readonly Color32 PopupFrame = new(33, 38, 61, 255);
     private static readonly Color32 Paper = new(237, 224, 194, 255);
     private static readonly Color32 TabOff = new(51, 59, 89, 255);
@@ -85,14 +83,17 @@ public sealed class LoginPanelWindowTests : IDisposable
         FramePixels frame = Host.Capture();
         Assert.Equal(("1区", "双线4组", "状态1", "V2.3.4"),
             (panel.selectServerName!.text, panel.selectServerPrefixName!.text, panel.selectServerState!.text, panel.verNew!.text));
-        PixelBox.AssertColor(frame, "the server line's frame", new Rect(342, 405, 12, 90), ServerFrame, 8, 1);
-        PixelBox.AssertInk(frame, "the zone", new Rect(410, 436, 80, 28), ServerFrame);
-        PixelBox.AssertInk(frame, "the server's name", new Rect(530, 436, 160, 28), ServerFrame);
-        PixelBox.AssertInk(frame, "the state", new Rect(740, 440, 80, 22), ServerFrame);
-        PixelBox.AssertInk(frame, "the version", new Rect(1170, 12, 90, 26), LoginBackground);
-        PixelBox.AssertInk(frame, "the agreement text", new Rect(385, 638, 150, 24), LoginBackground);
-        PixelBox.AssertInk(frame, "the user agreement link", new Rect(555, 638, 130, 24), LoginBackground);
-        PixelBox.AssertColor(frame, "the background between them", new Rect(100, 520, 200, 80), LoginBackground, 8, 0);
+        // Texts stand out from the server plate and from the login picture around them.
+        Color32 plate = frame.GetPixel(620, 485);
+        PixelBox.AssertInk(frame, "the zone", new Rect(410, 436, 80, 28), plate);
+        PixelBox.AssertInk(frame, "the server's name", new Rect(530, 436, 160, 28), plate);
+        PixelBox.AssertInk(frame, "the state", new Rect(740, 440, 80, 22), plate);
+        PixelBox.AssertInk(frame, "the version", new Rect(1170, 12, 90, 26), frame.GetPixel(1150, 25));
+        PixelBox.AssertInk(frame, "the agreement text", new Rect(385, 638, 150, 24), frame.GetPixel(375, 650));
+        PixelBox.AssertInk(frame, "the user agreement link", new Rect(555, 638, 130, 24), frame.GetPixel(545, 650));
+        var picture = (Texture2D)panel.transform.Find("Main/Picture")!.GetComponent<UITexture>()!.mainTexture!;
+        Assert.Equal((2400, 1080), (picture.width, picture.height));
+        PixelBox.AssertHasColor(frame, "the login picture's moon", new Rect(860, 120, 80, 80), new Color32(244, 234, 216, 255), 200, 20);
 
         GameObject popup = panel.transform.Find("ServerList")!.gameObject;
         popup.SetActive(true);

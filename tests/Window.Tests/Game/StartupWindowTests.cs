@@ -13,10 +13,9 @@ namespace Window.Tests.Game;
 public sealed class StartupWindowTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
-    private static readonly Color32 Background = new(18, 23, 41, 255);
 
-    // The login screen's background under a box's dimming mask.
-    private static readonly Color32 BackgroundUnderBox = new(10, 13, 23, 255);
+    // The start-up text, white over the login picture, which has no white of its own up there.
+    private static readonly Color32 StartText = new(255, 255, 255, 255);
 
     // Where the shipped templates draw in the 1280 x 720 window: the loader's band (beside its
     // title), a strip of the box's background left of its message, the message line, and the
@@ -24,12 +23,16 @@ public sealed class StartupWindowTests : IDisposable
     private static readonly Rect LoaderBand = new(400, 124, 840, 72);
     private static readonly Rect LoaderBandLeftOfBox = new(0, 124, 270, 72);
     private static readonly Color32 LoaderColor = new(38, 115, 204, 255);
+
+    // The loader's band as it would show under a box's dimming mask.
+    private static readonly Color32 LoaderUnderBox = new(21, 64, 114, 255);
     private static readonly Rect BoxPanel = new(285, 300, 30, 120);
     private static readonly Rect BoxMessage = new(340, 245, 600, 40);
     private static readonly Color32 BoxColor = new(41, 51, 87, 255);
-    private static readonly Rect ServerLine = new(342, 405, 12, 90);
     private static readonly Rect ServerName = new(530, 436, 160, 28);
-    private static readonly Color32 ServerLineColor = new(41, 51, 82, 255);
+
+    // A spot of the server plate below the server's name.
+    private static readonly (int X, int Y) Plate = (620, 485);
 
     private readonly string m_Dir = Directory.CreateTempSubdirectory("game-startup").FullName;
     private readonly LocalGateway m_Gateway;
@@ -60,11 +63,10 @@ public sealed class StartupWindowTests : IDisposable
         FramePixels frame = GameProcess.LoadScreenshot(shot);
         Assert.Equal((1280, 720), (frame.Width, frame.Height));
         PixelBox.AssertColor(frame, "loader band", LoaderBand, LoaderColor, 10);
-        PixelBox.AssertEmpty(frame, "where a box would be", BoxPanel, Background);
-        PixelBox.AssertEmpty(frame, "between the band and the server line", new Rect(0, 210, 1280, 180), Background);
-        PixelBox.AssertEmpty(frame, "where the start-up text was", new Rect(0, 0, 1000, 110), Background);
-        PixelBox.AssertColor(frame, "the login screen's server line", ServerLine, ServerLineColor, 8, 1);
-        PixelBox.AssertInk(frame, "the chosen server's name", ServerName, ServerLineColor);
+        PixelBox.AssertLacksColor(frame, "where a box would be", BoxPanel, BoxColor, 6);
+        PixelBox.AssertLacksColor(frame, "between the band and the server line", new Rect(0, 210, 1280, 180), LoaderColor, 10);
+        PixelBox.AssertLacksColor(frame, "where the start-up text was", new Rect(0, 0, 400, 110), StartText, 20);
+        PixelBox.AssertInk(frame, "the chosen server's name", ServerName, frame.GetPixel(Plate.X, Plate.Y));
         Assert.Contains("LogServer(\"GetServerList\",\"4\",\"\")", stdout);
     }
 
@@ -81,9 +83,9 @@ public sealed class StartupWindowTests : IDisposable
         // The 1280 x 720 design fills the window: every design pixel is 1.5 window pixels.
         PixelBox.AssertColor(frame, "band right of the title", new Rect(600, 186, 1314, 108), LoaderColor, 10);
         PixelBox.AssertColor(frame, "band left of the title", new Rect(0, 186, 50, 108), LoaderColor, 10);
-        PixelBox.AssertEmpty(frame, "above the band", new Rect(0, 0, 1500, 170), Background);
-        PixelBox.AssertEmpty(frame, "below the band", new Rect(0, 315, 1920, 270), Background);
-        PixelBox.AssertColor(frame, "the server line", new Rect(513, 608, 18, 135), ServerLineColor, 8, 1);
+        PixelBox.AssertLacksColor(frame, "above the band", new Rect(0, 0, 1500, 170), LoaderColor, 10);
+        PixelBox.AssertLacksColor(frame, "below the band", new Rect(0, 315, 1920, 270), LoaderColor, 10);
+        PixelBox.AssertInk(frame, "the chosen server's name", new Rect(795, 654, 240, 42), frame.GetPixel(Plate.X * 3 / 2, Plate.Y * 3 / 2));
     }
 
     [WindowFact]
@@ -112,7 +114,7 @@ public sealed class StartupWindowTests : IDisposable
             FramePixels frame = GameProcess.LoadScreenshot(shot);
             PixelBox.AssertColor(frame, name + ": failure box", BoxPanel, BoxColor, 10);
             PixelBox.AssertInk(frame, name + ": failure text", BoxMessage, BoxColor, 0.03);
-            PixelBox.AssertEmpty(frame, name + ": where the loader would be", LoaderBandLeftOfBox, BackgroundUnderBox);
+            PixelBox.AssertLacksColor(frame, name + ": where the loader would be", LoaderBandLeftOfBox, LoaderUnderBox, 12);
         }
     }
 

@@ -19,7 +19,7 @@ public class MessageBox : Behaviour
 
     public void SetupMessageBox(string strTitle, string strMsg, string strBt, OnPopupConfirm? onConfirm)
     {
-        SetText(labelContent, DialogText.Show(strMsg));
+        LabelText.Set(labelContent, DialogText.Show(strMsg));
         mDsb = null;
         mStrOnOK = "";
         onPopupConfirm = onConfirm;
@@ -28,7 +28,7 @@ public class MessageBox : Behaviour
 
     public void SetupMessageBox(string strTitle, string strMsg, string strBt, string onConfirm, Behaviour? dsb)
     {
-        SetText(labelContent, DialogText.Show(strMsg));
+        LabelText.Set(labelContent, DialogText.Show(strMsg));
         mDsb = dsb;
         mStrOnOK = onConfirm ?? "";
         onPopupConfirm = null;
@@ -41,13 +41,7 @@ public class MessageBox : Behaviour
 
     private void SetTexts(string strTitle, string strBt)
     {
-        SetText(labelConfirmButton, DialogText.Button(strBt, DialogText.ConfirmKey));
+        LabelText.Set(labelConfirmButton, DialogText.Button(strBt, DialogText.ConfirmKey));
         DialogBox.SetTitle(labelTitle, strTitle);
-    }
-
-    private static void SetText(UILabel? label, string text)
-    {
-        if (label)
-            label!.text = text;
     }
 }

@@ -26,7 +26,7 @@ public class MessageBox2 : Behaviour
     public void SetupMessageBox(string strTitle, string strMsg, string strSprite, Vector3 spritePos, Vector3 spriteScale,
         string strBtOK, string strBtCancel, string onOk, string onCancel, Behaviour? dsb)
     {
-        SetText(labelContent, DialogText.Show(strMsg));
+        LabelText.Set(labelContent, DialogText.Show(strMsg));
         mDsb = dsb;
         mStrOnOK = onOk ?? "";
         mStrOnCancel = onCancel ?? "";
@@ -38,7 +38,7 @@ public class MessageBox2 : Behaviour
     /// <summary>The delegate variant; a backslash followed by "n" in the message is a line break.</summary>
     public void SetupMessageBox(string strTitle, string strMsg, string strBtOK, string strBtCancel, OnConfirm? onOk, OnCancel? onCancel)
     {
-        SetText(labelContent, DialogText.Show(strMsg).Replace("\\n", "\n", StringComparison.Ordinal));
+        LabelText.Set(labelContent, DialogText.Show(strMsg).Replace("\\n", "\n", StringComparison.Ordinal));
         mDsb = null;
         mStrOnOK = "";
         mStrOnCancel = "";
@@ -58,14 +58,8 @@ public class MessageBox2 : Behaviour
 
     private void SetTexts(string strTitle, string strBtOK, string strBtCancel)
     {
-        SetText(labelConfirmButton, DialogText.Button(strBtOK, DialogText.ConfirmKey));
-        SetText(labelCancelButton, DialogText.Button(strBtCancel, DialogText.CancelKey));
+        LabelText.Set(labelConfirmButton, DialogText.Button(strBtOK, DialogText.ConfirmKey));
+        LabelText.Set(labelCancelButton, DialogText.Button(strBtCancel, DialogText.CancelKey));
         DialogBox.SetTitle(labelTitle, strTitle);
-    }
-
-    private static void SetText(UILabel? label, string text)
-    {
-        if (label)
-            label!.text = text;
     }
 }

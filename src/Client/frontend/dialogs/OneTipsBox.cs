@@ -12,17 +12,10 @@ public class OneTipsBox : Behaviour
 
     public static OneTipsBox? NewInstance(GameObject parent, string strTips)
     {
-        GameObject? go = TipPlacement.Create(TemplatePath, parent);
-        if (go == null)
+        OneTipsBox? tip = TipPlacement.Create<OneTipsBox>(TemplatePath, parent, GlobalData.mDestroyDelay);
+        if (tip == null)
             return null;
-        OneTipsBox? tip = go.GetComponent<OneTipsBox>();
-        if (!tip)
-        {
-            Logger.LogWarning("OneTipsBox==null");
-            GlobalData.mDestroyDelay(go, 0f);
-            return null;
-        }
-        if (tip!.labelTips)
+        if (tip.labelTips)
         {
             tip.labelTips!.text = DialogText.Show(strTips);
             int height = BackgroundHeight(tip.labelTips.printedSize.y / tip.labelTips.fontSize);

@@ -10,17 +10,10 @@ public class OneTipsTop : Behaviour
 
     public static OneTipsTop? NewInstance(GameObject parent, string strTips)
     {
-        GameObject? go = TipPlacement.Create(TemplatePath, parent);
-        if (go == null)
+        OneTipsTop? tip = TipPlacement.Create<OneTipsTop>(TemplatePath, parent, GlobalData.mDestroyDelay);
+        if (tip == null)
             return null;
-        OneTipsTop? tip = go.GetComponent<OneTipsTop>();
-        if (!tip)
-        {
-            Logger.LogWarning("OneTipsTop==null");
-            GlobalData.mDestroyDelay(go, 0f);
-            return null;
-        }
-        if (tip!.labelTips)
+        if (tip.labelTips)
             tip.labelTips!.text = DialogText.Show(strTips);
         return tip;
     }

@@ -17,4 +17,23 @@ internal static class TipPlacement
         go.transform.localScale = Vector3.one;
         return go;
     }
+
+    /// <summary>
+    /// The tip with its component; an object made without one gets the warning "T==null", is
+    /// queued for destruction by <paramref name="destroy"/> and gives none.
+    /// </summary>
+    public static T? Create<T>(string templatePath, GameObject parent, Action<GameObject, float> destroy) where T : Behaviour
+    {
+        GameObject? go = Create(templatePath, parent);
+        if (go == null)
+            return null;
+        T? component = go.GetComponent<T>();
+        if (!component)
+        {
+            Logger.LogWarning(typeof(T).Name + "==null");
+            destroy(go, 0f);
+            return null;
+        }
+        return component;
+    }
 }

@@ -10,6 +10,9 @@ public partial class PanelZRLogin
 
     private bool Ticked => gou && gou!.activeSelf;
 
+    /// <summary>Whether the agreement box shows its tick.</summary>
+    public bool IsAgreementTicked => Ticked;
+
     private void CheckIsConfirmUserRule()
     {
         int accepted = Prefs.GetInt(AgreementKey, 0);

@@ -30,17 +30,10 @@ public class OneNoticeButton : Behaviour
 
     public static OneNoticeButton? NewInstance(GameObject parent, int newsIndex)
     {
-        GameObject? go = TipPlacement.Create(TemplatePath, parent);
-        if (go == null)
+        OneNoticeButton? button = TipPlacement.Create<OneNoticeButton>(TemplatePath, parent, Main.DestoryDelay);
+        if (button == null)
             return null;
-        OneNoticeButton? button = go.GetComponent<OneNoticeButton>();
-        if (!button)
-        {
-            Logger.LogWarning("OneNoticeButton==null");
-            Main.DestoryDelay(go, 0f);
-            return null;
-        }
-        button!.mNewsIndex = newsIndex;
+        button.mNewsIndex = newsIndex;
         button.mBoard = parent.GetComponentInParent<PanelNotice>(true);
         return button;
     }

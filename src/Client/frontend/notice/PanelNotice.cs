@@ -37,8 +37,8 @@ public class PanelNotice : Behaviour
     protected override void OnEnable()
     {
         instance = this;
-        SetText(labelTitle, "");
-        SetText(labelNesw, "");
+        LabelText.Set(labelTitle, "");
+        LabelText.Set(labelNesw, "");
         // A load cut short by closing the board must not shorten the next wait.
         mTimeCount = LoadAttempts;
         StartRoutine(LoadRoutine);
@@ -142,7 +142,7 @@ public class PanelNotice : Behaviour
         Logger.LogInfo("OnClickSwitchNews Restart");
         if (!mDnoNews.TryGetValue(newsIndex, out DynNetObject? record))
             return;
-        SetText(labelTitle, NoticeRecord.Text(record, "msgTitle"));
+        LabelText.Set(labelTitle, NoticeRecord.Text(record, "msgTitle"));
         SetLabelNesw(newsIndex);
         RefreshDargPanel();
     }
@@ -162,7 +162,7 @@ public class PanelNotice : Behaviour
             if (item.Length > 0)
                 text += item;
         }
-        SetText(labelNesw, text);
+        LabelText.Set(labelNesw, text);
     }
 
     public string GetSonNewsTitleAndContent(int dnoIndex, int dnoKey)
@@ -214,11 +214,5 @@ public class PanelNotice : Behaviour
         if (panel)
             panel!.clipOffset = Vector2.zero;
         scroll.localPosition = Vector3.zero;
-    }
-
-    private static void SetText(UILabel? label, string text)
-    {
-        if (label)
-            label!.text = text;
     }
 }

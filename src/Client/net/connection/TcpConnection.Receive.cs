@@ -164,8 +164,15 @@ public partial class TcpConnection
         }
         catch (Exception e)
         {
-            NetServices.Error(ReceiveErrorText(e));
-            Lose(cacheSends: true);
+            // Closed on purpose (quit, back to login, a replaced connection): the read that the close
+            // cut short lost nothing.
+            if (m_Closed)
+                NetServices.Info("ConnectAndReceive:closed");
+            else
+            {
+                NetServices.Error(ReceiveErrorText(e));
+                Lose(cacheSends: true);
+            }
         }
         finally
         {

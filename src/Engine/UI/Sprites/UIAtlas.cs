@@ -26,6 +26,9 @@ public sealed class UIAtlas
     /// <summary>The picture, or null for an index read without one (sprites then draw untextured).</summary>
     public Texture? texture { get; private set; }
 
+    /// <summary>The resource path it was loaded from ("Atlas/Common"), by which templates refer to it; none for one made in code.</summary>
+    public string? assetPath { get; internal set; }
+
     public int textureWidth { get; }
 
     public int textureHeight { get; }

@@ -1,37 +1,17 @@
 namespace Engine;
 
-/// <summary>Fades the object's widget or panel from <see cref="from"/> to <see cref="to"/>.</summary>
-public sealed class TweenAlpha : UITweener
+/// <summary>Fades the object's widget or panel from <see cref="NumberTween{TTarget}.from"/> to <see cref="NumberTween{TTarget}.to"/>.</summary>
+public sealed class TweenAlpha : NumberTween<UIRect>
 {
-    public float from = 1;
-    public float to = 1;
-    private UIRect? m_Rect;
+    public TweenAlpha() : base(1) { }
 
-    public float value
-    {
-        get => Target()?.alpha ?? 1;
-        set { var r = Target(); if (r is not null) r.alpha = value; }
-    }
+    protected override float Missing => 1;
 
-    private UIRect? Target()
-    {
-        if (m_Rect is null || m_Rect.m_Destroyed)
-            m_Rect = (UIRect?)m_GameObject.GetComponent<UIWidget>() ?? m_GameObject.GetComponent<UIPanel>();
-        return m_Rect;
-    }
+    protected override float Read(UIRect target) => target.alpha;
 
-    protected override void OnUpdate(float factor, bool isFinished) => value = from + (to - from) * factor;
+    protected override void Write(UIRect target, float value) => target.alpha = value;
 
-    public override void SetStartToCurrentValue() => from = value;
+    protected override UIRect? Find() => (UIRect?)m_GameObject.GetComponent<UIWidget>() ?? m_GameObject.GetComponent<UIPanel>();
 
-    public override void SetEndToCurrentValue() => to = value;
-
-    public static TweenAlpha Begin(GameObject go, float duration, float alpha, float delay = 0)
-    {
-        var t = Begin<TweenAlpha>(go, duration, delay);
-        t.from = t.value;
-        t.to = alpha;
-        if (duration <= 0) t.FinishAtOnce();
-        return t;
-    }
+    public static TweenAlpha Begin(GameObject go, float duration, float alpha, float delay = 0) => BeginTo<TweenAlpha>(go, duration, alpha, delay);
 }

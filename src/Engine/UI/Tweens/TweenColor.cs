@@ -27,12 +27,6 @@ public sealed class TweenColor : UITweener
 
     public override void SetEndToCurrentValue() => to = value;
 
-    public static TweenColor Begin(GameObject go, float duration, Color color, float delay = 0)
-    {
-        var t = Begin<TweenColor>(go, duration, delay);
-        t.from = t.value;
-        t.to = color;
-        if (duration <= 0) t.FinishAtOnce();
-        return t;
-    }
+    public static TweenColor Begin(GameObject go, float duration, Color color, float delay = 0) =>
+        Begin<TweenColor>(go, duration, delay, t => { t.from = t.value; t.to = color; });
 }

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Changes the field of view (degrees) of the camera on the object.</summary>
-public sealed class TweenFOV : CameraTween
+public sealed class TweenFOV : NumberTween<Camera>
 {
     public TweenFOV() : base(60) { }
 

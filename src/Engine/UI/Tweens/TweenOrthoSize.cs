@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Changes the orthographic size of the camera on the object.</summary>
-public sealed class TweenOrthoSize : CameraTween
+public sealed class TweenOrthoSize : NumberTween<Camera>
 {
     public TweenOrthoSize() : base(1) { }
 

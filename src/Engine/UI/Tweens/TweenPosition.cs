@@ -20,12 +20,6 @@ public sealed class TweenPosition : UITweener
     public override void SetEndToCurrentValue() => to = value;
 
     /// <summary>Starts a move from the current local position to <paramref name="pos"/>.</summary>
-    public static TweenPosition Begin(GameObject go, float duration, Vector3 pos, float delay = 0)
-    {
-        var t = Begin<TweenPosition>(go, duration, delay);
-        t.from = t.value;
-        t.to = pos;
-        if (duration <= 0) t.FinishAtOnce();
-        return t;
-    }
+    public static TweenPosition Begin(GameObject go, float duration, Vector3 pos, float delay = 0) =>
+        Begin<TweenPosition>(go, duration, delay, t => { t.from = t.value; t.to = pos; });
 }

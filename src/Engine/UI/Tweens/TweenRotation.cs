@@ -18,12 +18,6 @@ public sealed class TweenRotation : UITweener
 
     public override void SetEndToCurrentValue() => to = transform.localEulerAngles;
 
-    public static TweenRotation Begin(GameObject go, float duration, Vector3 eulerAngles, float delay = 0)
-    {
-        var t = Begin<TweenRotation>(go, duration, delay);
-        t.from = go.transform.localEulerAngles;
-        t.to = eulerAngles;
-        if (duration <= 0) t.FinishAtOnce();
-        return t;
-    }
+    public static TweenRotation Begin(GameObject go, float duration, Vector3 eulerAngles, float delay = 0) =>
+        Begin<TweenRotation>(go, duration, delay, t => { t.from = go.transform.localEulerAngles; t.to = eulerAngles; });
 }

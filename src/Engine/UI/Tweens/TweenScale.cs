@@ -18,12 +18,6 @@ public sealed class TweenScale : UITweener
 
     public override void SetEndToCurrentValue() => to = value;
 
-    public static TweenScale Begin(GameObject go, float duration, Vector3 scale, float delay = 0)
-    {
-        var t = Begin<TweenScale>(go, duration, delay);
-        t.from = t.value;
-        t.to = scale;
-        if (duration <= 0) t.FinishAtOnce();
-        return t;
-    }
+    public static TweenScale Begin(GameObject go, float duration, Vector3 scale, float delay = 0) =>
+        Begin<TweenScale>(go, duration, delay, t => { t.from = t.value; t.to = scale; });
 }

@@ -33,13 +33,6 @@ public sealed class TweenTransform : UITweener
         transform.localScale = Vector3.LerpUnclamped(s, to.localScale, factor);
     }
 
-    public static TweenTransform Begin(GameObject go, float duration, Transform? from, Transform to, float delay = 0)
-    {
-        var t = Begin<TweenTransform>(go, duration, delay);
-        t.from = from;
-        t.to = to;
-        t.m_Held = false;
-        if (duration <= 0) t.FinishAtOnce();
-        return t;
-    }
+    public static TweenTransform Begin(GameObject go, float duration, Transform? from, Transform to, float delay = 0) =>
+        Begin<TweenTransform>(go, duration, delay, t => { t.from = from; t.to = to; t.m_Held = false; });
 }

@@ -81,6 +81,24 @@ public class LoopbackFaultTests
         Assert.Equal(1, TcpConnection.SendQueueCount + TcpConnection.OldSendQueueCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_on_purpose_while_the_thread_reads_is_no_fault_and_no_lost_connection(bool keyed)
+    {
+        using var net = new Loopback(sendKey: keyed);
+        net.Connect();
+        for (int i = 0; i < 5; i++)
+            net.Frame();
+
+        net.Connection.CloseConnection();
+
+        Assert.True(net.Connection.JoinReceiveThread(5000));
+        Assert.Empty(net.Log.Errors);
+        Assert.False(net.Shell.isDisconnected);
+        Assert.Contains("ConnectAndReceive:closed", net.Log.Infos);
+    }
+
     public static TheoryData<string, bool> Unreachable => new()
     {
         { "no-such-host.invalid", false },

@@ -44,6 +44,39 @@ public class ComponentTweenTests : IDisposable
         Assert.False(tween.enabled);
     }
 
+    [Theory]
+    [InlineData("alpha", 1f, 1f)]
+    [InlineData("volume", 0f, 1f)]
+    [InlineData("ortho", 0f, 1f)]
+    [InlineData("fov", 0f, 60f)]
+    public void ANumberTweenWithoutItsComponentReadsItsOwnDefaultAndFindsAComponentAddedLater(string kind, float missing, float start)
+    {
+        var go = new GameObject("t");
+        dynamic tween = kind switch
+        {
+            "alpha" => go.AddComponent<TweenAlpha>(),
+            "volume" => go.AddComponent<TweenVolume>(),
+            "ortho" => go.AddComponent<TweenOrthoSize>(),
+            _ => go.AddComponent<TweenFOV>(),
+        };
+        Assert.Equal(start, (float)tween.from);
+        Assert.Equal(start, (float)tween.to);
+        Assert.Equal(missing, (float)tween.value);
+        tween.value = 0.5f;
+
+        Func<float> read;
+        switch (kind)
+        {
+            case "alpha": var w = go.AddComponent<UISprite>(); read = () => w.alpha; break;
+            case "volume": var s = go.AddComponent<AudioSource>(); read = () => s.volume; break;
+            case "ortho": var c = go.AddComponent<Camera>(); read = () => c.orthographicSize; break;
+            default: var f = go.AddComponent<Camera>(); read = () => f.fieldOfView; break;
+        }
+        tween.value = 0.25f;
+        Assert.Equal(0.25f, read(), 4);
+        Assert.Equal(0.25f, (float)tween.value, 4);
+    }
+
     [Fact]
     public void ATransformTweenWithoutAStartGoesFromWhereTheObjectStood()
     {
