@@ -102,6 +102,11 @@ public sealed class DemoWindowTests : IClassFixture<DemoBuildFixture>, IDisposab
 
         // A bundle whose bytes no longer match the hash of its entry is refused, and the player
         // is sent back to the login panel instead of running it.
+        // The back key closes the panel on top of the main menu.
+        game.ClickUntil(SettingsButton.X, SettingsButton.Y, "demo: settings shown");
+        game.Back();
+        game.WaitFor("demo: back key closed PanelSettings", Step);
+
         m_Site.BreakBundle("Interface");
         game.ClickUntil(SettingsButton.X, SettingsButton.Y, "demo: settings shown");
         game.Click(BackToLogin.X, BackToLogin.Y);
