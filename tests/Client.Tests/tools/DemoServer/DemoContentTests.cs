@@ -99,6 +99,23 @@ public sealed partial class DemoContentTests
     }
 
     [Fact]
+    public void A_script_bundle_without_its_list_is_reported_once_and_the_loading_goes_on()
+    {
+        using var scope = new ScriptHostScope();
+        scope.Load("TestBgMap", File.ReadAllText(Path.Combine(DemoFolder.Demo, DemoBuild.LoaderScriptPath)));
+        string file = Path.Combine(scope.Host.SandboxRoot, "cs.ab");
+        new BundleWriter().AddText("PanelChat", "class PanelChat {}").Write(file);
+        ResourceManager.RegisterBundle(ContentBundle.LoadFromFile(file), RT.Cs);
+        HostedScripts.Attach("TestBgMap", d => d.scriptUpdateFPS = 100);
+
+        Main.gData.SetInt("CorBundleCompile", 1);
+        scope.Host.Step(10);
+
+        Assert.Equal(0, Main.gData.GetInt("CorBundleCompile", 1));
+        Assert.Single(scope.Lines(LogSeverity.Error), l => l.Contains("no ScriptList", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_template_that_is_not_JSON_stops_the_build_with_the_name_of_the_authors_file()
     {
         string folder = Directory.CreateTempSubdirectory("demo-broken").FullName;
