@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using WebUtility = System.Net.WebUtility;
 using Engine;
 
@@ -33,6 +34,23 @@ public partial class PanelZRLogin
         + "&lastServerId=" + Main.ServerId.ToString(CultureInfo.InvariantCulture)
         + "&deviceModel=" + WebUtility.UrlEncode(SystemInfo.deviceModel);
 
+    private static readonly string TooLargeError = "reply larger than " + MaxReplyBytes.ToString(CultureInfo.InvariantCulture) + " bytes";
+
+    /// <summary>Sends a request and waits for it, aborting it once its body passes <see cref="MaxReplyBytes"/>.</summary>
+    private static IEnumerator AwaitCapped(WebRequest request, StrongBox<bool> tooLarge)
+    {
+        request.Send();
+        while (!request.isDone)
+        {
+            if (!tooLarge.Value && request.downloadedBytes > MaxReplyBytes)
+            {
+                tooLarge.Value = true;
+                request.Abort();
+            }
+            yield return null;
+        }
+    }
+
     protected IEnumerator CorGetServerList()
     {
         if (initDone)
@@ -45,21 +63,12 @@ public partial class PanelZRLogin
         Logger.LogInfo("CorGetServerList:" + url);
         using WebRequest request = WebRequest.Get(url);
         request.timeout = RequestTimeout;
-        request.Send();
-        bool tooLarge = false;
-        while (!request.isDone)
-        {
-            if (!tooLarge && request.downloadedBytes > MaxReplyBytes)
-            {
-                tooLarge = true;
-                request.Abort();
-            }
-            yield return null;
-        }
+        StrongBox<bool> tooLarge = new();
+        yield return AwaitCapped(request, tooLarge);
 
-        if (tooLarge)
+        if (tooLarge.Value)
         {
-            GatewayFailed("reply larger than " + MaxReplyBytes.ToString(CultureInfo.InvariantCulture) + " bytes");
+            GatewayFailed(TooLargeError);
             yield break;
         }
         if (request.error.Length > 0)

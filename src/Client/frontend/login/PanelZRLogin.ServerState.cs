@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Engine;
 
 /// <summary>The server-state check of the enter-game chain.</summary>
@@ -21,15 +22,19 @@ public partial class PanelZRLogin
         Logger.LogInfo(url);
         using WebRequest request = WebRequest.Get(url);
         request.timeout = RequestTimeout;
-        yield return request.Send();
+        StrongBox<bool> tooLarge = new();
+        yield return AwaitCapped(request, tooLarge);
         Main.HideWait(true);
 
         string lastObjectId = Prefs.GetString("lastObjectId", "");
-        if (request.error.Length > 0)
+        if (tooLarge.Value || request.error.Length > 0)
         {
             Main.ShowTips(MaintenanceKey);
             Main.LogServer("GetServerState", "-" + id.ToString(CultureInfo.InvariantCulture), lastObjectId);
-            Logger.LogInfo("callback" + request.text + ",error" + request.error);
+            if (tooLarge.Value)
+                Logger.LogInfo("callback,error" + TooLargeError);
+            else
+                Logger.LogInfo("callback" + request.text + ",error" + request.error);
             yield break;
         }
         Logger.LogInfo("callback" + request.text);

@@ -180,6 +180,21 @@ public sealed class EnterGameTests : IDisposable
     }
 
     [Fact]
+    public void A_server_state_reply_that_grows_past_the_largest_one_taken_is_cut_off_as_a_failure()
+    {
+        // Without the cap a body that never ends fills memory until the time-out.
+        mRig.Gateway.Configure(c => c.ServerStateFault.Endless = true);
+        Tick();
+        EnterGame();
+
+        Assert.True(mRig.Tips().SequenceEqual(new[] { "维护中" }));
+        Assert.True(mRig.Logged(LogSeverity.Information, "callback,errorreply larger than " + PanelZRLogin.MaxReplyBytes + " bytes"));
+        Assert.True(mRig.Logged(LogSeverity.Information, "LogServer(\"GetServerState\",\"-6\",\"\")"));
+        Assert.Empty(mRig.ChannelLogins);
+        Assert.False(Main.goWaitting);
+    }
+
+    [Fact]
     public void Faild_open_opens_the_notice_board_made_from_its_template_and_stops_the_chain()
     {
         mRig.Gateway.Configure(c => c.ServerStateText = "faild_open");
