@@ -160,6 +160,26 @@ public sealed class DemoWindowTests : IClassFixture<DemoBuildFixture>, IDisposab
         }
     }
 
+    [WindowFact]
+    public void The_main_menu_follows_a_window_that_is_resized_while_it_shows()
+    {
+        using RunningGame game = RunningGame.Start(m_Dir, "--width", "1280", "--height", "720", "--data", Path.Combine(m_Dir, "data"),
+            "--gateway", m_Site.BaseUrl, "--assets", m_Site.AssetsFolder, "--enter-game");
+        game.WaitFor("demo: main menu on screen", Step);
+        FramePixels reference = Shot(game, "the main menu before the resize");
+
+        // Wider than 16:9, and within the test display's 1280 x 720.
+        const int w = 1280, h = 540;
+        game.Resize(w, h);
+        Thread.Sleep(1500);
+        FramePixels frame = Shot(game, "the main menu after the resize");
+
+        Assert.Equal((w, h), (frame.Width, frame.Height));
+        float scale = h / 720f;
+        AssertSameAt(reference, frame, "the sign-in button", (90, 420), (90 * scale, h / 2f + 60 * scale), scale);
+        AssertSameAt(reference, frame, "the gold counter", (1090, 50), (w - 190 * scale, 50 * scale), scale);
+    }
+
     // On a busy machine the X server now and then refuses a new client at once; such a start is tried again.
     private (int Code, string Stdout, string Stderr) RunHidden(params string[] args)
     {

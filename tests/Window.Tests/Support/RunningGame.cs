@@ -169,6 +169,9 @@ internal sealed partial class RunningGame : IDisposable
         Errors.Where(l => l.StartsWith(ConsoleLogSink.ErrorMark, StringComparison.Ordinal))
             .Where(l => !allowed.Any(a => l.Contains(a, StringComparison.Ordinal))).ToArray();
 
+    /// <summary>Resizes the game's window, as a player dragging its border does.</summary>
+    public void Resize(int width, int height) => Xdo("windowsize", Window(), width.ToString(), height.ToString());
+
     /// <summary>The back key, held over a few frames.</summary>
     public void Back()
     {
