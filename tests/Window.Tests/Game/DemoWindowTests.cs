@@ -161,6 +161,19 @@ public sealed class DemoWindowTests : IClassFixture<DemoBuildFixture>, IDisposab
     }
 
     [WindowFact]
+    public void The_packages_own_loader_lets_the_loading_screen_go_on_to_the_main_menu()
+    {
+        // No --assets: the bootstrap picture shipped with the game, whose loader compiles every
+        // script by name when it is first needed and none ahead.
+        var (code, stdout, stderr) = RunHidden("--frames", "750", "--hidden", "--data", Path.Combine(m_Dir, "data"),
+            "--gateway", m_Site.BaseUrl, "--enter-game");
+
+        Assert.True(code == 0, $"the game exited with {code}:\n{stdout}\n{stderr}");
+        Assert.True(stdout.Contains("TestBgMap:ScriptStart"), "the shipped loader did not start:\n" + stdout);
+        Assert.True(stdout.Contains("demo: main menu on screen"), "the loading screen did not hand over:\n" + stdout + "\n" + stderr);
+    }
+
+    [WindowFact]
     public void The_main_menu_follows_a_window_that_is_resized_while_it_shows()
     {
         using RunningGame game = RunningGame.Start(m_Dir, "--width", "1280", "--height", "720", "--data", Path.Combine(m_Dir, "data"),
