@@ -9,6 +9,12 @@ using Engine;
 /// </summary>
 internal sealed class EntryDownload
 {
+    // Temporary files of the downloads running: the same bundle may be listed for two loaders, or
+    // for a loader and the loading screen, and two fetches of it must not write or delete one file.
+    // A name is given back when its download ends by itself; one stopped midway keeps its name, as
+    // its request may still be writing.
+    private static readonly HashSet<string> s_TempsInUse = new();
+
     private readonly PanelZRLogin.AssetContent m_Entry;
     private readonly int m_Timeout;
     private WebRequest? m_Request;
@@ -65,7 +71,28 @@ internal sealed class EntryDownload
             error = missing;
             yield break;
         }
-        m_Temp = target + LocalDataFiles.PartSuffix;
+        m_Temp = TakeTemp(target);
+        try
+        {
+            yield return Fetch(target);
+        }
+        finally
+        {
+            s_TempsInUse.Remove(m_Temp);
+        }
+    }
+
+    /// <summary>The file's own temporary name, or a numbered one while another download uses that.</summary>
+    private static string TakeTemp(string target)
+    {
+        string temp = target + LocalDataFiles.PartSuffix;
+        for (int n = 1; !s_TempsInUse.Add(temp); n++)
+            temp = target + "." + n.ToString(CultureInfo.InvariantCulture) + LocalDataFiles.PartSuffix;
+        return temp;
+    }
+
+    private IEnumerator Fetch(string target)
+    {
         LocalDataFiles.Delete(m_Temp);
 
         WebRequest request = m_Request = WebRequest.Get(m_Entry.url);

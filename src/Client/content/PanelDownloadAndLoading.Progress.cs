@@ -138,9 +138,7 @@ public partial class PanelDownloadAndLoading
     {
         Main.panelZRLogin = null;
         Main.gData.SetInt("noZhiYin", 0);
-        DynScirptBehaviour? network = DynScirptBehaviour.NetworkScript;
-        if (network)
-            network!.CallFunction("OnEnterMainSenceFinal");
+        CallNetworkScript("OnEnterMainSenceFinal");
         SceneManager.UnloadSceneAsync(LoginScene);
     }
 

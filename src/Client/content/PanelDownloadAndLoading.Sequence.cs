@@ -119,6 +119,18 @@ public partial class PanelDownloadAndLoading
         float timeOut = 300;
         Main.gData.loadCsv("ST_SpecialPrefabAndCS", "src");
         Main.gData.ReloadLocalization("ST_Localization");
+        float fetchTimeOut = PanelZRLogin.LoaderDownloadTimeout;
+        while (ScriptBundleFetching() && Main.gData.GetInt(PanelZRLogin.BundleCompileKey, 0) == 0)
+        {
+            yield return new WaitSeconds(0.2f);
+            fetchTimeOut -= 0.2f;
+            if (fetchTimeOut <= 0)
+            {
+                Logger.LogInfo("PanelDownloadAndLoading:Start 3");
+                GiveUp(false, null);
+                yield break;
+            }
+        }
         while (Main.gData.GetInt(PanelZRLogin.BundleCompileKey, 0) != 0)
         {
             yield return new WaitSeconds(0.2f);
@@ -133,9 +145,7 @@ public partial class PanelDownloadAndLoading
         }
 
         Logger.LogInfo("PanelDownloadAndLoading:Start 4");
-        DynScirptBehaviour? network = DynScirptBehaviour.NetworkScript;
-        if (network)
-            network!.CallFunction("loadCsv");
+        CallNetworkScript("loadCsv");
         Logger.LogInfo("PanelDownloadAndLoading:Start 5");
         yield return new WaitSeconds(0.5f);
 
@@ -198,6 +208,19 @@ public partial class PanelDownloadAndLoading
             yield return new WaitSeconds(0.1f);
     }
 
+    /// <summary>
+    /// The script bundle last started on the login panel is still being fetched: its loader sets the
+    /// handshake to -1 only once the file is here, so until then the handshake reads 0 and the
+    /// scripts would be taken for compiled. The screen waits for it as long as one try of the
+    /// download may take; a fetch that keeps failing then ends in the way back to login, like
+    /// scripts that never compile.
+    /// </summary>
+    private static bool ScriptBundleFetching()
+    {
+        PanelZRLogin? panel = Main.panelZRLogin;
+        return panel && panel!.strLoadingCS.Length > 0 && panel.strLoadingCS != PanelZRLogin.mStrLastCsFileNameAndCRC;
+    }
+
     /// <summary>Downloads every missing handled entry in order; <paramref name="done"/> gets false when one failed and the sequence ends.</summary>
     private IEnumerator DownloadMissing(Action<bool> done)
     {
@@ -224,6 +247,7 @@ public partial class PanelDownloadAndLoading
                 Logger.LogWarning("download" + entry.url + "error:" + download.error);
                 TcpConnection.ClearSendQueue();
                 GiveUpBox();
+                mGaveUp = true;
                 StopAll();
                 done(false);
                 yield break;
@@ -267,9 +291,30 @@ public partial class PanelDownloadAndLoading
         if (clearQueues)
             TcpConnection.ClearSendQueue();
         GiveUpBox();
+        mGaveUp = true;
         if (step != null)
             Main.LogServer(step, "timeout", "");
         StopAll();
+    }
+
+    /// <summary>
+    /// Calls the network script now. A script that fails, or has no class because its bundle did not
+    /// compile, is logged and the screen goes on: its own waits then end it, instead of it stopping
+    /// where it stands with nothing left to lead the player on.
+    /// </summary>
+    private static void CallNetworkScript(string function)
+    {
+        DynScirptBehaviour? network = DynScirptBehaviour.NetworkScript;
+        if (!network)
+            return;
+        try
+        {
+            network!.CallFunction(function);
+        }
+        catch (Exception e)
+        {
+            Logger.LogError(ScriptErrorText.Describe(network!.scriptFileName, function, e));
+        }
     }
 
     private static void GiveUpBox() => Main.ShowMessageBox(Main.gData.GetMsg(BackToLoginKey), Main.BackToLogin);

@@ -55,6 +55,9 @@ public partial class PanelDownloadAndLoading : Behaviour
     public bool bInitMain;
 
     private State mState = State.Start;
+
+    // The sequence ended without the login (a failed download, a time-out): its box leads back.
+    private bool mGaveUp;
     private EntryDownload? mDownload;
     private readonly List<BundleLoadOperation> mOpening = new();
 
@@ -86,17 +89,23 @@ public partial class PanelDownloadAndLoading : Behaviour
         mChangeTipsTime = 0;
         loadingStepLimit = 0;
         loadingStep = 0;
+        DropMainMenu();
         mAoLoadingMainMenu = null;
         currentAC = null;
         bInitMain = false;
+        mGaveUp = false;
         state = State.Start;
         StopAll();
     }
 
-    /// <summary>Starts loading the main menu over the login scene; only once, and not after the sequence is done.</summary>
+    /// <summary>
+    /// Starts loading the main menu over the login scene; only once, and not after the sequence is
+    /// done. A screen that is hidden, or whose sequence gave up, waits for no login: the late
+    /// answer of one it abandoned must not open the main menu behind the login page or the box.
+    /// </summary>
     public void LoadMainMenu()
     {
-        if (state > State.Connecting)
+        if (state > State.Connecting || !isActiveAndEnabled || mGaveUp)
             return;
         state = State.loadingMainMenu;
         mAoLoadingMainMenu = SceneManager.LoadSceneAsync(MainMenuScene, LoadSceneMode.Additive);
@@ -105,6 +114,10 @@ public partial class PanelDownloadAndLoading : Behaviour
     protected override void OnEnable()
     {
         Main.gData.SetInt(ExistKey, 1);
+        mGaveUp = false;
+        // Only the late answer of a login left earlier raises the limit of a hidden screen; each run
+        // starts from nothing, or its bar would leap ahead and then fall back.
+        loadingStepLimit = 0;
         ShowBackground();
         StartRoutine(CorEnableSequence());
         PanelZRLoading.lastRandomIndex = OtherBackgroundIndex(PanelZRLoading.lastRandomIndex);
@@ -116,6 +129,7 @@ public partial class PanelDownloadAndLoading : Behaviour
     protected override void OnDestroy()
     {
         AbandonWork();
+        DropMainMenu();
         Main.gData.SetInt(ExistKey, 0);
     }
 
@@ -126,6 +140,21 @@ public partial class PanelDownloadAndLoading : Behaviour
         for (int draws = 1; index == last && draws < 100; draws++)
             index = GlobalData.RandomRange(0, 2);
         return index;
+    }
+
+    /// <summary>
+    /// The main menu loaded for a login that is left before the hand-over goes again once loaded;
+    /// else it would stand behind the login page, and the next login would load a second one.
+    /// </summary>
+    private void DropMainMenu()
+    {
+        if (mAoLoadingMainMenu == null || state == State.AllDone)
+            return;
+        mAoLoadingMainMenu.completed += _ =>
+        {
+            if (SceneManager.GetSceneByName(MainMenuScene) != null)
+                SceneManager.UnloadSceneAsync(MainMenuScene);
+        };
     }
 
     /// <summary>Stops every routine of the screen and what they had in flight.</summary>

@@ -40,11 +40,24 @@ public partial class PanelZRLogin
             return;
         running = key;
         StopRoutine(routine);
+        AbandonLoaderWork(routine);
+        StartRoutine(routine, argument);
+    }
+
+    // The loaders' routines end with the panel (a return to login, the login scene unloaded); a
+    // request left running would go on writing for nobody.
+    protected override void OnDestroy()
+    {
+        foreach (string routine in mLoaderDownloads.Keys.Concat(mLoaderOpenings.Keys).ToList())
+            AbandonLoaderWork(routine);
+    }
+
+    private void AbandonLoaderWork(string routine)
+    {
         if (mLoaderDownloads.Remove(routine, out EntryDownload? download))
             download.Abort();
         if (mLoaderOpenings.Remove(routine, out BundleLoadOperation? opening))
             opening.completed += op => ((BundleLoadOperation)op).bundle?.Unload(true);
-        StartRoutine(routine, argument);
     }
 
     private IEnumerator CorLoadCSV(AssetContent ac)

@@ -39,7 +39,7 @@ public sealed class ChannelUser
     /// <summary>
     /// Reads a user text. Missing or null members are empty; a number is taken as its digits (some
     /// channels send the uid as a number). Anything else (no JSON object, a member of another kind)
-    /// is no user.
+    /// is no user, and so is one without a user id: every such login would get the same login name.
     /// </summary>
     public static bool TryFromMessage(string? text, out ChannelUser user)
     {
@@ -52,7 +52,7 @@ public sealed class ChannelUser
             JsonElement root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 return false;
-            return Member(root, "uid", out user.uid) && Member(root, "userName", out user.userName)
+            return Member(root, "uid", out user.uid) && !string.IsNullOrWhiteSpace(user.uid) && Member(root, "userName", out user.userName)
                 && Member(root, "token", out user.token) && Member(root, "msg", out user.msg);
         }
         catch (JsonException)

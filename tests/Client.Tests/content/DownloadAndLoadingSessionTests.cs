@@ -1,3 +1,4 @@
+using Brenvo.Network;
 using Client.Tests.client;
 using Engine;
 using GameServer;
@@ -76,12 +77,182 @@ public sealed class DownloadAndLoadingSessionTests
         return (ui, fx);
     }
 
+    [Fact]
+    public void Script_errors_in_the_network_calls_are_logged_and_the_login_still_reaches_the_main_menu()
+    {
+        using var rig = new LoadingRig(new LoginDialogue());
+        rig.LoadLoginContent(scripts: LoadingContent.ScriptBundle("v1", "loadCsv", "OnEnterMainSenceFinal"));
+        PanelDownloadAndLoading screen = rig.Screen;
+
+        rig.ShowScreen();
+        rig.StepUntil(() => !screen, "the hand-over to the main menu");
+
+        Assert.Equal(["Loading", "LoadingCS", "Connecting", "loadingMainMenu", "Done", "AllDone"], rig.States());
+        Assert.Null(SceneManager.GetSceneByName(PanelDownloadAndLoading.LoginScene));
+        Assert.Contains(rig.Lines, l => l.Severity == LogSeverity.Error && l.Text.StartsWith("script ProcessNetwork.loadCsv", StringComparison.Ordinal));
+        Assert.Contains(rig.Lines, l => l.Severity == LogSeverity.Error && l.Text.StartsWith("script ProcessNetwork.OnEnterMainSenceFinal", StringComparison.Ordinal));
+    }
+
+    /// <summary>A loader that clears the handshake without compiling anything: the network script has no class.</summary>
+    private static readonly string LoaderThatCompilesNothing = Client.Tests.script_host.HostedScripts.Class("TestBgMap", @"
+    void Update(float dt)
+    {
+        if (Main.gData.GetInt(""CorBundleCompile"", 0) == 1)
+        {
+            Main.gData.SetInt(""CorBundleCompile"", 0);
+            Logger.LogInfo(""loader:compiled"");
+        }
+    }");
+
+    [Fact]
+    public void A_network_script_that_was_never_compiled_ends_in_the_way_back_to_login_not_on_a_stopped_screen()
+    {
+        using var rig = new LoadingRig(new LoginDialogue(), loaderScript: LoaderThatCompilesNothing);
+        rig.LoadLoginContent();
+
+        rig.ShowScreen();
+        rig.StepUntil(() => Main.messageBoxGo, "the box", dt: 0.1f);
+
+        // The player data came; the first sync had no script to reach.
+        Assert.Equal("loadingMainMenu", rig.States()[^1]);
+        Assert.True(rig.Logged("LogServer(\"Login\",\"timeout\",\"\")"));
+        Assert.Contains(rig.Lines, l => l.Severity == LogSeverity.Error && l.Text.StartsWith("script ProcessNetwork.loadCsv", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_script_bundle_still_downloading_holds_the_screen_until_its_scripts_have_compiled()
+    {
+        using var rig = new LoadingRig(new LoginDialogue());
+        byte[] cs = LoadingContent.ScriptBundle("v1");
+        byte[] csv = LoadingContent.TableBundle();
+        // Long enough for the screen to reach its scripts' wait many times over.
+        rig.Serve("cs.ab", cs, new LocalHttpServer.Reply(200, "", DelayMs: 1500, Bytes: cs));
+        rig.Serve("csv.ab", csv);
+        rig.StartLoginLoaders(rig.Entry("cs.ab", RT.Cs, cs), rig.Entry("csv.ab", RT.Csv, csv));
+        rig.StepUntil(() => PanelZRLogin.mStrLastCsvFileNameAndCRC.Length > 0, "the tables");
+        PanelDownloadAndLoading screen = rig.Screen;
+
+        rig.ShowScreen();
+        // Short frames: the bundle's 1.5 s of real time must come well within the screen's wait for it.
+        rig.StepUntil(() => !screen || Main.messageBoxGo, "the end of the screen", dt: 0.05f);
+
+        Assert.Null(Main.messageBoxGo);
+        Assert.Equal("AllDone", rig.States()[^1]);
+        List<string> texts = rig.Lines.Select(l => l.Text).ToList();
+        Assert.True(texts.IndexOf("loader:compiled") < texts.IndexOf("PanelDownloadAndLoading:Start 4"));
+        Assert.Equal(1, rig.Count("net:loadCsv"));
+    }
+
+    public enum Abandoned
+    {
+        LeftForTheMainPage,
+        GaveUpOnTheLogin,
+    }
+
+    [Theory]
+    [InlineData(Abandoned.LeftForTheMainPage)]
+    [InlineData(Abandoned.GaveUpOnTheLogin)]
+    public void A_late_answer_to_an_abandoned_login_opens_no_main_menu(Abandoned how)
+    {
+        using var rig = new LoadingRig(dialogue: null);
+        rig.LoadLoginContent();
+        PanelDownloadAndLoading screen = rig.Screen;
+        rig.ShowScreen();
+        rig.StepUntil(() => rig.Logged(Connected), "the login request");
+        if (how == Abandoned.LeftForTheMainPage)
+            rig.Login.LeaveDownloadScreen();
+        else
+            rig.StepUntil(() => Main.messageBoxGo, "the login time-out", dt: 0.1f);
+        string lastState = rig.States()[^1];
+
+        // The server answers at last: the login, the player data and the first sync.
+        var answers = new LoginDialogue();
+        ServerSession session = rig.Server.Sessions.Single();
+        session.Send((ushort)RPC_MessageService_Enum.RPC_MessageService_CB_LoginResult, new WireWriter().UInt16(0).ToArray());
+        session.Send((ushort)RPC_MessageService_Enum.RPC_MessageService_CB_SynPlayer, answers.PlayerData());
+        answers.PushAnswer(session, answers.FirstSync);
+        rig.StepUntil(() => !PanelDownloadAndLoading.waittingDataSynFromServer, "the late answers");
+        rig.Advance(2f);
+
+        Assert.Null(SceneManager.GetSceneByName(PanelDownloadAndLoading.MainMenuScene));
+        Assert.Null(screen.mAoLoadingMainMenu);
+        Assert.Equal(lastState, rig.States()[^1]);
+        Assert.False(rig.Logged("net:OnEnterMainSence"));
+        Assert.Same(screen, rig.Screen);
+    }
+
+    public enum LeftAt
+    {
+        MainPageWithTheMenuLoaded,
+        LoginSceneWithTheMenuLoading,
+    }
+
+    [Theory]
+    [InlineData(LeftAt.MainPageWithTheMenuLoaded)]
+    [InlineData(LeftAt.LoginSceneWithTheMenuLoading)]
+    public void A_login_left_after_the_main_menu_load_began_leaves_no_main_menu_behind(LeftAt where)
+    {
+        // No first sync: the screen stays in the hand-over, its main menu loaded or loading.
+        using var rig = new LoadingRig(new LoginDialogue { FirstSync = "{\"ret\":0}" });
+        rig.LoadLoginContent();
+        PanelDownloadAndLoading screen = rig.Screen;
+        rig.ShowScreen();
+        rig.StepUntil(() => screen.state == PanelDownloadAndLoading.State.loadingMainMenu, "the main menu load");
+
+        if (where == LeftAt.MainPageWithTheMenuLoaded)
+        {
+            rig.StepUntil(() => UIManager.instance, "the main menu");
+            rig.Login.LeaveDownloadScreen();
+        }
+        else
+        {
+            Assert.False(screen.mAoLoadingMainMenu!.isDone);
+            Main.BackToLogin();
+        }
+        rig.Rig.Host.Step(5);
+
+        Assert.Null(SceneManager.GetSceneByName(PanelDownloadAndLoading.MainMenuScene));
+        Assert.False(UIManager.instance);
+        Assert.NotNull(SceneManager.GetSceneByName(PanelDownloadAndLoading.LoginScene));
+    }
+
+    [Fact]
+    public void A_bundle_in_two_lists_fetched_by_a_loader_and_by_the_screen_at_once_is_fetched_by_both_without_a_failure()
+    {
+        using var rig = new LoadingRig(new LoginDialogue());
+        rig.LoadLoginContent();
+        byte[] shared = LoadingContent.TextBundle("Shared", new string('x', 2_000_000));
+        // Both requests wait on the server, so their large replies arrive together.
+        rig.Serve("shared.ab", shared, new LocalHttpServer.Reply(200, "", DelayMs: 300, Bytes: shared));
+        LoadingRig.List(RT.Interface, rig.Entry("shared.ab", RT.Interface, shared));
+        PanelDownloadAndLoading screen = rig.Screen;
+        bool started = false;
+
+        rig.ShowScreen();
+        rig.StepUntil(() => !screen || Main.messageBoxGo, "the end of the screen", eachFrame: () =>
+        {
+            if (started || !screen || screen.mUWR == null)
+                return;
+            started = true;
+            rig.Login.StartCorLoadActors([rig.Entry("shared.ab", RT.Actor, shared)]);
+        });
+
+        Assert.Null(Main.messageBoxGo);
+        Assert.DoesNotContain(rig.Lines, l => l.Text.StartsWith("download" + rig.Http.Url + "shared.ab" + "error:", StringComparison.Ordinal));
+        Assert.Equal(2, rig.Http.Requests.Count(r => r.Path == "/shared.ab"));
+        Assert.Equal(["shared"], ResourceManager.abActors.SelectMany(b => b.GetAllAssetNames()));
+        Assert.Equal(["shared"], ResourceManager.abInterfaces.SelectMany(b => b.GetAllAssetNames()));
+        Assert.Equal(shared, File.ReadAllBytes(rig.Local("shared.ab")));
+        Assert.Equal(["shared.ab"], Directory.EnumerateFiles(rig.DataFolder, "shared*").Select(Path.GetFileName));
+    }
+
     public enum Stall
     {
         NoKeyFrame,
         NoLoginResult,
         NoFirstSync,
         ScriptsNeverCompile,
+        ScriptBundleNeverFetched,
     }
 
     private const string Connected = "LogServer(\"Connect\",\"success\",\"\")";
@@ -93,6 +264,8 @@ public sealed class DownloadAndLoadingSessionTests
         { Stall.NoLoginResult, Connected, "Connecting", 30, "(\"Login\",\"timeout\",\"\")" },
         { Stall.NoFirstSync, Connected, "loadingMainMenu", 30, "(\"Login\",\"timeout\",\"\")" },
         { Stall.ScriptsNeverCompile, "state=LoadingCS", "LoadingCS", 120.2, null },
+        // As long as one try of its download may take.
+        { Stall.ScriptBundleNeverFetched, "state=LoadingCS", "LoadingCS", 300.2, null },
     };
 
     [Theory]
@@ -107,7 +280,10 @@ public sealed class DownloadAndLoadingSessionTests
             _ => new LoginDialogue(),
         };
         using var rig = new LoadingRig(dialogue, sendKey: stall != Stall.NoKeyFrame);
-        rig.LoadLoginContent();
+        if (stall == Stall.ScriptBundleNeverFetched)
+            StartWithScriptBundleDown(rig);
+        else
+            rig.LoadLoginContent();
         if (stall == Stall.ScriptsNeverCompile)
             PanelZRLogin.SetBundleCompile(-1);
         PanelDownloadAndLoading screen = rig.Screen;
@@ -128,7 +304,7 @@ public sealed class DownloadAndLoadingSessionTests
         Assert.Equal("返回登录", RootRig.OneButton()!.labelContent!.text);
         if (serverLog != null)
             Assert.True(rig.Logged("LogServer" + serverLog), serverLog);
-        if (stall == Stall.ScriptsNeverCompile)
+        if (stall is Stall.ScriptsNeverCompile or Stall.ScriptBundleNeverFetched)
             Assert.True(rig.Logged("PanelDownloadAndLoading:Start 3"));
 
         int lines = rig.Lines.Count;
@@ -142,6 +318,17 @@ public sealed class DownloadAndLoadingSessionTests
         Assert.Equal(2, rig.LoginScenes);
         Assert.NotSame(before, rig.Login);
         Assert.True(Main.isClickBackToLogin);
+    }
+
+    /// <summary>The tables load; the script bundle's server answers every try with an error, so its loader retries for good.</summary>
+    private static void StartWithScriptBundleDown(LoadingRig rig)
+    {
+        byte[] cs = LoadingContent.ScriptBundle("v1");
+        byte[] csv = LoadingContent.TableBundle();
+        rig.Serve("cs.ab", cs, new LocalHttpServer.Reply(503, "down"));
+        rig.Serve("csv.ab", csv);
+        rig.StartLoginLoaders(rig.Entry("cs.ab", RT.Cs, cs), rig.Entry("csv.ab", RT.Csv, csv));
+        rig.StepUntil(() => PanelZRLogin.mStrLastCsvFileNameAndCRC.Length > 0, "the tables");
     }
 
     public enum BadDownload

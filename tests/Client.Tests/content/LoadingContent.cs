@@ -38,8 +38,11 @@ internal static class LoadingContent
         Logger.LogInfo(""loader:compiled"");
     }");
 
-    /// <summary>The network script of a script bundle: the first sync clears the gate and readies the main menu's data.</summary>
-    public static string NetworkScript(string version) => HostedScripts.Class("ProcessNetwork", @"
+    /// <summary>
+    /// The network script of a script bundle: the first sync clears the gate and readies the main
+    /// menu's data. The functions named in <paramref name="failing"/> log and then fail on a none.
+    /// </summary>
+    public static string NetworkScript(string version, params string[] failing) => HostedScripts.Class("ProcessNetwork", @"
     public static string Version() { return """ + version + @"""; }
     void ScriptNetMessage(Hashtable ht)
     {
@@ -50,11 +53,13 @@ internal static class LoadingContent
             Main.gData.SetInt(""KaiFuDataInitFinish"", 1);
         }
     }
-    void loadCsv() { Logger.LogInfo(""net:loadCsv""); }
-    void OnEnterMainSence() { Logger.LogInfo(""net:OnEnterMainSence""); }
-    void OnEnterMainSenceFinal() { Logger.LogInfo(""net:OnEnterMainSenceFinal""); }");
+    " + Logging("loadCsv", failing) + Logging("OnEnterMainSence", failing) + Logging("OnEnterMainSenceFinal", failing));
 
-    public static byte[] ScriptBundle(string version) => new BundleWriter().AddText("ProcessNetwork", NetworkScript(version)).ToArray();
+    private static string Logging(string function, string[] failing) =>
+        "void " + function + "() { Logger.LogInfo(\"net:" + function + "\");" + (failing.Contains(function) ? " string none = null; int n = none.Length;" : "") + " }\n";
+
+    public static byte[] ScriptBundle(string version, params string[] failing) =>
+        new BundleWriter().AddText("ProcessNetwork", NetworkScript(version, failing)).ToArray();
 
     /// <summary>Featured character rows 1001..1036: name "前·后{id}", quality id mod 6, a partner group on 1015.</summary>
     public static string LodingCharCsv()

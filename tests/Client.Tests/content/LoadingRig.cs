@@ -126,9 +126,9 @@ internal sealed class LoadingRig : IDisposable
     }
 
     /// <summary>The login-time loaders of a plain run: one script bundle, the table bundle, no lists; returns when the scripts compiled.</summary>
-    public void LoadLoginContent(string version = "v1")
+    public void LoadLoginContent(string version = "v1", byte[]? scripts = null)
     {
-        byte[] cs = LoadingContent.ScriptBundle(version);
+        byte[] cs = scripts ?? LoadingContent.ScriptBundle(version);
         byte[] csv = LoadingContent.TableBundle();
         Serve("cs-" + version + ".ab", cs);
         Serve("csv.ab", csv);

@@ -191,4 +191,22 @@ public sealed class LoginLoaderTests : IDisposable
         Assert.Contains("more.ab", Prefs.GetString("ABCache"));
         Assert.False(PanelZRLogin.bWaitLoadActor);
     }
+
+    [Fact]
+    public void A_download_of_a_loader_in_flight_when_the_login_scene_goes_is_stopped_with_nothing_left_of_it()
+    {
+        var bytes = new byte[300_000];
+        new Random(3).NextBytes(bytes);
+        // Past the writer's buffer, so the part received stands on disk, then silence.
+        mRig.Serve("img.ab", bytes, new Reply(200, "", Bytes: bytes[..150_000], DeclaredLength: bytes.Length, HangAfterBody: true));
+        mRig.Login.StartCorLoadImages([mRig.Entry("img.ab", RT.Image, bytes)]);
+        mRig.StepUntil(() => Directory.EnumerateFiles(mRig.DataFolder, "img.ab*").Any(), "the part received");
+
+        Main.BackToLogin();
+        mRig.StepUntil(() => !Directory.EnumerateFiles(mRig.DataFolder, "img.ab*").Any(), "the part removed");
+
+        Assert.Equal(2, mRig.LoginScenes);
+        Assert.Empty(ResourceManager.abImages);
+        Assert.Equal("", PanelZRLogin.mStrLastImagesFileNameAndCRC);
+    }
 }

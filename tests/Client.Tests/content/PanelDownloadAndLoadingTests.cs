@@ -117,6 +117,23 @@ public sealed class PanelDownloadAndLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_late_login_answer_to_a_screen_left_earlier_does_not_carry_into_its_next_run()
+    {
+        mRig.ShowScreen();
+        mRig.Advance(0.2f, 1f / 30f);
+        mRig.Login.LeaveDownloadScreen();
+        // The login the player left is answered at last, and the login service raises the hidden screen's limit.
+        Screen.loadingStepIn = 1.1f;
+
+        mRig.ShowScreen();
+        mRig.Advance(0.3f, 1f / 30f);
+
+        Assert.Equal(State.Start, Screen.state);
+        Assert.Equal(0.2f, Screen.loadingStepLimit, 5);
+        Assert.InRange(Screen.bar!.fillAmount, 0f, 0.9f * 0.2f);
+    }
+
+    [Fact]
     public void A_download_half_received_reads_its_bytes_in_megabytes()
     {
         mRig.LoadLoginContent();

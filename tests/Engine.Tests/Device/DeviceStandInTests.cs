@@ -151,6 +151,10 @@ public sealed class DeviceStandInTests : IDisposable
     [InlineData("[\"SECRET\"]")]
     [InlineData("{\"uid\":{\"id\":1},\"token\":\"SECRET\"}")]
     [InlineData("{\"uid\":\"1\",\"token\":\"SECRET\"")]
+    [InlineData("{\"token\":\"SECRET\"}")]
+    [InlineData("{\"uid\":\"\",\"token\":\"SECRET\"}")]
+    [InlineData("{\"uid\":null,\"token\":\"SECRET\"}")]
+    [InlineData("{\"uid\":\" \",\"token\":\"SECRET\"}")]
     public void AnUnreadableLoginIsAFailedOneAndItsTextIsNotLogged(string? text)
     {
         var sdk = (LocalChannelSdk)ChannelSdk.Backend;

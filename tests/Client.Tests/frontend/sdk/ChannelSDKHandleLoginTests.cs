@@ -73,12 +73,15 @@ public sealed class ChannelSDKHandleLoginTests : IDisposable
         Assert.Equal(tapped && !withPanel ? 1 : 0, Rig.LoginSceneLoads);
     }
 
-    [Fact]
-    public void A_login_failure_hides_the_wait_and_forgets_the_credentials_leaving_the_player_on_the_panel()
+    [Theory]
+    [InlineData(null, "login cancelled")]
+    // A success without a user id would name every such player "A_<type>_", one account for all.
+    [InlineData("", "unreadable user in LoginSuccess")]
+    public void A_login_failure_hides_the_wait_and_forgets_the_credentials_leaving_the_player_on_the_panel(string? uid, string message)
     {
         PanelZRLogin panel = Rig.OpenLoginPanel();
         ChannelSDKHandle.loginPassword = "old-token";
-        mRig.Sdk.loginUser = null;
+        mRig.Sdk.loginUser = uid == null ? null : new ChannelUser(uid, "nobody", Token);
         Main.ShowWait(100000, true);
 
         ChannelSDKHandle.StartChannelLogin(true);
@@ -86,7 +89,8 @@ public sealed class ChannelSDKHandleLoginTests : IDisposable
 
         Assert.Equal(("", ""), (ChannelSDKHandle.loginName, ChannelSDKHandle.loginPassword));
         Assert.Null(Main.goWaitting);
-        Assert.True(mRig.Logged("ChannelSDKHandle:onLoginFailed:msg:login cancelled"));
+        Assert.True(mRig.Logged("ChannelSDKHandle:onLoginFailed:msg:" + message));
+        mRig.NeverLogged(Token);
         Assert.False(panel.IsDownloadScreenShown);
         Assert.Equal(0, Rig.LoginSceneLoads);
     }
