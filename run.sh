@@ -15,6 +15,11 @@ while [ $# -gt 0 ]; do
   case "$1" in
     --gateway) [ $# -ge 2 ] || { echo "run.sh: --gateway needs a URL" >&2; exit 2; }; gateway="$2"; shift 2 ;;
     --manual) manual=1; shift ;;
+    --help|-h)
+      sed -n '2,7s/^# \{0,1\}//p' "$0"
+      dotnet build src/Game -c Release -nologo -v q >&2
+      echo "The client's options:"
+      exec dotnet src/Game/bin/Release/net10.0/Game.dll --help ;;
     *) client+=("$1"); shift ;;
   esac
 done

@@ -45,7 +45,10 @@ class TestBgMap
         TextAsset list = (TextAsset)bundle.LoadAsset("ScriptList");
         if (list == null)
         {
+            // Said once, and the loading goes on: panels still have their scripts compiled by
+            // name when they open, through LoadScript.
             Logger.LogError("demo: the script bundle has no ScriptList");
+            Main.gData.SetInt("CorBundleCompile", 0);
             return;
         }
         int count = 0;

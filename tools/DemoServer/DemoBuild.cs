@@ -46,8 +46,19 @@ public static class DemoBuild
         string content = Path.Combine(outFolder, ContentFolder);
         if (Directory.Exists(content))
             Directory.Delete(content, true);
-        List<BuiltBundle> built = ContentBuild.Run(staging, content, PlaceholderUrl);
-        Directory.Delete(staging, true);
+        List<BuiltBundle> built;
+        try
+        {
+            built = ContentBuild.Run(staging, content, PlaceholderUrl);
+        }
+        catch (BuildException e)
+        {
+            throw new BuildException(SourceNamed(e.Message, staging, Path.Combine(demoFolder, ContentFolder)), e);
+        }
+        finally
+        {
+            Directory.Delete(staging, true);
+        }
         foreach (BuiltBundle b in built)
             log.WriteLine("DemoServer: built " + b.Source.Kind + " " + b.FileName);
 
@@ -58,6 +69,20 @@ public static class DemoBuild
         log.WriteLine("DemoServer: built the bootstrap picture " + picture);
         File.WriteAllText(Path.Combine(outFolder, StampFile), string.Join("\n", built.Select(b => b.FileName)) + "\n");
         return built;
+    }
+
+    /// <summary>
+    /// The builder names the staged copy of a bad file; the author edits the file in the demo
+    /// folder, so a message about a copy of a content file names that file instead.
+    /// </summary>
+    private static string SourceNamed(string message, string staging, string contentSource)
+    {
+        string prefix = staging + Path.DirectorySeparatorChar;
+        int colon = message.IndexOf(": ", StringComparison.Ordinal);
+        if (!message.StartsWith(prefix, StringComparison.Ordinal) || colon < prefix.Length)
+            return message;
+        string source = Path.Combine(contentSource, message[prefix.Length..colon]);
+        return File.Exists(source) ? source + message[colon..] : message;
     }
 
     /// <summary>The picture part of the bootstrap picture: a small dark gradient (nobody sees it; it only has to be a JPEG).</summary>

@@ -94,7 +94,8 @@ public sealed class DemoGame
         JsonObject? command;
         try
         {
-            command = JsonNode.Parse(text) as JsonObject;
+            // A repeated member would otherwise throw on first access, past this check, and end the session.
+            command = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject;
         }
         catch (JsonException)
         {
@@ -128,7 +129,7 @@ public sealed class DemoGame
             case "chat" when command!["text"]?.GetValueKind() == JsonValueKind.String:
                 string line = command["text"]!.GetValue<string>();
                 if (line.Length > 60)
-                    line = line[..60];
+                    line = line[..(char.IsHighSurrogate(line[59]) ? 59 : 60)];
                 string guide;
                 lock (m_Lock)
                     guide = GuideLines[m_GuideLine++ % GuideLines.Length];

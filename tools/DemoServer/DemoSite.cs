@@ -31,6 +31,7 @@ public sealed class DemoSite : IDisposable
             Port = gamePort,
             Selector = ProtocolSelectors.Of,
             Dialogue = Game.Dialogue,
+            Records = false,
             Log = log,
         });
     }

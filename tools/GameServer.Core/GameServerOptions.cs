@@ -20,6 +20,12 @@ public sealed class GameServerOptions
     /// <summary>Speaks the server side of the login dialogue when given; otherwise the server only keys and records.</summary>
     public LoginDialogue? Dialogue { get; init; }
 
+    /// <summary>
+    /// Queues every new session and every decoded client frame for a test to take. A server that
+    /// runs on with nobody taking them (the demo) turns it off, or they pile up for as long as it runs.
+    /// </summary>
+    public bool Records { get; init; } = true;
+
     /// <summary>Called on the session's thread for every decoded client frame, after it was queued.</summary>
     public Action<ServerSession, ServerFrame>? OnFrame { get; init; }
 

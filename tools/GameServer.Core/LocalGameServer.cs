@@ -82,7 +82,8 @@ public sealed class LocalGameServer : IDisposable
             m_Sessions.Enqueue(session);
             m_Options.Log?.Invoke("session " + session.Number + " accepted");
             session.Start();
-            m_NewSessions.Add(session);
+            if (m_Options.Records)
+                m_NewSessions.Add(session);
         }
     }
 }

@@ -232,7 +232,8 @@ public sealed class ServerSession : IDisposable
                 Fault(e.Message);
                 return;
             }
-            m_Received.Add(frame);
+            if (m_Options.Records)
+                m_Received.Add(frame);
             m_ReceivedTotal++;
             LoginDialogue? dialogue = m_Options.Dialogue;
             if (dialogue is not null)

@@ -114,6 +114,7 @@ internal sealed class HttpExchange
         400 => "Bad Request",
         404 => "Not Found",
         405 => "Method Not Allowed",
+        408 => "Request Timeout",
         500 => "Internal Server Error",
         502 => "Bad Gateway",
         503 => "Service Unavailable",

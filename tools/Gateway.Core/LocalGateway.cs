@@ -14,8 +14,6 @@ public sealed class LocalGateway : IDisposable
     public const string ServerStatePath = "/ServerStateZR.php";
     public const string AccountPath = "/AccountZR.php";
 
-    /// <summary>Seconds a connection may take to send its request.</summary>
-    private static readonly TimeSpan ReadLimit = TimeSpan.FromSeconds(10);
 
     private readonly object m_Lock = new();
     private readonly GatewayConfig m_Config;
@@ -46,6 +44,9 @@ public sealed class LocalGateway : IDisposable
     public Func<string, int>? FileBytesPerSecond { get; set; }
 
     public AccountStore Accounts { get; }
+
+    /// <summary>How long a connection may take to send its whole request.</summary>
+    public TimeSpan ReadLimit { get; init; } = TimeSpan.FromSeconds(10);
 
     public int Port { get; private set; }
 
@@ -130,7 +131,15 @@ public sealed class LocalGateway : IDisposable
                 using (var reading = CancellationTokenSource.CreateLinkedTokenSource(m_Stop.Token))
                 {
                     reading.CancelAfter(ReadLimit);
-                    request = await HttpExchange.ReadAsync(stream, reading.Token);
+                    try
+                    {
+                        request = await HttpExchange.ReadAsync(stream, reading.Token);
+                    }
+                    catch (OperationCanceledException) when (!m_Stop.IsCancellationRequested)
+                    {
+                        await HttpExchange.WriteAsync(stream, 408, "text/plain", "the request did not arrive in time", m_Stop.Token);
+                        return;
+                    }
                 }
                 if (request == null)
                 {

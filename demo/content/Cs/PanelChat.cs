@@ -11,11 +11,12 @@ class PanelChat
     public DynScirptBehaviour OwnerBehaviour;
 
     // Labels: 0 the lines. GameObjects: 0 the input line (a UIInput).
+    // The lines stand on light paper: their colours are the dark ones, unlike the main menu's bar.
     List<string> lines = new List<string>();
 
     void ScriptStart()
     {
-        lines.Add("[8fd3ff]" + Main.gData.GetMsg("MSG_DEMO_CHAT_WELCOME") + "[-]");
+        lines.Add("[2e6fa8]" + Main.gData.GetMsg("MSG_DEMO_CHAT_WELCOME") + "[-]");
         Show();
     }
 
@@ -32,7 +33,7 @@ class PanelChat
     {
         if (ht["from"] != null && ht["text"] != null)
         {
-            lines.Add("[e2b560]" + ht["from"].ToString() + "：[-]" + ht["text"].ToString());
+            lines.Add("[9a5b14]" + ht["from"].ToString() + "：[-]" + ht["text"].ToString());
             Show();
         }
     }

@@ -16,6 +16,8 @@ class PanelMainMenu
     // GameObjects: 0 left buttons, 1 player plate, 2 gold counter, 3 chat bar, 4 hero stand.
     int signs = 0;
     bool onScreen = false;
+    int fittedWidth = 0;
+    int fittedHeight = 0;
 
     void ScriptStart()
     {
@@ -25,8 +27,13 @@ class PanelMainMenu
     }
 
     // Once the login scene with its loading screen has gone, the menu is what the player sees.
+    // The window may be resized at any time: the groups follow its edges.
     void Update(float dt)
     {
+        if (Screen.width != fittedWidth || Screen.height != fittedHeight)
+        {
+            FitToWindow();
+        }
         if (!onScreen && SceneManager.GetSceneByName("Login") == null)
         {
             onScreen = true;
@@ -36,6 +43,8 @@ class PanelMainMenu
 
     void FitToWindow()
     {
+        fittedWidth = Screen.width;
+        fittedHeight = Screen.height;
         float sw = Screen.width;
         float sh = Screen.height;
         float h = 720;

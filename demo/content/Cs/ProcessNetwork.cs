@@ -2,7 +2,7 @@
 // (ScriptNetMessage) and the chat lines (CB_SendChat), and calls it at the end of loading:
 // loadCsv once the scripts have compiled, OnEnterMainSence once the main-menu scene is loaded,
 // OnEnterMainSenceFinal on every frame of the hand-over. It keeps the account and passes each
-// answer to the panel whose command it answers.
+// answer to the panel whose command it answers, and takes the back key (DoEscapeFunc).
 class ProcessNetwork
 {
     public List<UISprite> Sprites;
@@ -102,6 +102,29 @@ class ProcessNetwork
     {
         Forward("PanelChat", ht);
         Forward("PanelMainMenu", ht);
+    }
+
+    // The back key once the login panel has gone: it closes the panel on top of the main menu,
+    // and on the menu itself asks whether to leave the game.
+    void DoEscapeFunc()
+    {
+        string[] panels = new string[] { "PanelSettings", "PanelHeroes", "PanelChat" };
+        foreach (string panel in panels)
+        {
+            if (DynScirptBehaviour.isExist(panel))
+            {
+                DynScirptBehaviour.HidePanel(panel, true);
+                Logger.LogInfo("demo: back key closed " + panel);
+                return;
+            }
+        }
+        Main.ShowConfirmBoxScript("OnConfirmLeave", Main.gData.GetMsg("MSG_WARNING_LEAVE_GAME"), OwnerBehaviour);
+        Logger.LogInfo("demo: back key asks to leave");
+    }
+
+    void OnConfirmLeave()
+    {
+        Main.instance.QuitGameEx(true);
     }
 
     void Forward(string panel, Hashtable ht)

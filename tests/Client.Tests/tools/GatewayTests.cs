@@ -120,6 +120,21 @@ public sealed class GatewayTests : IDisposable
         Assert.StartsWith("HTTP/1.1 400", reader.ReadLine());
     }
 
+    [Theory]
+    [InlineData("GET /GatewayZR.php HTTP/1.1\r\nHost: x\r\n")]
+    [InlineData("POST /AccountZR.php HTTP/1.1\r\nContent-Length: 50\r\n\r\naction=login")]
+    public void A_request_that_stops_half_way_is_answered_with_a_timeout(string part)
+    {
+        using var gateway = new LocalGateway(DemoConfig.Make()) { ReadLimit = TimeSpan.FromMilliseconds(300) }.Start();
+        using var client = new TcpClient();
+        client.Connect(IPAddress.Loopback, gateway.Port);
+        NetworkStream stream = client.GetStream();
+        stream.ReadTimeout = 10_000;
+        stream.Write(Encoding.ASCII.GetBytes(part));
+        var reader = new StreamReader(stream);
+        Assert.StartsWith("HTTP/1.1 408", reader.ReadLine());
+    }
+
     [Fact]
     public void Accounts_keep_a_salted_slow_hash_of_the_digest_and_the_request_log_keeps_no_digest()
     {

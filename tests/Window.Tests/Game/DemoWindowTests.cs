@@ -102,6 +102,11 @@ public sealed class DemoWindowTests : IClassFixture<DemoBuildFixture>, IDisposab
 
         // A bundle whose bytes no longer match the hash of its entry is refused, and the player
         // is sent back to the login panel instead of running it.
+        // The back key closes the panel on top of the main menu.
+        game.ClickUntil(SettingsButton.X, SettingsButton.Y, "demo: settings shown");
+        game.Back();
+        game.WaitFor("demo: back key closed PanelSettings", Step);
+
         m_Site.BreakBundle("Interface");
         game.ClickUntil(SettingsButton.X, SettingsButton.Y, "demo: settings shown");
         game.Click(BackToLogin.X, BackToLogin.Y);
@@ -153,6 +158,39 @@ public sealed class DemoWindowTests : IClassFixture<DemoBuildFixture>, IDisposab
             AssertSameAt(reference, frame, $"{w}x{h} the chat bar", (640, 676), (w / 2f, h - 44 * scale), scale);
             AssertSameAt(reference, frame, $"{w}x{h} the player's plate", (250, 62), (250 * scale, 62 * scale), scale);
         }
+    }
+
+    [WindowFact]
+    public void The_packages_own_loader_lets_the_loading_screen_go_on_to_the_main_menu()
+    {
+        // No --assets: the bootstrap picture shipped with the game, whose loader compiles every
+        // script by name when it is first needed and none ahead.
+        var (code, stdout, stderr) = RunHidden("--frames", "750", "--hidden", "--data", Path.Combine(m_Dir, "data"),
+            "--gateway", m_Site.BaseUrl, "--enter-game");
+
+        Assert.True(code == 0, $"the game exited with {code}:\n{stdout}\n{stderr}");
+        Assert.True(stdout.Contains("TestBgMap:ScriptStart"), "the shipped loader did not start:\n" + stdout);
+        Assert.True(stdout.Contains("demo: main menu on screen"), "the loading screen did not hand over:\n" + stdout + "\n" + stderr);
+    }
+
+    [WindowFact]
+    public void The_main_menu_follows_a_window_that_is_resized_while_it_shows()
+    {
+        using RunningGame game = RunningGame.Start(m_Dir, "--width", "1280", "--height", "720", "--data", Path.Combine(m_Dir, "data"),
+            "--gateway", m_Site.BaseUrl, "--assets", m_Site.AssetsFolder, "--enter-game");
+        game.WaitFor("demo: main menu on screen", Step);
+        FramePixels reference = Shot(game, "the main menu before the resize");
+
+        // Wider than 16:9, and within the test display's 1280 x 720.
+        const int w = 1280, h = 540;
+        game.Resize(w, h);
+        Thread.Sleep(1500);
+        FramePixels frame = Shot(game, "the main menu after the resize");
+
+        Assert.Equal((w, h), (frame.Width, frame.Height));
+        float scale = h / 720f;
+        AssertSameAt(reference, frame, "the sign-in button", (90, 420), (90 * scale, h / 2f + 60 * scale), scale);
+        AssertSameAt(reference, frame, "the gold counter", (1090, 50), (w - 190 * scale, 50 * scale), scale);
     }
 
     // On a busy machine the X server now and then refuses a new client at once; such a start is tried again.

@@ -169,16 +169,25 @@ internal sealed partial class RunningGame : IDisposable
         Errors.Where(l => l.StartsWith(ConsoleLogSink.ErrorMark, StringComparison.Ordinal))
             .Where(l => !allowed.Any(a => l.Contains(a, StringComparison.Ordinal))).ToArray();
 
+    /// <summary>Resizes the game's window, as a player dragging its border does.</summary>
+    public void Resize(int width, int height) => Xdo("windowsize", Window(), width.ToString(), height.ToString());
+
+    /// <summary>The back key, held over a few frames.</summary>
+    public void Back()
+    {
+        Xdo("windowfocus", "--sync", Window());
+        Xdo("keydown", "Escape");
+        Thread.Sleep(HoldMs);
+        Xdo("keyup", "Escape");
+    }
+
     /// <summary>
     /// Leaves the game as a player does: the back key, then the confirm box's OK at
     /// <paramref name="okX"/>, <paramref name="okY"/>; waits for the game to end and gives its exit code.
     /// </summary>
     public int Quit(int okX, int okY, TimeSpan limit)
     {
-        Xdo("windowfocus", "--sync", Window());
-        Xdo("keydown", "Escape");
-        Thread.Sleep(HoldMs);
-        Xdo("keyup", "Escape");
+        Back();
         Thread.Sleep(1000);
         Click(okX, okY);
         if (!m_Process.WaitForExit(limit))

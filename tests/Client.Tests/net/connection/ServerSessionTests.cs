@@ -70,4 +70,34 @@ public class ServerSessionTests
         server.Dispose();
         Assert.True(server.AllThreadsEnded(5000));
     }
+
+    [Fact]
+    public void AServerThatDoesNotRecordHandlesEveryFrameButKeepsNone()
+    {
+        int handled = 0;
+        var options = new GameServerOptions { Records = false, OnFrame = (_, _) => Interlocked.Increment(ref handled) };
+        using var server = new LocalGameServer(options).Start();
+        using var client = new TcpClient();
+        client.Connect(server.Host, server.Port);
+        NetworkStream stream = client.GetStream();
+        stream.Write(ServerSession.Greeting);
+        stream.ReadExactly(new byte[ServerFrameCodec.KeyFrameLength]);
+        MiddleFilter.compressHuffman = new Brenvo.Math.AHuffman();
+        const int frames = 50;
+        for (int i = 0; i < frames; i++)
+        {
+            PacketBuff p = NetFrames.Request(Loopback.Messages, BitConverter.GetBytes(i));
+            MiddleFilter.UpdateCRC(ref p);
+            MiddleFilter.Compress(ref p);
+            stream.Write(p.GetData(), 0, p.GetSize());
+        }
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (Volatile.Read(ref handled) < frames && watch.Elapsed < Wait.Timeout)
+            Thread.Sleep(10);
+        Assert.Equal(frames, Volatile.Read(ref handled));
+        ServerSession session = Assert.Single(server.Sessions);
+        Assert.Equal(0, session.ReceivedCount);
+        Assert.Null(server.WaitForSession(TimeSpan.Zero));
+    }
 }

@@ -98,6 +98,46 @@ public sealed partial class DemoContentTests
         }
     }
 
+    [Fact]
+    public void A_script_bundle_without_its_list_is_reported_once_and_the_loading_goes_on()
+    {
+        using var scope = new ScriptHostScope();
+        scope.Load("TestBgMap", File.ReadAllText(Path.Combine(DemoFolder.Demo, DemoBuild.LoaderScriptPath)));
+        string file = Path.Combine(scope.Host.SandboxRoot, "cs.ab");
+        new BundleWriter().AddText("PanelChat", "class PanelChat {}").Write(file);
+        ResourceManager.RegisterBundle(ContentBundle.LoadFromFile(file), RT.Cs);
+        HostedScripts.Attach("TestBgMap", d => d.scriptUpdateFPS = 100);
+
+        Main.gData.SetInt("CorBundleCompile", 1);
+        scope.Host.Step(10);
+
+        Assert.Equal(0, Main.gData.GetInt("CorBundleCompile", 1));
+        Assert.Single(scope.Lines(LogSeverity.Error), l => l.Contains("no ScriptList", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_template_that_is_not_JSON_stops_the_build_with_the_name_of_the_authors_file()
+    {
+        string folder = Directory.CreateTempSubdirectory("demo-broken").FullName;
+        try
+        {
+            string demo = Path.Combine(folder, "demo");
+            string template = Path.Combine(demo, DemoBuild.ContentFolder, "Interface", "PanelChat.json");
+            Directory.CreateDirectory(Path.GetDirectoryName(template)!);
+            Directory.CreateDirectory(Path.Combine(demo, DemoBuild.ContentFolder, "Cs"));
+            File.WriteAllText(template, "{\"name\": \"PanelChat\", \"children\": [");
+
+            var e = Assert.Throws<ContentBuilder.BuildException>(() => DemoBuild.Run(demo, Path.Combine(folder, "out"), TextWriter.Null));
+
+            Assert.StartsWith(template + ": not a readable panel template", e.Message);
+            Assert.False(Directory.Exists(Path.Combine(folder, "out", "staging")), "the staged copy was left behind");
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     private static IEnumerable<string> Files(string folder, string pattern) => Directory.EnumerateFiles(folder, pattern, SearchOption.AllDirectories)
         .Where(f => !f.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar) && !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar));
 }

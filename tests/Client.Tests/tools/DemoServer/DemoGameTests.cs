@@ -19,6 +19,12 @@ public sealed class DemoGameTests
     [InlineData("""{"cmd":"settings","music":0,"sound":1}""", 0, "settings", "music", 0)]
     [InlineData("""{"cmd":"fly"}""", -1, "fly", null, 0)]
     [InlineData("""not json""", -1, "", null, 0)]
+    [InlineData("", -1, "", null, 0)]
+    [InlineData("""[{"cmd":"sign"}]""", -1, "", null, 0)]
+    [InlineData("""{"cmd":"sign","cmd":"pick"}""", -1, "", null, 0)]
+    [InlineData("""{"cmd":"chat","text":"x","text":"y"}""", -1, "", null, 0)]
+    [InlineData("""{"cmd":"pick","id":"3"}""", -1, "pick", null, 0)]
+    [InlineData("""{"cmd":"pick","id":1e400}""", -1, "pick", null, 0)]
     public void Each_command_gets_its_answer_or_a_refusal(string command, int ret, string cmd, string? key, int value)
     {
         JsonObject answer = Ask(command);
@@ -37,6 +43,14 @@ public sealed class DemoGameTests
         Assert.Equal(DemoGame.NickName, (string)JsonNode.Parse(lines[0])!["from"]!);
         Assert.Equal("大家好", (string)JsonNode.Parse(lines[0])!["text"]!);
         Assert.Equal(DemoGame.GuideName, (string)JsonNode.Parse(lines[1])!["from"]!);
+    }
+
+    [Fact]
+    public void A_long_chat_line_is_cut_without_splitting_a_character()
+    {
+        Ask(new JsonObject { ["cmd"] = "chat", ["text"] = new string('a', 59) + "😀😀" }.ToJsonString());
+
+        Assert.Equal(new string('a', 59), (string)JsonNode.Parse(Assert.Single(mChat)[0])!["text"]!);
     }
 
     [Fact]
