@@ -304,10 +304,8 @@ public sealed class DownloadAndLoadingSessionTests
             _ => new LoginDialogue(),
         };
         using var rig = new LoadingRig(dialogue, sendKey: stall != Stall.NoKeyFrame);
-        if (stall == Stall.ScriptBundleNeverFetched)
-            StartWithScriptBundleDown(rig);
-        else if (stall == Stall.TableBundleNeverFetched)
-            StartWithTableBundleDown(rig);
+        if (stall is Stall.ScriptBundleNeverFetched or Stall.TableBundleNeverFetched)
+            StartWithBundleDown(rig, stall == Stall.ScriptBundleNeverFetched ? RT.Cs : RT.Csv);
         else
             rig.LoadLoginContent();
         if (stall == Stall.ScriptsNeverCompile)
@@ -352,29 +350,23 @@ public sealed class DownloadAndLoadingSessionTests
         Assert.True(Main.isClickBackToLogin);
     }
 
-    /// <summary>The tables load; the script bundle's server answers every try with an error, so its loader retries for good.</summary>
-    private static void StartWithScriptBundleDown(LoadingRig rig)
-    {
-        byte[] cs = LoadingContent.ScriptBundle("v1");
-        byte[] csv = LoadingContent.TableBundle();
-        rig.Serve("cs.ab", cs, new LocalHttpServer.Reply(503, "down"));
-        rig.Serve("csv.ab", csv);
-        rig.StartLoginLoaders(rig.Entry("cs.ab", RT.Cs, cs), rig.Entry("csv.ab", RT.Csv, csv));
-        rig.StepUntil(() => PanelZRLogin.mStrLastCsvFileNameAndCRC.Length > 0, "the tables");
-    }
-
     private static readonly int TableBundleSize = LoadingContent.TableBundle().Length;
 
-    /// <summary>The scripts compile; the table bundle's server answers every try with an error, so its loader retries for good.</summary>
-    private static void StartWithTableBundleDown(LoadingRig rig)
+    /// <summary>
+    /// The server answers every try for the bundle of kind <paramref name="down"/> with an error, so
+    /// its loader retries for good; returns once the other bundle is in and a fetch has failed.
+    /// </summary>
+    private static void StartWithBundleDown(LoadingRig rig, RT down)
     {
         byte[] cs = LoadingContent.ScriptBundle("v1");
         byte[] csv = LoadingContent.TableBundle();
-        rig.Serve("cs.ab", cs);
-        rig.Serve("csv.ab", csv, new LocalHttpServer.Reply(503, "down"));
+        var failing = new LocalHttpServer.Reply(503, "down");
+        rig.Serve("cs.ab", cs, down == RT.Cs ? failing : null);
+        rig.Serve("csv.ab", csv, down == RT.Csv ? failing : null);
         rig.StartLoginLoaders(rig.Entry("cs.ab", RT.Cs, cs), rig.Entry("csv.ab", RT.Csv, csv));
-        rig.StepUntil(() => rig.Logged("loader:compiled") && rig.Lines.Any(l => l.Text.StartsWith("download" + rig.Http.Url + "csv.aberror:", StringComparison.Ordinal)),
-            "the scripts and a failed table fetch");
+        string failed = "download" + rig.Http.Url + (down == RT.Cs ? "cs.ab" : "csv.ab") + "error:";
+        rig.StepUntil(() => (down == RT.Cs ? PanelZRLogin.mStrLastCsvFileNameAndCRC.Length > 0 : rig.Logged("loader:compiled"))
+                            && rig.Lines.Any(l => l.Text.StartsWith(failed, StringComparison.Ordinal)), "the other bundle and a failed fetch");
     }
 
     public enum BadDownload
