@@ -119,18 +119,8 @@ public partial class PanelDownloadAndLoading
         float timeOut = 300;
         Main.gData.loadCsv("ST_SpecialPrefabAndCS", "src");
         Main.gData.ReloadLocalization("ST_Localization");
-        float fetchTimeOut = PanelZRLogin.LoaderDownloadTimeout;
-        while (ScriptBundleFetching() && Main.gData.GetInt(PanelZRLogin.BundleCompileKey, 0) == 0)
-        {
-            yield return new WaitSeconds(0.2f);
-            fetchTimeOut -= 0.2f;
-            if (fetchTimeOut <= 0)
-            {
-                Logger.LogInfo("PanelDownloadAndLoading:Start 3");
-                GiveUp(false, null);
-                yield break;
-            }
-        }
+        yield return AwaitFetched(() => ScriptBundleFetching() && Main.gData.GetInt(PanelZRLogin.BundleCompileKey, 0) == 0, 0.2f,
+            () => Logger.LogInfo("PanelDownloadAndLoading:Start 3"));
         while (Main.gData.GetInt(PanelZRLogin.BundleCompileKey, 0) != 0)
         {
             yield return new WaitSeconds(0.2f);
@@ -200,12 +190,37 @@ public partial class PanelDownloadAndLoading
         }
     }
 
-    /// <summary>While the table bundle last started on the login panel has not completed its load, waits.</summary>
-    private static IEnumerator WaitForTables()
+    /// <summary>
+    /// While the table bundle last started on the login panel has not completed its load, waits; a
+    /// fetch that keeps failing would hold the screen for ever, so it too ends in the way back to login.
+    /// </summary>
+    private IEnumerator WaitForTables()
     {
         PanelZRLogin? panel = Main.panelZRLogin;
-        while (panel && panel!.strLoadingCSV.Length > 0 && panel.strLoadingCSV != PanelZRLogin.mStrLastCsvFileNameAndCRC)
-            yield return new WaitSeconds(0.1f);
+        return AwaitFetched(() => panel && panel!.strLoadingCSV.Length > 0 && panel.strLoadingCSV != PanelZRLogin.mStrLastCsvFileNameAndCRC, 0.1f,
+            () => Logger.LogError(panel!.strLoadingCSV + "still not exist."));
+    }
+
+    /// <summary>
+    /// Polls every <paramref name="poll"/> seconds while a login-time loader is still fetching its
+    /// bundle. Its loader retries without end, so the wait lasts as long as one try of the download
+    /// may take; then <paramref name="giveUpLog"/> runs and the sequence gives up with this wait,
+    /// so nothing after it runs.
+    /// </summary>
+    private IEnumerator AwaitFetched(Func<bool> fetching, float poll, Action giveUpLog)
+    {
+        float timeOut = PanelZRLogin.LoaderDownloadTimeout;
+        while (fetching())
+        {
+            yield return new WaitSeconds(poll);
+            timeOut -= poll;
+            if (timeOut <= 0)
+            {
+                giveUpLog();
+                GiveUp(false, null);
+                yield break;
+            }
+        }
     }
 
     /// <summary>

@@ -119,27 +119,45 @@ public sealed class DownloadAndLoadingSessionTests
         Assert.Contains(rig.Lines, l => l.Severity == LogSeverity.Error && l.Text.StartsWith("script ProcessNetwork.loadCsv", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_script_bundle_still_downloading_holds_the_screen_until_its_scripts_have_compiled()
+    public enum Late
+    {
+        ScriptBundle,
+        TableBundle,
+    }
+
+    [Theory]
+    [InlineData(Late.ScriptBundle)]
+    [InlineData(Late.TableBundle)]
+    public void A_bundle_still_downloading_holds_the_screen_until_it_is_in_and_the_login_goes_on(Late late)
     {
         using var rig = new LoadingRig(new LoginDialogue());
         byte[] cs = LoadingContent.ScriptBundle("v1");
         byte[] csv = LoadingContent.TableBundle();
-        // Long enough for the screen to reach its scripts' wait many times over.
-        rig.Serve("cs.ab", cs, new LocalHttpServer.Reply(200, "", DelayMs: 1500, Bytes: cs));
-        rig.Serve("csv.ab", csv);
+        // Long enough for the screen to reach the bundle's wait many times over.
+        var slow = (byte[] bytes) => new LocalHttpServer.Reply(200, "", DelayMs: 1500, Bytes: bytes);
+        rig.Serve("cs.ab", cs, late == Late.ScriptBundle ? slow(cs) : null);
+        rig.Serve("csv.ab", csv, late == Late.TableBundle ? slow(csv) : null);
         rig.StartLoginLoaders(rig.Entry("cs.ab", RT.Cs, cs), rig.Entry("csv.ab", RT.Csv, csv));
-        rig.StepUntil(() => PanelZRLogin.mStrLastCsvFileNameAndCRC.Length > 0, "the tables");
+        if (late == Late.ScriptBundle)
+            rig.StepUntil(() => PanelZRLogin.mStrLastCsvFileNameAndCRC.Length > 0, "the tables");
+        else
+            rig.StepUntil(() => rig.Logged("loader:compiled"), "the scripts");
         PanelDownloadAndLoading screen = rig.Screen;
+        bool? tablesBeforeSequence = null;
 
         rig.ShowScreen();
         // Short frames: the bundle's 1.5 s of real time must come well within the screen's wait for it.
-        rig.StepUntil(() => !screen || Main.messageBoxGo, "the end of the screen", dt: 0.05f);
+        rig.StepUntil(() => !screen || Main.messageBoxGo, "the end of the screen", dt: 0.05f, eachFrame: () =>
+        {
+            if (tablesBeforeSequence == null && rig.Lines.Any(l => l.Text.StartsWith("is loadActor finish:", StringComparison.Ordinal)))
+                tablesBeforeSequence = PanelZRLogin.mStrLastCsvFileNameAndCRC.Length > 0;
+        });
 
         Assert.Null(Main.messageBoxGo);
         Assert.Equal("AllDone", rig.States()[^1]);
         List<string> texts = rig.Lines.Select(l => l.Text).ToList();
         Assert.True(texts.IndexOf("loader:compiled") < texts.IndexOf("PanelDownloadAndLoading:Start 4"));
+        Assert.True(tablesBeforeSequence, "the tables were in when the sequence went on");
         Assert.Equal(1, rig.Count("net:loadCsv"));
     }
 
@@ -253,12 +271,16 @@ public sealed class DownloadAndLoadingSessionTests
         NoFirstSync,
         ScriptsNeverCompile,
         ScriptBundleNeverFetched,
+        TableBundleNeverFetched,
     }
 
     private const string Connected = "LogServer(\"Connect\",\"success\",\"\")";
 
-    /// <summary>The line the wait starts after, the state the screen is left in, the seconds it waits, and the server log it leaves.</summary>
-    public static TheoryData<Stall, string, string, double, string?> Stalls() => new()
+    /// <summary>
+    /// The line the wait starts after (none: it starts with the screen), the state the screen is left
+    /// in, the seconds it waits, and the server log it leaves.
+    /// </summary>
+    public static TheoryData<Stall, string?, string, double, string?> Stalls() => new()
     {
         { Stall.NoKeyFrame, "waitting for PlayerStatusEnum and aesReady", "Connecting", 30, "(\"Connect\",\"timeout\",\"\")" },
         { Stall.NoLoginResult, Connected, "Connecting", 30, "(\"Login\",\"timeout\",\"\")" },
@@ -266,11 +288,13 @@ public sealed class DownloadAndLoadingSessionTests
         { Stall.ScriptsNeverCompile, "state=LoadingCS", "LoadingCS", 120.2, null },
         // As long as one try of its download may take.
         { Stall.ScriptBundleNeverFetched, "state=LoadingCS", "LoadingCS", 300.2, null },
+        // The tables are read first of all; without them nothing of the sequence runs.
+        { Stall.TableBundleNeverFetched, null, "Start", 300, null },
     };
 
     [Theory]
     [MemberData(nameof(Stalls))]
-    public void A_wait_that_never_ends_leads_back_to_login_after_its_time_with_nothing_left_running(Stall stall, string waitAfter, string waitingState,
+    public void A_wait_that_never_ends_leads_back_to_login_after_its_time_with_nothing_left_running(Stall stall, string? waitAfter, string waitingState,
         double seconds, string? serverLog)
     {
         LoginDialogue? dialogue = stall switch
@@ -280,8 +304,8 @@ public sealed class DownloadAndLoadingSessionTests
             _ => new LoginDialogue(),
         };
         using var rig = new LoadingRig(dialogue, sendKey: stall != Stall.NoKeyFrame);
-        if (stall == Stall.ScriptBundleNeverFetched)
-            StartWithScriptBundleDown(rig);
+        if (stall is Stall.ScriptBundleNeverFetched or Stall.TableBundleNeverFetched)
+            StartWithBundleDown(rig, stall == Stall.ScriptBundleNeverFetched ? RT.Cs : RT.Csv);
         else
             rig.LoadLoginContent();
         if (stall == Stall.ScriptsNeverCompile)
@@ -293,19 +317,25 @@ public sealed class DownloadAndLoadingSessionTests
         rig.ShowScreen();
         rig.StepUntil(() => Main.messageBoxGo, "the box", dt: 0.1f, eachFrame: () =>
         {
-            if (waitFrom < 0 && (rig.Logged(waitAfter) || rig.Warned(waitAfter)))
+            if (waitFrom < 0 && (waitAfter == null || rig.Logged(waitAfter) || rig.Warned(waitAfter)))
                 waitFrom = Time.time;
             waitUntil = Time.time;
         });
 
-        Assert.Equal(waitingState, rig.States()[^1]);
+        Assert.Equal(waitingState, rig.States().LastOrDefault() ?? "Start");
         // Counted in polls, so the box comes within a poll or two of the time.
         Assert.InRange(waitUntil - waitFrom, seconds - 0.3, seconds + 0.5);
-        Assert.Equal("返回登录", RootRig.OneButton()!.labelContent!.text);
+        // Without the table bundle the message comes from the tables shipped with the game.
+        Assert.Equal(stall == Stall.TableBundleNeverFetched ? "资源或连接出错，请返回登录重试。" : "返回登录", RootRig.OneButton()!.labelContent!.text);
         if (serverLog != null)
             Assert.True(rig.Logged("LogServer" + serverLog), serverLog);
         if (stall is Stall.ScriptsNeverCompile or Stall.ScriptBundleNeverFetched)
             Assert.True(rig.Logged("PanelDownloadAndLoading:Start 3"));
+        if (stall == Stall.TableBundleNeverFetched)
+        {
+            Assert.Contains(rig.Lines, l => l.Severity == LogSeverity.Error && LoadingRig.Plain(l.Text).EndsWith("csv.ab" + TableBundleSize + "still not exist."));
+            Assert.DoesNotContain(rig.Lines, l => l.Text.StartsWith("is loadActor finish:") || l.Text == "PanelDownloadAndLoading:Start 1");
+        }
 
         int lines = rig.Lines.Count;
         rig.Advance(25f);
@@ -320,15 +350,23 @@ public sealed class DownloadAndLoadingSessionTests
         Assert.True(Main.isClickBackToLogin);
     }
 
-    /// <summary>The tables load; the script bundle's server answers every try with an error, so its loader retries for good.</summary>
-    private static void StartWithScriptBundleDown(LoadingRig rig)
+    private static readonly int TableBundleSize = LoadingContent.TableBundle().Length;
+
+    /// <summary>
+    /// The server answers every try for the bundle of kind <paramref name="down"/> with an error, so
+    /// its loader retries for good; returns once the other bundle is in and a fetch has failed.
+    /// </summary>
+    private static void StartWithBundleDown(LoadingRig rig, RT down)
     {
         byte[] cs = LoadingContent.ScriptBundle("v1");
         byte[] csv = LoadingContent.TableBundle();
-        rig.Serve("cs.ab", cs, new LocalHttpServer.Reply(503, "down"));
-        rig.Serve("csv.ab", csv);
+        var failing = new LocalHttpServer.Reply(503, "down");
+        rig.Serve("cs.ab", cs, down == RT.Cs ? failing : null);
+        rig.Serve("csv.ab", csv, down == RT.Csv ? failing : null);
         rig.StartLoginLoaders(rig.Entry("cs.ab", RT.Cs, cs), rig.Entry("csv.ab", RT.Csv, csv));
-        rig.StepUntil(() => PanelZRLogin.mStrLastCsvFileNameAndCRC.Length > 0, "the tables");
+        string failed = "download" + rig.Http.Url + (down == RT.Cs ? "cs.ab" : "csv.ab") + "error:";
+        rig.StepUntil(() => (down == RT.Cs ? PanelZRLogin.mStrLastCsvFileNameAndCRC.Length > 0 : rig.Logged("loader:compiled"))
+                            && rig.Lines.Any(l => l.Text.StartsWith(failed, StringComparison.Ordinal)), "the other bundle and a failed fetch");
     }
 
     public enum BadDownload

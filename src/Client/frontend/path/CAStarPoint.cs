@@ -22,22 +22,14 @@ public class CAStarPoint
     public int fromStart
     {
         get => Cell.FromStart;
-        set
-        {
-            lock (pAStarImp.mGate)
-                Touch().FromStart = value;
-        }
+        set => Write(static (ref CAStarCell cell, int v) => cell.FromStart = v, value);
     }
 
     /// <summary>Manhattan distance to the end of the current search; 0 until reached.</summary>
     public int toEnd
     {
         get => Cell.ToEnd;
-        set
-        {
-            lock (pAStarImp.mGate)
-                Touch().ToEnd = value;
-        }
+        set => Write(static (ref CAStarCell cell, int v) => cell.ToEnd = v, value);
     }
 
     /// <summary><see cref="fromStart"/> + <see cref="toEnd"/> as of the last accepted route.</summary>
@@ -56,21 +48,13 @@ public class CAStarPoint
     public bool inOpen
     {
         get => Cell.InOpen;
-        set
-        {
-            lock (pAStarImp.mGate)
-                Touch().InOpen = value;
-        }
+        set => Write(static (ref CAStarCell cell, bool v) => cell.InOpen = v, value);
     }
 
     public bool inClosed
     {
         get => Cell.InClosed;
-        set
-        {
-            lock (pAStarImp.mGate)
-                Touch().InClosed = value;
-        }
+        set => Write(static (ref CAStarCell cell, bool v) => cell.InClosed = v, value);
     }
 
     /// <summary>The point this one was reached from; the start refers to itself.</summary>
@@ -85,6 +69,12 @@ public class CAStarPoint
 
     private ref CAStarCell Cell => ref pAStarImp.mCells[mIndex];
 
-    // Puts the cell on the grid's reset list; callers hold the grid's gate, as a search may run on another thread.
-    private ref CAStarCell Touch() => ref pAStarImp.Touch(mIndex);
+    private delegate void CellWrite<T>(ref CAStarCell cell, T value);
+
+    // Puts the cell on the grid's reset list and writes it under the grid's gate, as a search may run on another thread.
+    private void Write<T>(CellWrite<T> write, T value)
+    {
+        lock (pAStarImp.mGate)
+            write(ref pAStarImp.Touch(mIndex), value);
+    }
 }
