@@ -25,7 +25,14 @@ internal sealed class CompiledMath2 : CompiledBinary
 {
     private readonly MVX_Expression_Math2Value m_node;
 
-    public CompiledMath2(MVX_Expression_Math2Value node, CompiledNode left, CompiledNode right) : base(node, left, right) => m_node = node;
+    // A left operand that is itself int arithmetic, called without a virtual call.
+    private readonly CompiledMath2? m_leftMath;
+
+    public CompiledMath2(MVX_Expression_Math2Value node, CompiledNode left, CompiledNode right) : base(node, left, right)
+    {
+        m_node = node;
+        m_leftMath = left as CompiledMath2;
+    }
 
     public override bool Pure => m_pure;
 
@@ -40,6 +47,14 @@ internal sealed class CompiledMath2 : CompiledBinary
                 && NumericTypeUtils.TryIntMath(m_node.mathop, x, literal.value_value, out v);
         }
         v = 0;
+        if (literal != null)
+        {
+            // Arithmetic and an int literal, as in (i % 7) * 3: the literal's int is read in place.
+            var leftMath = m_leftMath;
+            int y;
+            bool got = leftMath != null ? leftMath.TryPureInt(f, out y) : m_left.TryPureInt(f, out y);
+            return got && CompiledOperands.BuiltInInt(f) && NumericTypeUtils.TryIntMath(m_node.mathop, y, literal.value_value, out v);
+        }
         return CompiledOperands.PureInt(m_left, m_leftSlot, f, out int a) && CompiledOperands.PureInt(m_right, m_rightSlot, f, out int b)
             && CompiledOperands.BuiltInInt(f) && NumericTypeUtils.TryIntMath(m_node.mathop, a, b, out v);
     }
@@ -99,6 +114,25 @@ internal sealed class CompiledCompare : CompiledBinary
             if (ok0) return c0 ? 1 : 0;
         }
         return -1;
+    }
+
+    /// <summary>True when the left operand is the local in slot and the right one a local or an int literal.</summary>
+    internal bool CountsOn(int slot) => slot >= 0 && m_leftSlot == slot && (m_rightLiteral != null || m_rightSlot >= 0);
+
+    /// <summary>
+    /// <see cref="PureTest"/> for a comparison that <see cref="CountsOn"/> the local just set to
+    /// the int x: what PureTest would read there, without reading the local again.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal int PureTestCounted(CompiledFrame f, int x)
+    {
+        int y;
+        var literal = m_rightLiteral;
+        if (literal != null) y = literal.value_value;
+        else if (!CompiledLocal.Read(f, m_rightSlot, out y)) return -1;
+        if (!CompiledOperands.BuiltInInt(f)) return -1;
+        bool c = NumericTypeUtils.IntCompare(m_node.mathop, x, y, out bool ok);
+        return ok ? (c ? 1 : 0) : -1;
     }
 
     internal object? General(CompiledFrame f)
@@ -272,6 +306,26 @@ internal sealed class CompiledStep : CompiledNode
         return holder;
     }
 
+    /// <summary>
+    /// The step of a counting loop: true with the new int when the int path stepped the local,
+    /// false, having done nothing, when the step must run as usual.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool TryStepLocal(CompiledFrame f, out int stepped)
+    {
+        var holder = f.locals[m_slot];
+        if (ReferenceEquals(holder.type, MvType.Int) && holder.TryPeekInt(out int a) && CompiledOperands.BuiltInInt(f)
+            && NumericTypeUtils.TryIntMath(m_node.mathop, a, 1, out stepped))
+        {
+            holder.SetIntOwn(stepped, f);
+            return true;
+        }
+        stepped = 0;
+        return false;
+    }
+
+    public int Slot => m_slot;
+
     public override Operand Eval(CompiledFrame f) => Operand.Of(Run(f)!);
 }
 
@@ -291,10 +345,13 @@ internal sealed class CompiledCompound : CompiledNode
         m_right = right;
         m_slot = CompiledOperands.Slot(target);
         m_pureRight = right.Pure;
+        m_rightMath = right as CompiledMath2;
     }
 
     private readonly int m_slot;
     private readonly bool m_pureRight;
+    // A right side of int arithmetic, looked at without a virtual call.
+    private readonly CompiledMath2? m_rightMath;
 
     public override MVX_Content.Value? Run(CompiledFrame f)
     {
@@ -302,7 +359,7 @@ internal sealed class CompiledCompound : CompiledNode
         var content = f.content;
         char op = m_node.mathop;
         // A pure right side runs nothing, so its int can be looked for before it would be read.
-        if (m_pureRight && ReferenceEquals(target.type, MvType.Int) && target.TryPeekInt(out int x) && m_right.TryPureInt(f, out int y)
+        if (m_pureRight && ReferenceEquals(target.type, MvType.Int) && target.TryPeekInt(out int x) && PureRight(f, out int y)
             && CompiledOperands.BuiltInInt(f) && NumericTypeUtils.TryIntMath(op, x, y, out int z))
         {
             target.SetIntOwn(z, f);
@@ -325,5 +382,12 @@ internal sealed class CompiledCompound : CompiledNode
             m_node.General(content, m_targetNode, target, right, true);
         }
         return null;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool PureRight(CompiledFrame f, out int y)
+    {
+        var math = m_rightMath;
+        return math != null ? math.TryPureInt(f, out y) : m_right.TryPureInt(f, out y);
     }
 }

@@ -151,7 +151,14 @@ internal sealed class CompiledLoop : CompiledNode
         m_testFirst = testFirst;
         m_compare = cond as CompiledCompare;
         if (body is CompiledBlock block) m_single = block.Single(out m_singleNumber);
+        m_singleCompound = m_single as CompiledCompound;
+        if (testFirst && step is CompiledStep counter && m_compare != null && m_compare.CountsOn(counter.Slot)) m_counter = counter;
     }
+
+    // A body of one compound assignment (s += ...), run without a virtual call.
+    private readonly CompiledCompound? m_singleCompound;
+    // The step of a counting loop (for (...; i < n; i++)), whose condition reads the int the step just wrote.
+    private readonly CompiledStep? m_counter;
 
     // A body of one statement runs it as its list would, without the list's own call.
     private readonly CompiledNode? m_single;
@@ -164,7 +171,8 @@ internal sealed class CompiledLoop : CompiledNode
         if (single == null) return m_body?.Run(f);
         int outer = f.statement;
         f.statement = m_singleNumber;
-        var r = single.Run(f);
+        var compound = m_singleCompound;
+        var r = compound != null ? compound.Run(f) : single.Run(f);
         f.statement = outer;
         return r;
     }
@@ -173,6 +181,7 @@ internal sealed class CompiledLoop : CompiledNode
 
     public override MVX_Content.Value? Run(CompiledFrame f)
     {
+        if (m_counter != null) return Count(f);
         MVX_Content.Value? result = null;
         m_init?.Run(f);
         if (m_testFirst && !Again(f)) return null;
@@ -182,6 +191,34 @@ internal sealed class CompiledLoop : CompiledNode
             m_step?.Run(f);
         }
         while (Again(f));
+        return result;
+    }
+
+    // Run as above, but a step that took the int path hands its int straight to the condition;
+    // any other step and condition run as they are.
+    private MVX_Content.Value? Count(CompiledFrame f)
+    {
+        MVX_Content.Value? result = null;
+        var counter = m_counter!;
+        var compare = m_compare!;
+        m_init?.Run(f);
+        if (!Again(f)) return null;
+        while (true)
+        {
+            if (NodeRules.LoopEnds(Body(f), ref result)) break;
+            int next;
+            if (counter.TryStepLocal(f, out int i))
+            {
+                next = compare.PureTestCounted(f, i);
+                if (next < 0) next = compare.Test(f, node) ? 1 : 0;
+            }
+            else
+            {
+                counter.Run(f);
+                next = Again(f) ? 1 : 0;
+            }
+            if (next == 0) break;
+        }
         return result;
     }
 
