@@ -70,6 +70,57 @@ public class CompiledFunctionTests
         Assert.True(plain == fast, name + "\n--- plain:\n" + plain + "\n--- fast:\n" + fast);
     }
 
+    // Counting loops (for (...; i < n; i++)) and int arithmetic chains take shortcuts in the
+    // compiled form; each falls back to the general path where the ints run out. L is the
+    // function under test; it must compile, so the shortcut is what runs.
+    public static TheoryData<string, string, string> CountingLoops => new()
+    {
+        { "the benchmark's shape", "static int L(int n) { int s = 0; for (int i = 0; i < n; i++) { s += (i % 7) * 3; } return s; }", "return L(1000) + L(0) + L(-5);" },
+        { "up to int.MaxValue", "static int L(int n) { int s = 0; for (int i = n; i < 2147483647; i++) { s += i % 5; } return s; }", "return L(2147483640);" },
+        { "a step past int.MaxValue",
+            "static object L(int n) { int s = 0; object last = null; for (int i = n; i <= 2147483647; i++) { s++; last = i; if (s > 6) break; } return \"\" + s + \",\" + last; }",
+            "return L(2147483645);" },
+        { "down past int.MinValue",
+            "static object L(int n) { int s = 0; object last = null; for (int i = n; i >= -2147483648; i--) { s++; last = i; if (s > 6) break; } return \"\" + s + \",\" + last; }",
+            "return L(-2147483646);" },
+        { "up from int.MinValue", "static int L(int n) { int s = 0; for (int i = -2147483648; i < n; i++) { s += 1; } return s; }", "return L(-2147483643);" },
+        { "other comparisons", "static int L(int n) { int s = 0; for (int i = 0; i <= n; i++) { s += i; } for (int j = n; j > 0; j--) { s += j * 2; } for (int k = 0; k != n; k++) { s += 1; } for (int m = n; m >= 2; m--) { s += 100; } return s; }", "return L(6);" },
+        { "overflow in +=", "static object L(int n) { int s = 2147483600; for (int i = 0; i < n; i++) { s += 20; } return s; }", "return L(5);" },
+        { "overflow in *", "static object L(int n) { int s = 0; for (int i = 0; i < n; i++) { s += (i % 7) * 1073741824; } return s; }", "return L(4);" },
+        { "overflow in a chain", "static object L(int n) { long t = 0; for (int i = 1; i < n; i++) { t += (i * 1000000) * 3000; } return t; }", "return L(4);" },
+        { "% by constants", "static int L(int n) { int s = 0; for (int i = -n; i < n; i++) { s += (i % 7) * 3 + (i % -1) + (i % -3) * 5; } return s; }", "return L(20);" },
+        { "% by zero", "static int L(int n) { int s = 0; for (int i = 0; i < n; i++) { s += (i % 0) * 3; } return s; }", "return L(3);" },
+        { "the loop variable changed inside", "static int L(int n) { int s = 0; for (int i = 0; i < n; i++) { i += 2; s += i; } return s; }", "return L(20);" },
+        { "the loop variable set to a double",
+            "static object L(int n) { double s = 0; var i = 0; for (i = 0; i < n; i++) { if (i == 3) i = 4.5; s += i; } return s + \",\" + i; }",
+            "return L(8);" },
+        { "the bound changed inside", "static int L(int n) { int s = 0; for (int i = 0; i < n; i++) { n--; s += i; } return s * 100 + n; }", "return L(20);" },
+        { "break, continue and return in a counting loop",
+            "static int L(int n) { int s = 0; for (int i = 0; i < n; i++) { if (i % 3 == 0) continue; if (i > 12) break; s += i; } for (int j = 0; j < n; j++) if (j * j > n) return s * 1000 + j; return -1; }",
+            "return L(30);" },
+        { "a long loop variable", "static long L(long n) { long s = 0; for (long i = 0; i < n; i++) { s += (i % 7) * 3; } return s; }", "return L(30);" },
+        { "a long bound", "static int L(long n) { int s = 0; for (int i = 0; i < n; i++) { s += (i % 7) * 3; } return s; }", "return L(30);" },
+        { "a double bound", "static int L(int n) { int s = 0; double m = n + 0.5; for (int i = 0; i < m; i++) { s += i; } for (int k = 0; k < 4.5; k++) { s += k; } return s; }", "return L(5);" },
+        { "a byte loop variable", "static int L(int n) { int s = 0; for (byte b = 250; b < 255; b++) { s += b % 7; } return s; }", "return L(0);" },
+        { "a step of another variable", "static int L(int n) { int s = 0; int j = 0; for (int i = 0; i < n; j++) { i += 2; s += (j % 3) * 2; } return s * 100 + j; }", "return L(9);" },
+        { "a sum of another type", "static object L(int n) { long s = 0; double d = 0.5; for (int i = 0; i < n; i++) { s += (i % 7) * 3; d += (i % 4) * 2; } return s + \",\" + d; }", "return L(25);" },
+        { "a string sum", "static string L(int n) { string s = \"\"; for (int i = 0; i < n; i++) { s += (i % 7) * 3; } return s; }", "return L(12);" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CountingLoops))]
+    public void CountingLoopsGiveTheSameAsTheTreeWalk(string name, string members, string run)
+    {
+        var (fast, plain) = TwoPaths.Both("T", "Run", ("t.cs", Program(members, run)));
+        Assert.True(plain == fast, name + "\n--- plain:\n" + plain + "\n--- fast:\n" + fast);
+        var r = new ScriptRunner();
+        r.Compile(("t.cs", Program(members, run)));
+        try { r.Call("T", "Run"); }
+        catch (MVX_Exception) { } // several cases end in an error, the same both ways
+        var cls = (SType)r.env.GetTypeByKeywordQuiet("T")!.function!;
+        Assert.True(cls.functions["L"].compiled?.Compiled, name + ": L did not compile");
+    }
+
     [Fact]
     public void FunctionsOfTheBenchmarkShapeCompileAndOthersDoNot()
     {
