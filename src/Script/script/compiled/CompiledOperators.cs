@@ -46,7 +46,15 @@ internal sealed class CompiledMath2 : CompiledBinary
             return CompiledLocal.Read(f, m_leftSlot, out int x) && CompiledOperands.BuiltInInt(f)
                 && NumericTypeUtils.TryIntMath(m_node.mathop, x, literal.value_value, out v);
         }
+        return OtherPureInt(f, out v);
+    }
+
+    // Kept apart so the shape above stays small enough to inline where it is read.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool OtherPureInt(CompiledFrame f, out int v)
+    {
         v = 0;
+        var literal = m_rightLiteral;
         if (literal != null)
         {
             // Arithmetic and an int literal, as in (i % 7) * 3: the literal's int is read in place.
