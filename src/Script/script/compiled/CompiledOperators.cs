@@ -46,25 +46,25 @@ internal sealed class CompiledMath2 : CompiledBinary
             return CompiledLocal.Read(f, m_leftSlot, out int x) && CompiledOperands.BuiltInInt(f)
                 && NumericTypeUtils.TryIntMath(m_node.mathop, x, literal.value_value, out v);
         }
-        return OtherPureInt(f, out v);
-    }
-
-    // Kept apart so the shape above stays small enough to inline where it is read.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private bool OtherPureInt(CompiledFrame f, out int v)
-    {
         v = 0;
-        var literal = m_rightLiteral;
-        if (literal != null)
-        {
-            // Arithmetic and an int literal, as in (i % 7) * 3: the literal's int is read in place.
-            var leftMath = m_leftMath;
-            int y;
-            bool got = leftMath != null ? leftMath.TryPureInt(f, out y) : m_left.TryPureInt(f, out y);
-            return got && CompiledOperands.BuiltInInt(f) && NumericTypeUtils.TryIntMath(m_node.mathop, y, literal.value_value, out v);
-        }
         return CompiledOperands.PureInt(m_left, m_leftSlot, f, out int a) && CompiledOperands.PureInt(m_right, m_rightSlot, f, out int b)
             && CompiledOperands.BuiltInInt(f) && NumericTypeUtils.TryIntMath(m_node.mathop, a, b, out v);
+    }
+
+    /// <summary>
+    /// <see cref="TryPureInt"/> for a chain ending in an int literal, as in (i % 7) * 3: the
+    /// literal is read in place and arithmetic on the left is called directly. Kept apart from
+    /// TryPureInt so the shapes other nodes read stay as they were.
+    /// </summary>
+    internal bool ChainPureInt(CompiledFrame f, out int v)
+    {
+        var literal = m_rightLiteral;
+        if (literal == null || m_leftSlot >= 0) return TryPureInt(f, out v);
+        var leftMath = m_leftMath;
+        int y;
+        bool got = leftMath != null ? leftMath.ChainPureInt(f, out y) : m_left.TryPureInt(f, out y);
+        v = 0;
+        return got && CompiledOperands.BuiltInInt(f) && NumericTypeUtils.TryIntMath(m_node.mathop, y, literal.value_value, out v);
     }
 
     public override Operand Eval(CompiledFrame f)
@@ -396,6 +396,6 @@ internal sealed class CompiledCompound : CompiledNode
     private bool PureRight(CompiledFrame f, out int y)
     {
         var math = m_rightMath;
-        return math != null ? math.TryPureInt(f, out y) : m_right.TryPureInt(f, out y);
+        return math != null ? math.ChainPureInt(f, out y) : m_right.TryPureInt(f, out y);
     }
 }
